@@ -1,0 +1,7 @@
+namespace Ludo.Engine.Adverts;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Ludo.Engine.Scenes;
+
+namespace Ludo.Engine.Components;
+
+/// <summary>Anything attached to a scene object: behaviours, colliders, renderers, sounds, interface elements.</summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+    private bool enabled = true;
+
+    public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
+    public World World => Object.World;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Order of creation within the engine instance; the stable order of every entry point.</summary>
+    public long Order { get; internal set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            bool wasLive = IsLive;
+            enabled = value;
+            if (owner != null && wasLive != IsLive) World.Lifecycle.EnabledChanged(this, IsLive);
+        }
+    }
+
+    /// <summary>Enabled, on an object that is active in the hierarchy.</summary>
+    public bool IsLive => enabled && !IsDestroyed && owner != null && owner.ActiveInHierarchy;
+
+    // Shorthands the game code uses constantly.
+    public Vector3 Position
+    {
+        get => Object.Position;
+        set => Object.Position = value;
+    }
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    internal void Attach(SceneObject o) => owner = o;
+
+    public override string ToString() => $"{GetType().Name} on {owner?.PathName}";
+}

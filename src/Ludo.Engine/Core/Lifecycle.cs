@@ -1,0 +1,235 @@
+using Ludo.Engine.Components;
+using Ludo.Engine.Physics;
+using Ludo.Engine.Rendering;
+using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
+
+namespace Ludo.Engine.Core;
+
+/// <summary>
+/// Keeps every component of an engine instance in creation order and calls their entry points.
+/// Lists are appended in creation order and compacted once per frame, so iteration never allocates.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly EntryPointCache entryPoints = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> frame = new();
+    private readonly List<Behaviour> physics = new();
+    private readonly List<Behaviour> late = new();
+    private readonly List<Behaviour> pendingCreate = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private long nextOrder;
+    private bool needsCompaction;
+
+    internal readonly List<Collider> Colliders = new();
+    internal readonly List<SpriteRenderer> Sprites = new();
+    internal readonly List<TrailRenderer> Trails = new();
+    internal readonly List<UiElement> Interface = new();
+    internal readonly List<Camera> Cameras = new();
+
+    internal Lifecycle(World world) => this.world = world;
+
+    /// <summary>While a scene is being built, creation steps wait until the whole scene exists.</summary>
+    internal bool Building { get; set; }
+
+    public int BehaviourCount => behaviours.Count;
+
+    internal void ComponentAdded(Component c)
+    {
+        c.Order = nextOrder++;
+        switch (c)
+        {
+            case Collider col: Colliders.Add(col); break;
+            case SpriteRenderer s: Sprites.Add(s); break;
+            case TrailRenderer t: Trails.Add(t); break;
+            case UiElement u: Interface.Add(u); break;
+            case Camera cam: Cameras.Add(cam); break;
+        }
+        if (c is not Behaviour b) return;
+        behaviours.Add(b);
+        var e = entryPoints.For(b.GetType());
+        if ((e & EntryPoints.Frame) != 0) frame.Add(b);
+        if ((e & EntryPoints.Physics) != 0) physics.Add(b);
+        if ((e & EntryPoints.Late) != 0) late.Add(b);
+        pendingStart.Add(b);
+        if (Building) pendingCreate.Add(b);
+        else Create(b);
+    }
+
+    internal void RunPendingCreates()
+    {
+        // Creation steps may add components; those are created in the same pass.
+        for (int i = 0; i < pendingCreate.Count; i++) Create(pendingCreate[i]);
+        pendingCreate.Clear();
+    }
+
+    private void Create(Behaviour b)
+    {
+        if (b.Created || b.IsDestroyed) return;
+        b.Created = true;
+        b.OnCreate();
+        if (b.IsLive) b.OnEnabled();
+    }
+
+    /// <summary>Scene start for every behaviour that is live and has not started.</summary>
+    internal void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        int count = pendingStart.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.Started || b.IsDestroyed || !b.Created || !b.IsLive) continue;
+            b.Started = true;
+            b.OnSceneStart();
+        }
+        int w = 0;
+        for (int r = 0; r < pendingStart.Count; r++)
+        {
+            var b = pendingStart[r];
+            if (!b.Started && !b.IsDestroyed) pendingStart[w++] = b;
+        }
+        pendingStart.RemoveRange(w, pendingStart.Count - w);
+    }
+
+    internal void RunPhysics()
+    {
+        int n = physics.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = physics[i];
+            if (b.Started && b.IsLive) b.OnPhysicsStep();
+        }
+    }
+
+    internal void RunFrame()
+    {
+        int n = frame.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = frame[i];
+            if (b.Started && b.IsLive) b.OnFrame();
+        }
+    }
+
+    internal void RunLate()
+    {
+        int n = late.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = late[i];
+            if (b.Started && b.IsLive) b.OnLateFrame();
+        }
+    }
+
+    internal void RecordTrails()
+    {
+        for (int i = 0; i < Trails.Count; i++)
+            if (Trails[i].IsLive) Trails[i].Record();
+    }
+
+    /// <summary>Calls an entry point on every live behaviour of one object.</summary>
+    internal void ForEachLive(SceneObject o, Action<Behaviour> call)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && b.Created && b.IsLive) call(b);
+    }
+
+    /// <summary>Calls an entry point on every live behaviour of the instance, in creation order.</summary>
+    internal void ForEachLive(Action<Behaviour> call)
+    {
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b.Created && b.IsLive) call(b);
+        }
+    }
+
+    internal void ActiveChanged(SceneObject o, bool nowActive)
+    {
+        if (Building) return;
+        Visit(o, nowActive);
+    }
+
+    private void Visit(SceneObject o, bool nowActive)
+    {
+        // Children that are switched off themselves do not change.
+        foreach (var c in o.Components)
+        {
+            if (c is not Behaviour b || !b.Created || !b.Enabled || b.IsDestroyed) continue;
+            if (nowActive) b.OnEnabled(); else b.OnDisabled();
+        }
+        foreach (var child in o.Children)
+            if (child.ActiveSelf) Visit(child, nowActive);
+    }
+
+    internal void EnabledChanged(Component c, bool live)
+    {
+        if (c is not Behaviour b || !b.Created || Building) return;
+        if (live) b.OnEnabled(); else b.OnDisabled();
+    }
+
+    internal void ChildrenChanged(SceneObject o)
+    {
+        if (Building) return;
+        foreach (var c in o.Components.ToArray())
+            if (c is Behaviour b && b.Created && b.IsLive) b.OnChildrenChanged();
+    }
+
+    internal void QueueDestroy(SceneObject o)
+    {
+        if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
+    }
+
+    internal bool HasQueuedDestroys => destroyQueue.Count > 0;
+
+    internal void FlushDestroys()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Takes an object and its children out of the instance, calling their last entry points.</summary>
+    internal void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var child in o.Children.ToArray()) DestroyNow(child);
+        foreach (var c in o.Components)
+        {
+            if (c is Behaviour b && b.Created && !b.IsDestroyed)
+            {
+                if (b.IsLive) b.OnDisabled();
+                b.OnDestroyed();
+                world.Sequences.StopAll(b);
+            }
+            c.IsDestroyed = true;
+        }
+        o.IsDestroyed = true;
+        if (o.Parent != null) o.Parent.DetachChild(o);
+        else world.Objects.RemoveRoot(o);
+        needsCompaction = true;
+    }
+
+    internal void Compact()
+    {
+        if (!needsCompaction) return;
+        needsCompaction = false;
+        behaviours.RemoveAll(b => b.IsDestroyed);
+        frame.RemoveAll(b => b.IsDestroyed);
+        physics.RemoveAll(b => b.IsDestroyed);
+        late.RemoveAll(b => b.IsDestroyed);
+        pendingStart.RemoveAll(b => b.IsDestroyed);
+        Colliders.RemoveAll(c => c.IsDestroyed);
+        Sprites.RemoveAll(c => c.IsDestroyed);
+        Trails.RemoveAll(c => c.IsDestroyed);
+        Interface.RemoveAll(c => c.IsDestroyed);
+        Cameras.RemoveAll(c => c.IsDestroyed);
+    }
+
+    internal IReadOnlyList<Behaviour> AllBehaviours => behaviours;
+}

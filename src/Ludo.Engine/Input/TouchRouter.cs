@@ -1,0 +1,113 @@
+using System.Numerics;
+using Ludo.Engine.Components;
+using Ludo.Engine.Physics;
+using Ludo.Engine.Rendering;
+using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
+
+namespace Ludo.Engine.Input;
+
+/// <summary>
+/// Turns pointer presses into touches. One pointer at a time. Interface elements are hit first; then the
+/// nearest enabled collider under the point (nearest the camera, then the higher drawing order, then
+/// the earlier created) gets the touch-begin. The touch-end goes to the same object, wherever the
+/// pointer lifts and whatever happened to its collider meanwhile.
+/// </summary>
+public sealed class TouchRouter
+{
+    private readonly World world;
+    private readonly List<(InputKind Kind, Vector2 Point)> pending = new();
+    private bool pointerDown;
+    private UiElement? pressedElement;
+    private SceneObject? touched;
+
+    internal TouchRouter(World world) => this.world = world;
+
+    public bool PointerIsDown => pointerDown;
+
+    /// <summary>The object that got the touch-begin of the pointer now down, if any.</summary>
+    public SceneObject? Touched => touched;
+
+    internal void Queue(InputKind kind, Vector2 point) => pending.Add((kind, point));
+
+    internal void Dispatch()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var (kind, point) = pending[i];
+            if (kind == InputKind.PointerDown) Down(point);
+            else Up(point);
+        }
+        pending.Clear();
+    }
+
+    /// <summary>A scene change forgets the pointer's targets; the release then does nothing.</summary>
+    internal void Forget()
+    {
+        pressedElement = null;
+        touched = null;
+    }
+
+    private void Down(Vector2 point)
+    {
+        if (pointerDown) return; // a second finger is ignored
+        pointerDown = true;
+        pressedElement = HitInterface(point);
+        if (pressedElement != null) return;
+        var col = HitCollider(point);
+        if (col == null) return;
+        touched = col.Object;
+        world.Lifecycle.ForEachLive(touched, static b => b.OnTouchBegin());
+    }
+
+    private void Up(Vector2 point)
+    {
+        if (!pointerDown) return;
+        pointerDown = false;
+        var element = pressedElement;
+        pressedElement = null;
+        if (element != null && !element.IsDestroyed && element.IsLive &&
+            element.Rect.Contains(point, world.Screen.Width, world.Screen.Height))
+        {
+            if (element is UiButton button) button.Click();
+            else if (element is UiToggle toggle) toggle.Click();
+        }
+        var target = touched;
+        touched = null;
+        if (target != null && !target.IsDestroyed) world.Lifecycle.ForEachLive(target, static b => b.OnTouchEnd());
+    }
+
+    public UiElement? HitInterface(Vector2 point)
+    {
+        UiElement? best = null;
+        var list = world.Lifecycle.Interface;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (!e.BlocksTouches || !e.IsLive || !e.Rect.Contains(point, world.Screen.Width, world.Screen.Height)) continue;
+            if (best == null || e.Layer > best.Layer || (e.Layer == best.Layer && e.Order > best.Order)) best = e;
+        }
+        return best;
+    }
+
+    public Collider? HitCollider(Vector2 screenPoint)
+    {
+        var camera = world.MainCamera;
+        if (camera == null) return null;
+        var p = camera.ScreenToWorld(screenPoint);
+        Collider? best = null;
+        float bestZ = 0f;
+        int bestOrder = 0;
+        var list = world.Lifecycle.Colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsTrigger || !c.IsLive || !c.Contains(p)) continue;
+            float z = c.Object.Position.Z;
+            int order = c.Object.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue;
+            bool better = best == null || z < bestZ - 1e-6f || (MathF.Abs(z - bestZ) <= 1e-6f && order > bestOrder);
+            if (better) { best = c; bestZ = z; bestOrder = order; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Ludo.Engine.Components;
+
+namespace Ludo.Engine.Physics;
+
+/// <summary>A touch area. Only enabled colliders on active objects are hit.</summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports contacts with other colliders after each physics step.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Whether the world point lies inside, in the x-y plane of the view.</summary>
+    public abstract bool Contains(Vector2 point);
+
+    /// <summary>The world-space rectangle around the collider (x-y plane).</summary>
+    public abstract (Vector2 Min, Vector2 Max) Bounds { get; }
+
+    public Vector2 Center
+    {
+        get
+        {
+            var (min, max) = Bounds;
+            return (min + max) * 0.5f;
+        }
+    }
+
+    public bool Overlaps(Collider other)
+    {
+        var (a0, a1) = Bounds;
+        var (b0, b1) = other.Bounds;
+        return a0.X <= b1.X && b0.X <= a1.X && a0.Y <= b1.Y && b0.Y <= a1.Y;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ludo.Engine.Tweening;
+
+public enum TweenProperty
+{
+    Position,
+    Rotation,
+    Scale,
+}

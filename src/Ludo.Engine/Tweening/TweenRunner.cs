@@ -1,0 +1,129 @@
+using System.Numerics;
+using Ludo.Engine.Core;
+using Ludo.Engine.Scenes;
+
+namespace Ludo.Engine.Tweening;
+
+/// <summary>
+/// Moves, rotates and scales objects over time on the engine's clock. A tween lands exactly on its target
+/// at the first frame at or after its end; a new tween of the same property replaces the running one.
+/// Tweens advance before sequences resume, so a sequence that waits as long finds the target reached.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly World world;
+    private readonly List<Tween> running = new();
+    private readonly Stack<Tween> pool = new();
+
+    internal TweenRunner(World world) => this.world = world;
+
+    public int RunningCount => running.Count;
+
+    /// <summary>World position to <paramref name="target"/>.</summary>
+    public Tween MoveTo(SceneObject o, Vector3 target, float duration)
+    {
+        var t = Begin(o, TweenProperty.Position, duration);
+        t.From = o.Position;
+        t.To = target;
+        return Finish(t);
+    }
+
+    /// <summary>Local rotation to the Euler angles in degrees, the shortest way.</summary>
+    public Tween RotateTo(SceneObject o, Vector3 eulerDegrees, float duration)
+    {
+        var t = Begin(o, TweenProperty.Rotation, duration);
+        t.FromRotation = o.LocalRotation;
+        t.ToRotation = Vec.FromEuler(eulerDegrees);
+        t.To = eulerDegrees;
+        return Finish(t);
+    }
+
+    /// <summary>Local scale to <paramref name="target"/>.</summary>
+    public Tween ScaleTo(SceneObject o, Vector3 target, float duration)
+    {
+        var t = Begin(o, TweenProperty.Scale, duration);
+        t.From = o.LocalScale;
+        t.To = target;
+        return Finish(t);
+    }
+
+    public void Kill(SceneObject o)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].Target == o) running[i].IsRunning = false;
+    }
+
+    private Tween Begin(SceneObject o, TweenProperty property, float duration)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning && r.Target == o && r.Property == property) r.IsRunning = false;
+        }
+        var t = pool.Count > 0 ? pool.Pop() : new Tween();
+        t.Target = o;
+        t.Property = property;
+        t.Start = world.Time.Time;
+        t.Duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
+        t.IsRunning = true;
+        return t;
+    }
+
+    private Tween Finish(Tween t)
+    {
+        if (t.Duration == 0f)
+        {
+            Apply(t, 1f);
+            t.IsRunning = false;
+            pool.Push(t);
+            return t;
+        }
+        running.Add(t);
+        return t;
+    }
+
+    internal void Advance()
+    {
+        double now = world.Time.Time;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (!t.IsRunning || t.Target.IsDestroyed) { t.IsRunning = false; continue; }
+            // The same test as a sequence's wait: done at the first frame at or after start + duration.
+            if (now >= t.Start + t.Duration)
+            {
+                Apply(t, 1f);
+                t.IsRunning = false;
+            }
+            else
+            {
+                Apply(t, (float)((now - t.Start) / t.Duration));
+            }
+        }
+        int w = 0;
+        for (int r = 0; r < running.Count; r++)
+        {
+            var t = running[r];
+            if (t.IsRunning) running[w++] = t;
+            else pool.Push(t);
+        }
+        if (w < running.Count) running.RemoveRange(w, running.Count - w);
+    }
+
+    private static void Apply(Tween t, float f)
+    {
+        var o = t.Target;
+        switch (t.Property)
+        {
+            case TweenProperty.Position:
+                o.Position = f >= 1f ? t.To : Vector3.Lerp(t.From, t.To, f);
+                break;
+            case TweenProperty.Scale:
+                o.LocalScale = f >= 1f ? t.To : Vector3.Lerp(t.From, t.To, f);
+                break;
+            case TweenProperty.Rotation:
+                o.LocalRotation = f >= 1f ? t.ToRotation : Quaternion.Slerp(t.FromRotation, t.ToRotation, f);
+                break;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ludo.Engine.UI;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

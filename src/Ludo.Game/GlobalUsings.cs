@@ -1,0 +1,12 @@
+global using System.Collections;
+global using System.Numerics;
+global using Ludo.Engine;
+global using Ludo.Engine.Audio;
+global using Ludo.Engine.Components;
+global using Ludo.Engine.Core;
+global using Ludo.Engine.Physics;
+global using Ludo.Engine.Rendering;
+global using Ludo.Engine.Scenes;
+global using Ludo.Engine.Sequences;
+global using Ludo.Engine.UI;
+global using Color = Ludo.Engine.Core.Color;

@@ -1,0 +1,7 @@
+namespace Ludo.Game.classic;
+
+/// <summary>Blue token mover of the classic board.</summary>
+public class sbl2 : ClassicTokenMover
+{
+    public bool my228;
+}

@@ -1,0 +1,279 @@
+// The board code has always used these lower-case component names.
+#pragma warning disable CS8981
+
+namespace Ludo.Game.state;
+
+/// <summary>State of one match: die and die spots, paths and tokens, flags, turn passing and the capture table.</summary>
+public class ludomanager : Behaviour
+{
+    public List<AudioClip> tik = new();
+    public List<AudioClip> dic = new();
+    public int bback, rback, gback, yback;
+    public ParticleEffect bps = null!, gps = null!, rps = null!, yps = null!;
+    public AudioClip roll = null!;
+    public AudioClip myturn = null!;
+    public AudioSource aud = null!, aud2 = null!;
+    public AudioClip forward = null!;
+    public AudioClip backward = null!;
+    public AudioClip win = null!;
+    public AudioClip katta = null!;
+    public Vector3 bpos, rpos, gpos, ypos, opos, vpos;
+
+    public static ludomanager ludoinstance => World.Current.Singleton<ludomanager>()!;
+
+    public bool goback;
+    public bool sbgo, srgo, sggo, sygo, sogo, svgo;
+    public SceneObject bd = null!;
+    public BoxCollider bdcol = null!;
+    public List<SceneObject> ggb = new(), ggr = new(), ggg = new(), ggy = new(), ggo = new(), ggv = new();
+    public List<SceneObject> r = new(), b = new(), y = new(), g = new(), o = new(), v = new();
+    public bool myb, myr, myg, myy, myv, myo;
+    public bool midavatnahig, midavatnahiy, midavatnahio, midavatnahiv;
+    public bool vsone;
+
+    public UiText brt = null!, bgt = null!, byt = null!, bot = null!, bvt = null!;
+    public UiText rbt = null!, rgt = null!, ryt = null!, rot = null!, rvt = null!;
+    public UiText gbt = null!, grt = null!, gyt = null!, got = null!, gvt = null!;
+    public UiText ybt = null!, yrt = null!, ygt = null!, yot = null!, yvt = null!;
+    public UiText obt = null!, ort = null!, ogt = null!, oyt = null!, ovt = null!;
+    public UiText vbt = null!, vrt = null!, vgt = null!, vyt = null!, vot = null!;
+
+    public UiText bbackT = null!, rbackT = null!, gbackT = null!, ybackT = null!, obackT = null!, vbackT = null!;
+    public SceneObject token2 = null!;
+
+    // Turn order of the two kinds of board; the search for the next player walks these.
+    private const string FourColourCycle = "gryb";
+    private const string SixColourCycle = "ogrvyb";
+
+    protected override void OnCreate()
+    {
+        var run = World.Singleton<admob>()
+            ?? throw new InvalidOperationException($"'{Object.PathName}' needs the admob of the launch scene, which was not loaded");
+        run.owin.Clear();
+        World.SetSingleton(this);
+        vsone = run.vsone;
+    }
+
+    protected override void OnSceneStart()
+    {
+        bool sixArm = World.Scenes.ActiveName == "ludogol";
+        if (World.Settings.GetInt("backcount") == 0)
+        {
+            HidePanel(bbackT);
+            HidePanel(rbackT);
+            HidePanel(gbackT);
+            HidePanel(ybackT);
+            if (sixArm)
+            {
+                HidePanel(vbackT);
+                HidePanel(obackT);
+            }
+        }
+
+        int allowance = World.Settings.GetInt("backcount");
+        bback = rback = gback = yback = allowance;
+        string shown = allowance.ToString();
+        bbackT.Text = shown;
+        rbackT.Text = shown;
+        gbackT.Text = shown;
+        ybackT.Text = shown;
+        if (sixArm)
+        {
+            obackT.Text = shown;
+            vbackT.Text = shown;
+        }
+
+        bdcol = bd.GetComponent<BoxCollider>()!;
+
+        var run = admob.adinstance;
+        run.ClearBalances();
+        run.owin.Clear();
+
+        myb = myr = myg = myy = myv = myo = false;
+        SetDieSpots(World.Scenes.ActiveName);
+        sbgo = srgo = sggo = sygo = sogo = svgo = false;
+        goback = false;
+    }
+
+    protected override void OnDestroyed() => World.Destroy(Object);
+
+    /// <summary>Hands the die to the first colour from <paramref name="s"/> on (g r y b) that is neither absent nor finished.</summary>
+    public void damdam2(string s) => PassDie(FourColourCycle, s);
+
+    /// <summary>Hands the die to the first colour from <paramref name="s"/> on (o g r v y b) that is neither absent nor finished.</summary>
+    public void damdam(string s) => PassDie(SixColourCycle, s);
+
+    /// <summary>Redraws the twelve capture texts of blue, red, green and yellow.</summary>
+    public void refreshkilldata() => RedrawCaptures("brgy");
+
+    /// <summary>Redraws all thirty capture texts.</summary>
+    public void refreshkilldata2() => RedrawCaptures("brgyov");
+
+    /// <summary>Steps the token look of the four-colour boards.</summary>
+    public void changeToken()
+    {
+        StepIndicator();
+        StepTokenLook(b, r, g, y);
+    }
+
+    /// <summary>Steps the token look of the six-colour boards.</summary>
+    public void changeToken2()
+    {
+        StepIndicator();
+        StepTokenLook(b, r, g, y, o, v);
+    }
+
+    /// <summary>The die spot of a colour letter (b r g y o v).</summary>
+    public Vector3 DieSpot(char colour) => colour switch
+    {
+        'b' => bpos,
+        'r' => rpos,
+        'g' => gpos,
+        'y' => ypos,
+        'o' => opos,
+        'v' => vpos,
+        _ => throw new ArgumentException($"'{colour}' is not a colour letter"),
+    };
+
+    /// <summary>Whether the die stands on the die spot of <paramref name="colour"/>.</summary>
+    public bool IsOnTurn(char colour) => Vec.Same(bd.Position, DieSpot(colour));
+
+    private static void HidePanel(UiText text) => text.Object.Parent!.Parent!.SetActive(false);
+
+    private void SetDieSpots(string scene)
+    {
+        switch (scene)
+        {
+            case "ludogol":
+                bpos = new Vector3(0f, -0.35f, -5f);
+                rpos = new Vector3(0f, 0.35f, -5f);
+                gpos = new Vector3(-0.35f, 0.15f, -5f);
+                ypos = new Vector3(0.35f, -0.15f, -5f);
+                opos = new Vector3(-0.35f, -0.15f, -5f);
+                vpos = new Vector3(0.35f, 0.15f, -5f);
+                break;
+            case "snk":
+                bpos = new Vector3(-0.52f, -4f, -5f);
+                rpos = new Vector3(0f, -4f, -5f);
+                gpos = new Vector3(0.52f, -4f, -5f);
+                ypos = new Vector3(1.04f, -4f, -5f);
+                opos = new Vector3(1.56f, -4f, -5f);
+                vpos = new Vector3(2.08f, -4f, -5f);
+                break;
+            default:
+                bpos = new Vector3(-1.6f, -3.3f, -5f);
+                rpos = new Vector3(1.6f, 3.3f, -5f);
+                gpos = new Vector3(-1.6f, 3.3f, -5f);
+                ypos = new Vector3(1.6f, -3.3f, -5f);
+                break;
+        }
+    }
+
+    private void PassDie(string cycle, string s)
+    {
+        int start = s.Length == 1 ? cycle.IndexOf(s[0]) : -1;
+        if (start < 0) return;
+        // One lap at most: with every colour absent or finished nobody can take the die.
+        for (int k = 0; k < cycle.Length; k++)
+        {
+            char colour = cycle[(start + k) % cycle.Length];
+            if (Skipped(colour)) continue;
+            bd.Position = DieSpot(colour);
+            ClearRolled(colour);
+            bdcol.Enabled = true;
+            return;
+        }
+    }
+
+    private bool Skipped(char colour) => colour switch
+    {
+        'g' => midavatnahig || myg,
+        'r' => myr,
+        'y' => midavatnahiy || myy,
+        'b' => myb,
+        'o' => midavatnahio || myo,
+        'v' => midavatnahiv || myv,
+        _ => true,
+    };
+
+    private void ClearRolled(char colour)
+    {
+        switch (colour)
+        {
+            case 'b': sbgo = false; break;
+            case 'r': srgo = false; break;
+            case 'g': sggo = false; break;
+            case 'y': sygo = false; break;
+            case 'o': sogo = false; break;
+            case 'v': svgo = false; break;
+        }
+    }
+
+    // By capturer, then victim, both in the order of the letters given.
+    private void RedrawCaptures(string letters)
+    {
+        var run = admob.adinstance;
+        foreach (char capturer in letters)
+            foreach (char victim in letters)
+                if (capturer != victim) CaptureText(capturer, victim).Text = run.Balance(capturer, victim).ToString();
+    }
+
+    private UiText CaptureText(char capturer, char victim) => (capturer, victim) switch
+    {
+        ('b', 'r') => brt, ('b', 'g') => bgt, ('b', 'y') => byt, ('b', 'o') => bot, ('b', 'v') => bvt,
+        ('r', 'b') => rbt, ('r', 'g') => rgt, ('r', 'y') => ryt, ('r', 'o') => rot, ('r', 'v') => rvt,
+        ('g', 'b') => gbt, ('g', 'r') => grt, ('g', 'y') => gyt, ('g', 'o') => got, ('g', 'v') => gvt,
+        ('y', 'b') => ybt, ('y', 'r') => yrt, ('y', 'g') => ygt, ('y', 'o') => yot, ('y', 'v') => yvt,
+        ('o', 'b') => obt, ('o', 'r') => ort, ('o', 'g') => ogt, ('o', 'y') => oyt, ('o', 'v') => ovt,
+        ('v', 'b') => vbt, ('v', 'r') => vrt, ('v', 'g') => vgt, ('v', 'y') => vyt, ('v', 'o') => vot,
+        _ => throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'"),
+    };
+
+    // Three states: shown with child 0, shown without it, hidden (child 0 back on inside).
+    private void StepIndicator()
+    {
+        var child0 = token2.GetChild(0);
+        if (child0.ActiveInHierarchy) child0.SetActive(false);
+        else if (!token2.ActiveInHierarchy) token2.SetActive(true);
+        else
+        {
+            child0.SetActive(true);
+            token2.SetActive(false);
+        }
+    }
+
+    // Three looks, judged on blue's token 1: body/1/2 alone; body/1/1 with body/1/1/0; body/1/1 alone.
+    private void StepTokenLook(params List<SceneObject>[] colours)
+    {
+        var judge = b[0].GetChild(0);
+        bool plainShown = judge.Find("1/2")?.ActiveInHierarchy ?? false;
+        bool markShown = judge.Find("1/1/0")?.ActiveInHierarchy ?? false;
+        foreach (var tokens in colours)
+        {
+            for (int k = 0; k < 4 && k < tokens.Count; k++)
+            {
+                var body = tokens[k].GetChild(0);
+                var look = body.Find("1/1");
+                var mark = body.Find("1/1/0");
+                var plain = body.Find("1/2");
+                if (plainShown)
+                {
+                    look?.SetActive(true);
+                    plain?.SetActive(false);
+                }
+                else if (markShown)
+                {
+                    look?.SetActive(true);
+                    mark?.SetActive(false);
+                    plain?.SetActive(false);
+                }
+                else
+                {
+                    look?.SetActive(false);
+                    mark?.SetActive(true);
+                    plain?.SetActive(true);
+                }
+            }
+        }
+    }
+}

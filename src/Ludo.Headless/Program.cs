@@ -1,0 +1,3 @@
+using Ludo.Headless;
+
+return HeadlessProgram.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,21 @@
+using Ludo.Engine.Settings;
+
+namespace Ludo.Engine.Tests.Settings;
+
+public sealed class MemorySettingsStoreTests
+{
+    [Fact]
+    public void StoresIntegersByKeyWithZeroForAbsentOnes()
+    {
+        var store = new MemorySettingsStore();
+        Assert.Equal(0, store.GetInt("backcount"));
+        store.SetInt("backcount", 4);
+        store.Flush();
+        Assert.Equal(4, store.GetInt("backcount"));
+        Assert.True(store.HasKey("backcount"));
+
+        store.DeleteAll();
+        Assert.False(store.HasKey("backcount"));
+        Assert.Equal(0, store.GetInt("backcount"));
+    }
+}

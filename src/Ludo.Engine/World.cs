@@ -107,8 +107,7 @@ public sealed class World
     {
         if (!Started) Start();
         using var _ = MakeCurrent();
-        Time.FrameCount++;
-        Time.Time += GameTime.FrameSeconds * Time.TimeScale;
+        Time.AdvanceFrame();
 
         Phase = FramePhase.Starting;
         Lifecycle.RunPendingStarts();
@@ -118,11 +117,8 @@ public sealed class World
         if (Adverts is HouseAdvertsKit house) house.DeliverEvents();
 
         Phase = FramePhase.Physics;
-        Time.PhysicsAccumulator += GameTime.FrameSeconds * Time.TimeScale;
-        while (Time.PhysicsAccumulator >= GameTime.PhysicsStepSeconds - 1e-9)
+        while (Time.TakePhysicsStep())
         {
-            Time.PhysicsAccumulator -= GameTime.PhysicsStepSeconds;
-            Time.PhysicsTime += GameTime.PhysicsStepSeconds;
             Time.InPhysicsStep = true;
             Lifecycle.RunPhysics();
             Time.InPhysicsStep = false;
@@ -186,18 +182,16 @@ public sealed class World
             {
                 case InputKind.PointerDown:
                 case InputKind.PointerUp:
-                    if (float.IsFinite(e.Point.X) && float.IsFinite(e.Point.Y)) Touches.Queue(e.Kind, e.Point);
+                    if (float.IsFinite(e.Point.X) && float.IsFinite(e.Point.Y)) Touches.Queue(e.Kind, e.Point, e.Pointer);
                     break;
                 case InputKind.Back:
                     Input.BackPressed = true;
                     break;
                 case InputKind.Pause:
-                    bool paused = e.Flag;
-                    Lifecycle.ForEachLive(b => b.OnPause(paused));
+                    Lifecycle.Pause(e.Flag);
                     break;
                 case InputKind.Focus:
-                    bool focused = e.Flag;
-                    Lifecycle.ForEachLive(b => b.OnFocus(focused));
+                    Lifecycle.Focus(e.Flag);
                     break;
                 case InputKind.Reachability:
                     Platform.IsReachable = e.Flag;
@@ -245,7 +239,9 @@ public sealed class World
 
     // ---- the game's per-instance singletons ----
 
-    public T? Singleton<T>() where T : class => singletons.TryGetValue(typeof(T), out var o) ? (T)o : null;
+    /// <summary>The registered instance of <typeparamref name="T"/>; none once that component is destroyed.</summary>
+    public T? Singleton<T>() where T : class =>
+        singletons.TryGetValue(typeof(T), out var o) && o is not Components.Component { IsDestroyed: true } ? (T)o : null;
 
     public void SetSingleton<T>(T value) where T : class => singletons[typeof(T)] = value;
 }

@@ -1,3 +1,9 @@
+using Ludo.Web;
+using Ludo.Web.Devices;
+using Ludo.Web.Hosting;
+using Ludo.Web.Sessions;
+using Ludo.Web.Sounds;
+
 const string DefaultUrl = "http://127.0.0.1:5080";
 
 var builder = WebApplication.CreateBuilder(args);
@@ -10,6 +16,13 @@ if (string.IsNullOrWhiteSpace(chosenUrls))
     builder.WebHost.UseUrls(DefaultUrl);
 }
 
+builder.Services.Configure<LudoWebOptions>(builder.Configuration.GetSection(LudoWebOptions.Section));
+builder.Services.AddSingleton(_ => GameContent.Game());
+builder.Services.AddSingleton<SoundCatalog>();
+builder.Services.AddSingleton<DeviceSettingsFolder>();
+builder.Services.AddSingleton<SessionRegistry>();
+builder.Services.AddSingleton<GameServer>();
+
 var app = builder.Build();
 
 if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls != DefaultUrl)
@@ -17,9 +30,28 @@ if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls != DefaultUrl)
     app.Logger.LogWarning("Listening on {Urls} as asked, not on the loopback default {DefaultUrl}", chosenUrls, DefaultUrl);
 }
 
+// Read the clips' lengths now, so a broken sound file shows in the log at start-up.
+app.Services.GetRequiredService<SoundCatalog>();
+
+app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+// Every page visit gets (or renews) the browser's id, so its settings follow it from game to game.
+app.Use(async (context, next) =>
+{
+    if (HttpMethods.IsGet(context.Request.Method) && !context.WebSockets.IsWebSocketRequest &&
+        (context.Request.Path == "/" || context.Request.Path == "/index.html"))
+    {
+        BrowserId.Ensure(context);
+    }
+    await next(context);
+});
 app.UseDefaultFiles();
-app.UseStaticFiles();
+app.UseStaticFiles(new StaticFileOptions
+{
+    // The page must work offline once loaded; the files are small and change only with a new build.
+    OnPrepareResponse = ctx => ctx.Context.Response.Headers.CacheControl = "no-cache",
+});
 app.MapGet("/healthz", () => "ok");
+app.MapPlay();
 
 app.Run();
 

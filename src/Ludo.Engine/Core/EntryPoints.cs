@@ -31,18 +31,25 @@ internal sealed class EntryPointCache
         if (Overrides(type, "OnPhysicsStep")) e |= EntryPoints.Physics;
         if (Overrides(type, "OnLateFrame")) e |= EntryPoints.Late;
         if (Overrides(type, "OnTouchBegin") || Overrides(type, "OnTouchEnd")) e |= EntryPoints.Touch;
-        if (Overrides(type, "OnTriggerEnter")) e |= EntryPoints.Trigger;
+        if (Overrides(type, "OnTriggerEnter", typeof(Physics.Collider))) e |= EntryPoints.Trigger;
         if (Overrides(type, "OnChildrenChanged")) e |= EntryPoints.Children;
-        if (Overrides(type, "OnPause")) e |= EntryPoints.Pause;
-        if (Overrides(type, "OnFocus")) e |= EntryPoints.Focus;
+        if (Overrides(type, "OnPause", typeof(bool))) e |= EntryPoints.Pause;
+        if (Overrides(type, "OnFocus", typeof(bool))) e |= EntryPoints.Focus;
         if (Overrides(type, "OnQuit")) e |= EntryPoints.Quit;
         cache[type] = e;
         return e;
     }
 
-    private static bool Overrides(Type type, string method)
+    // Walks the declared methods class by class, so an overload of the same name in a game class
+    // (OnFrame(int)) or a method hiding one with "new" neither throws nor counts as the override.
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-        return m != null && m.DeclaringType != typeof(Behaviour);
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, flags, null, parameters, null);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
     }
 }

@@ -150,6 +150,35 @@ public sealed class Lifecycle
         }
     }
 
+    // The entry points with an argument get their own loops: a lambda capturing the argument would
+    // allocate on every call.
+    internal void Pause(bool paused)
+    {
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b.Created && b.IsLive) b.OnPause(paused);
+        }
+    }
+
+    internal void Focus(bool focused)
+    {
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b.Created && b.IsLive) b.OnFocus(focused);
+        }
+    }
+
+    internal void TriggerEnter(SceneObject o, Collider other)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && b.Created && b.IsLive) b.OnTriggerEnter(other);
+    }
+
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
         if (Building) return;
@@ -158,14 +187,17 @@ public sealed class Lifecycle
 
     private void Visit(SceneObject o, bool nowActive)
     {
-        // Children that are switched off themselves do not change.
-        foreach (var c in o.Components)
+        // Index loops: an entry point may add components or children while we walk.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || !b.Created || !b.Enabled || b.IsDestroyed) continue;
+            if (components[i] is not Behaviour b || !b.Created || !b.Enabled || b.IsDestroyed) continue;
             if (nowActive) b.OnEnabled(); else b.OnDisabled();
         }
-        foreach (var child in o.Children)
-            if (child.ActiveSelf) Visit(child, nowActive);
+        // Children that are switched off themselves do not change.
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) Visit(children[i], nowActive);
     }
 
     internal void EnabledChanged(Component c, bool live)
@@ -176,9 +208,10 @@ public sealed class Lifecycle
 
     internal void ChildrenChanged(SceneObject o)
     {
-        if (Building) return;
-        foreach (var c in o.Components.ToArray())
-            if (c is Behaviour b && b.Created && b.IsLive) b.OnChildrenChanged();
+        if (Building || o.IsDestroyed) return;
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && b.Created && b.IsLive) b.OnChildrenChanged();
     }
 
     internal void QueueDestroy(SceneObject o)
@@ -198,9 +231,20 @@ public sealed class Lifecycle
     internal void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var child in o.Children.ToArray()) DestroyNow(child);
-        foreach (var c in o.Components)
+        var parent = o.Parent;
+        DestroyTree(o);
+        // Losing a child is a change of children for the parent that stays (square layouts).
+        if (parent != null) ChildrenChanged(parent);
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var child in o.Children.ToArray()) DestroyTree(child);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b && b.Created && !b.IsDestroyed)
             {
                 if (b.IsLive) b.OnDisabled();

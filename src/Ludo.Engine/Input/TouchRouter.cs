@@ -16,8 +16,9 @@ namespace Ludo.Engine.Input;
 public sealed class TouchRouter
 {
     private readonly World world;
-    private readonly List<(InputKind Kind, Vector2 Point)> pending = new();
+    private readonly List<(InputKind Kind, Vector2 Point, int Pointer)> pending = new();
     private bool pointerDown;
+    private int downPointer;
     private UiElement? pressedElement;
     private SceneObject? touched;
 
@@ -28,15 +29,15 @@ public sealed class TouchRouter
     /// <summary>The object that got the touch-begin of the pointer now down, if any.</summary>
     public SceneObject? Touched => touched;
 
-    internal void Queue(InputKind kind, Vector2 point) => pending.Add((kind, point));
+    internal void Queue(InputKind kind, Vector2 point, int pointer) => pending.Add((kind, point, pointer));
 
     internal void Dispatch()
     {
         for (int i = 0; i < pending.Count; i++)
         {
-            var (kind, point) = pending[i];
-            if (kind == InputKind.PointerDown) Down(point);
-            else Up(point);
+            var (kind, point, pointer) = pending[i];
+            if (kind == InputKind.PointerDown) Down(point, pointer);
+            else Up(point, pointer);
         }
         pending.Clear();
     }
@@ -48,10 +49,11 @@ public sealed class TouchRouter
         touched = null;
     }
 
-    private void Down(Vector2 point)
+    private void Down(Vector2 point, int pointer)
     {
         if (pointerDown) return; // a second finger is ignored
         pointerDown = true;
+        downPointer = pointer;
         pressedElement = HitInterface(point);
         if (pressedElement != null) return;
         var col = HitCollider(point);
@@ -60,9 +62,9 @@ public sealed class TouchRouter
         world.Lifecycle.ForEachLive(touched, static b => b.OnTouchBegin());
     }
 
-    private void Up(Vector2 point)
+    private void Up(Vector2 point, int pointer)
     {
-        if (!pointerDown) return;
+        if (!pointerDown || pointer != downPointer) return; // the ignored finger's release
         pointerDown = false;
         var element = pressedElement;
         pressedElement = null;

@@ -9,7 +9,7 @@ public sealed class CircleCollider : Collider
     public float Radius { get; set; } = 0.5f;
     public Vector2 Offset { get; set; }
 
-    private float WorldRadius
+    internal float WorldRadius
     {
         get
         {
@@ -18,7 +18,7 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    private Vector2 WorldCenter
+    internal Vector2 WorldCenter
     {
         get
         {

@@ -28,6 +28,17 @@ public abstract class Collider : Component
     {
         var (a0, a1) = Bounds;
         var (b0, b1) = other.Bounds;
-        return a0.X <= b1.X && b0.X <= a1.X && a0.Y <= b1.Y && b0.Y <= a1.Y;
+        bool boxes = a0.X <= b1.X && b0.X <= a1.X && a0.Y <= b1.Y && b0.Y <= a1.Y;
+        if (!boxes) return false;
+        // Round shapes touch less than their bounding boxes do.
+        return (this, other) switch
+        {
+            (CircleCollider a, CircleCollider b) => Within(a.WorldCenter, b.WorldCenter, a.WorldRadius + b.WorldRadius),
+            (CircleCollider a, _) => Within(a.WorldCenter, Vector2.Clamp(a.WorldCenter, b0, b1), a.WorldRadius),
+            (_, CircleCollider b) => Within(b.WorldCenter, Vector2.Clamp(b.WorldCenter, a0, a1), b.WorldRadius),
+            _ => true,
+        };
     }
+
+    private static bool Within(Vector2 p, Vector2 q, float distance) => Vector2.DistanceSquared(p, q) <= distance * distance;
 }

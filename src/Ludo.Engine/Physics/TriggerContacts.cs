@@ -1,13 +1,11 @@
-using Ludo.Engine.Components;
-
 namespace Ludo.Engine.Physics;
 
 /// <summary>Reports a trigger's contact with another collider once, when they start to overlap.</summary>
 internal sealed class TriggerContacts
 {
     private readonly World world;
-    private readonly HashSet<(long, long)> touching = new();
-    private readonly List<(long, long)> stale = new();
+    private HashSet<(long, long)> touching = new();
+    private HashSet<(long, long)> stillTouching = new();
 
     public TriggerContacts(World world) => this.world = world;
 
@@ -21,8 +19,7 @@ internal sealed class TriggerContacts
             touching.Clear();
             return;
         }
-        stale.Clear();
-        foreach (var pair in touching) stale.Add(pair);
+        stillTouching.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var a = list[i];
@@ -30,15 +27,15 @@ internal sealed class TriggerContacts
             for (int j = i + 1; j < list.Count; j++)
             {
                 var b = list[j];
-                if (!b.IsLive || (!a.IsTrigger && !b.IsTrigger) || a.Object == b.Object) continue;
+                if (!b.IsLive || (!a.IsTrigger && !b.IsTrigger) || a.Object == b.Object || !a.Overlaps(b)) continue;
                 var key = (a.Order, b.Order);
-                if (!a.Overlaps(b)) continue;
-                stale.Remove(key);
-                if (!touching.Add(key)) continue;
-                world.Lifecycle.ForEachLive(a.Object, x => x.OnTriggerEnter(b));
-                world.Lifecycle.ForEachLive(b.Object, x => x.OnTriggerEnter(a));
+                stillTouching.Add(key);
+                if (touching.Contains(key)) continue;
+                world.Lifecycle.TriggerEnter(a.Object, b);
+                world.Lifecycle.TriggerEnter(b.Object, a);
             }
         }
-        foreach (var key in stale) touching.Remove(key);
+        // Pairs that parted may enter again later.
+        (touching, stillTouching) = (stillTouching, touching);
     }
 }

@@ -11,7 +11,6 @@ public sealed class RenderOutput
     private readonly World world;
     private readonly List<SoundCue> sounds = new();
     private readonly List<BurstDraw> bursts = new();
-    private readonly Dictionary<AudioSource, int> sourceIds = new();
 
     internal RenderOutput(World world) => this.world = world;
 
@@ -24,9 +23,10 @@ public sealed class RenderOutput
     public bool RecordSounds { get; set; }
     public List<SoundCue> SoundLog { get; } = new();
 
-    internal void NoteSound(AudioSource source, AudioClip clip, bool oneShot) => AddCue(new SoundCue(SourceId(source), clip.Name, oneShot, false));
+    // A source is known to the hosts by its object's id.
+    internal void NoteSound(AudioSource source, AudioClip clip, bool oneShot) => AddCue(new SoundCue(source.Object.Id, clip.Name, oneShot, false));
 
-    internal void NoteSoundStopped(AudioSource source) => AddCue(new SoundCue(SourceId(source), "", false, true));
+    internal void NoteSoundStopped(AudioSource source) => AddCue(new SoundCue(source.Object.Id, "", false, true));
 
     private void AddCue(SoundCue cue)
     {
@@ -37,16 +37,6 @@ public sealed class RenderOutput
     internal void NoteBurst(ParticleEffect p)
     {
         if (Capture) bursts.Add(new BurstDraw(p.Object.Id, p.Object.Position, p.Color, p.Count, p.Duration));
-    }
-
-    private int SourceId(AudioSource source)
-    {
-        if (!sourceIds.TryGetValue(source, out int id))
-        {
-            id = source.Object.Id;
-            sourceIds[source] = id;
-        }
-        return id;
     }
 
     internal void Build()

@@ -29,9 +29,9 @@ public sealed class ObjectRegistry
     /// <summary>The first object of that name, depth first from the roots (inactive objects included).</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var r in roots)
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = Find(r, name);
+            var found = Find(roots[i], name);
             if (found != null) return found;
         }
         return null;
@@ -52,12 +52,14 @@ public sealed class ObjectRegistry
         return null;
     }
 
+    // Index loops: game code may look objects up every frame, and foreach over the read-only list allocates.
     private static SceneObject? Find(SceneObject o, string name)
     {
         if (o.Name == name) return o;
-        foreach (var c in o.Children)
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = Find(c, name);
+            var found = Find(children[i], name);
             if (found != null) return found;
         }
         return null;

@@ -27,7 +27,12 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => requested >= 0;
 
-    public int IndexOf(string name) => buildList.FindIndex(e => e.Name == name);
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < buildList.Count; i++)
+            if (buildList[i].Name == name) return i;
+        return -1;
+    }
 
     public bool Contains(string name) => IndexOf(name) >= 0;
 

@@ -113,10 +113,12 @@ public sealed class SceneObject
         }
     }
 
+    // Numerics quaternions compose right to left: the parent's rotation applies after the local one,
+    // as in LocalToWorld.
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : localRotation * Parent.Rotation;
-        set => LocalRotation = Parent == null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World scale, ignoring rotation (enough for bounds and drawing).</summary>

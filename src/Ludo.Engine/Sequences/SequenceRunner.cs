@@ -1,5 +1,6 @@
 using System.Collections;
 using Ludo.Engine.Components;
+using Ludo.Engine.Timing;
 
 namespace Ludo.Engine.Sequences;
 
@@ -8,7 +9,11 @@ public sealed class SequenceRunner
 {
     private readonly World world;
     private readonly List<Sequence> running = new();
+    private readonly Dictionary<float, WaitSeconds> waits = new();
     private int maxRunning;
+
+    // Enough for every distinct duration a game writes; past it waits are simply not shared.
+    private const int MaxSharedWaits = 256;
 
     internal SequenceRunner(World world) => this.world = world;
 
@@ -21,6 +26,14 @@ public sealed class SequenceRunner
         running.Add(s);
         Advance(s);
         return s;
+    }
+
+    internal WaitSeconds WaitFor(float seconds)
+    {
+        if (waits.TryGetValue(seconds, out var w)) return w;
+        w = new WaitSeconds(seconds);
+        if (waits.Count < MaxSharedWaits) waits[seconds] = w;
+        return w;
     }
 
     internal void StopAll(Behaviour owner)
@@ -52,7 +65,7 @@ public sealed class SequenceRunner
             bool due = s.Kind switch
             {
                 SequenceWaitKind.NextFrame => world.Time.FrameCount >= s.ResumeFrame,
-                SequenceWaitKind.Seconds => world.Time.FrameCount >= s.ResumeFrame && world.Time.Time >= s.Deadline,
+                SequenceWaitKind.Seconds => world.Time.FrameCount >= s.ResumeFrame && world.Time.Reached(s.Deadline),
                 _ => false,
             };
             if (due) Advance(s);
@@ -112,7 +125,7 @@ public sealed class SequenceRunner
                     return;
                 case WaitSeconds w:
                     s.Kind = SequenceWaitKind.Seconds;
-                    s.Deadline = world.Time.Time + w.Duration;
+                    s.Deadline = world.Time.Time + GameTime.SecondsOf(w.Duration);
                     s.ResumeFrame = frame + 1;
                     return;
                 case Wait when s.Routine.Current == Wait.EndOfFrame:

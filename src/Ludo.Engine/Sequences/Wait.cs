@@ -7,7 +7,11 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
     /// <summary>Resume at the first frame whose game time is at or after now + <paramref name="seconds"/>.</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    /// <remarks>
+    /// Sequences yield these in loops every few frames; the running instance hands out one shared
+    /// (immutable) wait per duration so a steady frame allocates nothing.
+    /// </remarks>
+    public static WaitSeconds Seconds(float seconds) => World.CurrentOrNull?.Sequences.WaitFor(seconds) ?? new WaitSeconds(seconds);
 
     private sealed class EndOfFrameWait : Wait { }
 }

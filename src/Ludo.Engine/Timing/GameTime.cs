@@ -84,10 +84,10 @@ public sealed class GameTime
     /// A duration the game wrote as a float, as the decimal number it wrote: 0.05f is 0.0500000007 as a
     /// float, which would otherwise miss the frame at exactly 0.05 s. Negative or invalid means 0.
     /// </summary>
-    internal static double Seconds(float duration)
+    internal static double SecondsOf(float duration)
     {
         if (!(duration > 0f)) return 0.0;
-        if (float.IsPositiveInfinity(duration) || duration > 1e9f) return double.PositiveInfinity;
+        if (duration > 1e9f) return duration; // beyond decimal's range, and no frame boundary to hit
         return (double)(decimal)duration;
     }
 }

@@ -11,7 +11,7 @@ public sealed class Tween
     internal Vector3 From, To;
     internal Quaternion FromRotation, ToRotation;
     internal double Start;
-    internal float Duration;
+    internal double Duration;
 
     public bool IsRunning { get; internal set; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Scenes;
+using Ludo.Engine.Timing;
 
 namespace Ludo.Engine.Tweening;
 
@@ -12,8 +13,9 @@ namespace Ludo.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly World world;
+    // Tweens are not pooled: the caller keeps the handle, and a recycled one would report another
+    // object's tween as running.
     private readonly List<Tween> running = new();
-    private readonly Stack<Tween> pool = new();
 
     internal TweenRunner(World world) => this.world = world;
 
@@ -60,22 +62,22 @@ public sealed class TweenRunner
             var r = running[i];
             if (r.IsRunning && r.Target == o && r.Property == property) r.IsRunning = false;
         }
-        var t = pool.Count > 0 ? pool.Pop() : new Tween();
-        t.Target = o;
-        t.Property = property;
-        t.Start = world.Time.Time;
-        t.Duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
-        t.IsRunning = true;
-        return t;
+        return new Tween
+        {
+            Target = o,
+            Property = property,
+            Start = world.Time.Time,
+            Duration = GameTime.SecondsOf(duration),
+            IsRunning = true,
+        };
     }
 
     private Tween Finish(Tween t)
     {
-        if (t.Duration == 0f)
+        if (t.Duration == 0.0)
         {
             Apply(t, 1f);
             t.IsRunning = false;
-            pool.Push(t);
             return t;
         }
         running.Add(t);
@@ -90,7 +92,7 @@ public sealed class TweenRunner
             var t = running[i];
             if (!t.IsRunning || t.Target.IsDestroyed) { t.IsRunning = false; continue; }
             // The same test as a sequence's wait: done at the first frame at or after start + duration.
-            if (now >= t.Start + t.Duration)
+            if (world.Time.Reached(t.Start + t.Duration))
             {
                 Apply(t, 1f);
                 t.IsRunning = false;
@@ -105,7 +107,6 @@ public sealed class TweenRunner
         {
             var t = running[r];
             if (t.IsRunning) running[w++] = t;
-            else pool.Push(t);
         }
         if (w < running.Count) running.RemoveRange(w, running.Count - w);
     }

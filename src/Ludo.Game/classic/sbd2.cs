@@ -1,9 +1,6 @@
 using Ludo.Game.Rules;
 using Ludo.Game.state;
 
-// The board code has always used these lower-case component names.
-#pragma warning disable CS8981
-
 namespace Ludo.Game.classic;
 
 /// <summary>
@@ -17,8 +14,8 @@ public class sbd2 : Behaviour
     private const float RollScale = 0.7f;
 
     // Turn order of the tap and auto-roll, and of the progress display.
-    private static readonly TokenColour[] RollOrder = [TokenColour.Blue, TokenColour.Red, TokenColour.Green, TokenColour.Yellow];
-    private static readonly TokenColour[] ProgressOrder = [TokenColour.Blue, TokenColour.Green, TokenColour.Red, TokenColour.Yellow];
+    private const string RollOrder = "brgy";
+    private const string ProgressOrder = "bgry";
 
     private static readonly Vector3[] FaceRotations =
     [
@@ -45,16 +42,6 @@ public class sbd2 : Behaviour
 
     private EngineRandomInts? draws;
 
-    /// <summary>
-    /// True from a classification that leaves the colour on turn a choice (an offer, a go-back offer, the
-    /// computer go-back) until that colour's move starts (<see cref="EndChoice"/>) or the next roll begins.
-    /// A go-back may start only while it is true.
-    /// </summary>
-    public bool AwaitingChoice { get; private set; }
-
-    /// <summary>The token movers call this when a move of the colour on turn starts (tap, hold or go-back).</summary>
-    public void EndChoice() => AwaitingChoice = false;
-
     private EngineRandomInts Draws => draws ??= new EngineRandomInts(World.Random);
 
     protected override void OnSceneStart()
@@ -72,11 +59,11 @@ public class sbd2 : Behaviour
     protected override void OnTouchEnd()
     {
         var lm = ludomanager.ludoinstance;
-        foreach (var colour in RollOrder)
+        foreach (char colour in RollOrder)
         {
             if (IsOnTurn(colour) && !Rolled(lm, colour) && !AutoRoll(colour) && !lm.goback)
             {
-                SetRolled(lm, colour);
+                lm.SetRolled(colour, true);
                 afterDiceClick();
             }
         }
@@ -85,7 +72,7 @@ public class sbd2 : Behaviour
     protected override void OnPhysicsStep()
     {
         ShowProgress();
-        foreach (var colour in RollOrder)
+        foreach (char colour in RollOrder)
         {
             if (AutoRoll(colour) && bdcol.Enabled && IsOnTurn(colour))
                 onoffhelp();
@@ -113,15 +100,15 @@ public class sbd2 : Behaviour
     protected override void OnDestroyed() => StopAllSequences();
 
     /// <summary>Auto-roll for the colour on turn, unless it has rolled or a walk-back blocks rolling.</summary>
-    public void onoffhelp()
+    private void onoffhelp()
     {
         var lm = ludomanager.ludoinstance;
-        foreach (var colour in RollOrder)
+        foreach (char colour in RollOrder)
         {
             if (IsOnTurn(colour) && !Rolled(lm, colour) && !lm.goback)
             {
                 bdcol.Enabled = false;
-                SetRolled(lm, colour);
+                lm.SetRolled(colour, true);
                 afterDiceClick();
             }
         }
@@ -132,7 +119,6 @@ public class sbd2 : Behaviour
     {
         bdcol.Enabled = false;
         myturnhelp = false;
-        AwaitingChoice = false;
 
         var lm = ludomanager.ludoinstance;
         lm.aud.Clip = lm.dic[World.Random.Between(0, 2)];
@@ -146,19 +132,20 @@ public class sbd2 : Behaviour
     }
 
     /// <summary>r1 to r4 = the path indices of the colour on turn's tokens 1 to 4; kept when the die is on no spot.</summary>
-    public void chosePos()
+    private void chosePos()
     {
         var colour = ColourOnTurn();
         if (colour == null)
             return;
-        var tokens = TokensOf(ludomanager.ludoinstance, colour.Value);
+        var tokens = ludomanager.ludoinstance.TokensOf(colour.Value);
         r1 = Mover(tokens[0]).cwaypt;
         r2 = Mover(tokens[1]).cwaypt;
         r3 = Mover(tokens[2]).cwaypt;
         r4 = Mover(tokens[3]).cwaypt;
     }
 
-    public IEnumerator rotateMe()
+    /// <summary>The roll: the value is fixed within one frame, then the die spins onto its face and the classifier runs.</summary>
+    private IEnumerator rotateMe()
     {
         yield return Wait.EndOfFrame;
 
@@ -196,7 +183,7 @@ public class sbd2 : Behaviour
     /// The legal-move classifier: passes the turn, auto-moves one token, offers the legal tokens, offers
     /// the token that would auto-move so it can go back, or starts the computer's go-back.
     /// </summary>
-    public void AfterDiceRoll()
+    private void AfterDiceRoll()
     {
         var lm = ludomanager.ludoinstance;
         chosePos();
@@ -218,9 +205,9 @@ public class sbd2 : Behaviour
             aakhirMeSabkoYahiAanaHai = false;
             lm.damdam2(colour switch
             {
-                TokenColour.Blue => "g",
-                TokenColour.Green => "r",
-                TokenColour.Red => "y",
+                'b' => "g",
+                'g' => "r",
+                'r' => "y",
                 _ => "b",
             });
             return;
@@ -239,18 +226,17 @@ public class sbd2 : Behaviour
 
         if (colour == null)
             return;
-        var tokens = TokensOf(lm, colour.Value);
+        var tokens = lm.TokensOf(colour.Value);
         switch (decision.Kind)
         {
             case MoveKind.AutoMove:
                 Mover(tokens[decision.Token]).amichose = true;
                 break;
             case MoveKind.ComputerGoBack:
-                AwaitingChoice = true;
+                // On this component, so the go-back ends with the controller.
                 StartSequence(Mover(tokens[decision.Token]).calculateTime());
                 break;
             default:
-                AwaitingChoice = true;
                 for (int i = 0; i < 4; i++)
                 {
                     if (!decision.IsShownForTap(i))
@@ -273,7 +259,7 @@ public class sbd2 : Behaviour
     public void togly() => onoffy = ludomanager.ludoinstance.vsone || !onoffy;
 
     /// <summary>The turn prompt is offered again once per length of its clip.</summary>
-    public IEnumerator waitAudio()
+    private IEnumerator waitAudio()
     {
         yield return Wait.Seconds(ludomanager.ludoinstance.myturn.Length);
         myturnhelp = false;
@@ -293,25 +279,25 @@ public class sbd2 : Behaviour
         }
         // chosePos reads the tokens first; the rules then make every draw in order.
         chosePos();
-        var context = new RollContext(colour.Value, r1, r2, r3, r4, lm.vsone, bbb);
+        var context = new RollContext(RuleColour(colour.Value), r1, r2, r3, r4, lm.vsone, bbb);
         return DieRules.Classic.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty);
     }
 
     private void ShowProgress()
     {
         var lm = ludomanager.ludoinstance;
-        foreach (var colour in ProgressOrder)
+        foreach (char colour in ProgressOrder)
         {
-            var tokens = TokensOf(lm, colour);
+            var tokens = lm.TokensOf(colour);
             int sum = 0;
             for (int i = 0; i < 4; i++)
                 sum += Mover(tokens[i]).cwaypt;
             counter = sum / 2.28f;
             var (image, text) = colour switch
             {
-                TokenColour.Blue => (bimg, bp),
-                TokenColour.Green => (gimg, gp),
-                TokenColour.Red => (rimg, rp),
+                'b' => (bimg, bp),
+                'g' => (gimg, gp),
+                'r' => (rimg, rp),
                 _ => (yimg, yp),
             };
             image.FillAmount = counter / 100f;
@@ -319,30 +305,15 @@ public class sbd2 : Behaviour
         }
     }
 
-    private static GoBackContext GoBackContextFor(ludomanager lm, TokenColour colour)
+    private static GoBackContext GoBackContextFor(ludomanager lm, char colour)
     {
         int others = 0;
-        foreach (var other in RollOrder)
-        {
-            if (other == colour)
-                continue;
-            others += CappedSumOf(TokensOf(lm, other));
-        }
-        var path = colour switch
-        {
-            TokenColour.Blue => lm.ggb,
-            TokenColour.Green => lm.ggg,
-            TokenColour.Red => lm.ggr,
-            _ => lm.ggy,
-        };
-        int counterLeft = colour switch
-        {
-            TokenColour.Blue => lm.bback,
-            TokenColour.Green => lm.gback,
-            TokenColour.Red => lm.rback,
-            _ => lm.yback,
-        };
-        return new GoBackContext(colour, admob.adinstance.vsone, counterLeft, others, t => path[t].ChildCount > 0);
+        foreach (char other in RollOrder)
+            if (other != colour)
+                others += CappedSumOf(lm.TokensOf(other));
+        var path = lm.PathOf(colour);
+        return new GoBackContext(RuleColour(colour), admob.adinstance.vsone, lm.GoBackCounter(colour), others,
+            t => path[t].ChildCount > 0);
     }
 
     // Every token of the list counts, parked and left-out ones with 57.
@@ -355,60 +326,38 @@ public class sbd2 : Behaviour
     }
 
     /// <summary>The colour whose die spot the die stands on; whose turn it is lives only there.</summary>
-    private TokenColour? ColourOnTurn()
+    private char? ColourOnTurn()
     {
-        foreach (var colour in RollOrder)
+        foreach (char colour in RollOrder)
             if (IsOnTurn(colour))
                 return colour;
         return null;
     }
 
-    private bool IsOnTurn(TokenColour colour)
-    {
-        var lm = ludomanager.ludoinstance;
-        var spot = colour switch
-        {
-            TokenColour.Blue => lm.bpos,
-            TokenColour.Red => lm.rpos,
-            TokenColour.Green => lm.gpos,
-            _ => lm.ypos,
-        };
-        return Vec.Same(Object.Position, spot);
-    }
+    private bool IsOnTurn(char colour) => Vec.Same(Object.Position, ludomanager.ludoinstance.DieSpot(colour));
 
-    private bool AutoRoll(TokenColour colour) => colour switch
+    private bool AutoRoll(char colour) => colour switch
     {
-        TokenColour.Blue => onoffb,
-        TokenColour.Red => onoffr,
-        TokenColour.Green => onoffg,
+        'b' => onoffb,
+        'r' => onoffr,
+        'g' => onoffg,
         _ => onoffy,
     };
 
-    private static bool Rolled(ludomanager lm, TokenColour colour) => colour switch
+    private static bool Rolled(ludomanager lm, char colour) => colour switch
     {
-        TokenColour.Blue => lm.sbgo,
-        TokenColour.Red => lm.srgo,
-        TokenColour.Green => lm.sggo,
+        'b' => lm.sbgo,
+        'r' => lm.srgo,
+        'g' => lm.sggo,
         _ => lm.sygo,
     };
 
-    private static void SetRolled(ludomanager lm, TokenColour colour)
+    private static TokenColour RuleColour(char colour) => colour switch
     {
-        switch (colour)
-        {
-            case TokenColour.Blue: lm.sbgo = true; break;
-            case TokenColour.Red: lm.srgo = true; break;
-            case TokenColour.Green: lm.sggo = true; break;
-            default: lm.sygo = true; break;
-        }
-    }
-
-    private static List<SceneObject> TokensOf(ludomanager lm, TokenColour colour) => colour switch
-    {
-        TokenColour.Blue => lm.b,
-        TokenColour.Red => lm.r,
-        TokenColour.Green => lm.g,
-        _ => lm.y,
+        'b' => TokenColour.Blue,
+        'r' => TokenColour.Red,
+        'g' => TokenColour.Green,
+        _ => TokenColour.Yellow,
     };
 
     private static ClassicTokenMover Mover(SceneObject token) => token.GetComponent<ClassicTokenMover>()!;

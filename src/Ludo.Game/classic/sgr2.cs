@@ -1,5 +1,7 @@
 namespace Ludo.Game.classic;
 
-/// <summary>Green token mover of the classic board.</summary>
+/// <summary>The token mover of a green token on the classic board.</summary>
 public class sgr2 : ClassicTokenMover
-{}
+{
+    public override TokenColourValues Colour => TokenColourValues.Green;
+}

@@ -1,5 +1,7 @@
 namespace Ludo.Game.classic;
 
-/// <summary>Red token mover of the classic board.</summary>
+/// <summary>The token mover of a red token on the classic board.</summary>
 public class sre2 : ClassicTokenMover
-{}
+{
+    public override TokenColourValues Colour => TokenColourValues.Red;
+}

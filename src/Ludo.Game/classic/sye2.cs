@@ -1,5 +1,7 @@
 namespace Ludo.Game.classic;
 
-/// <summary>Yellow token mover of the classic board.</summary>
+/// <summary>The token mover of a yellow token on the classic board.</summary>
 public class sye2 : ClassicTokenMover
-{}
+{
+    public override TokenColourValues Colour => TokenColourValues.Yellow;
+}

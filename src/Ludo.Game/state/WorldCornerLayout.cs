@@ -22,7 +22,6 @@ public abstract class WorldCornerLayout : Behaviour
         for (b = 0; b < n; b++) BodySprites.Body(Object.GetChild(b)).Position = square + Corner(b);
     }
 
-    // Top corners sit a little in front so the lower tokens tuck under them.
     private static Vector3 Corner(int index) => index switch
     {
         0 => new Vector3(-0.2f, 0.2f, 0.05f),

@@ -1,8 +1,5 @@
 using Ludo.Engine.Adverts;
 
-// The board code has always used these lower-case component names.
-#pragma warning disable CS8981
-
 namespace Ludo.Game.state;
 
 /// <summary>
@@ -71,6 +68,8 @@ public class admob : Behaviour
 
     protected override void OnQuit()
     {
+        // A retry still waiting must not put a banner back up.
+        retryAt = double.NaN;
         bannerUp?.Destroy();
         ii?.Destroy();
     }

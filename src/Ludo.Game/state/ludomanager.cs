@@ -1,6 +1,3 @@
-// The board code has always used these lower-case component names.
-#pragma warning disable CS8981
-
 namespace Ludo.Game.state;
 
 /// <summary>State of one match: die and die spots, paths and tokens, flags, turn passing and the capture table.</summary>
@@ -85,7 +82,7 @@ public class ludomanager : Behaviour
 
         bdcol = bd.GetComponent<BoxCollider>()!;
 
-        var run = admob.adinstance;
+        var run = Run;
         run.ClearBalances();
         run.owin.Clear();
 
@@ -137,6 +134,9 @@ public class ludomanager : Behaviour
 
     /// <summary>Whether the die stands on the die spot of <paramref name="colour"/>.</summary>
     public bool IsOnTurn(char colour) => Vec.Same(bd.Position, DieSpot(colour));
+
+    // The run's object of this component's own engine instance, so handlers work from any caller.
+    private admob Run => World.Singleton<admob>()!;
 
     private static void HidePanel(UiText text) => text.Object.Parent!.Parent!.SetActive(false);
 
@@ -212,7 +212,7 @@ public class ludomanager : Behaviour
     // By capturer, then victim, both in the order of the letters given.
     private void RedrawCaptures(string letters)
     {
-        var run = admob.adinstance;
+        var run = Run;
         foreach (char capturer in letters)
             foreach (char victim in letters)
                 if (capturer != victim) CaptureText(capturer, victim).Text = run.Balance(capturer, victim).ToString();

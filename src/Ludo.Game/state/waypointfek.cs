@@ -1,6 +1,3 @@
-// The board code has always used these lower-case component names.
-#pragma warning disable CS8981
-
 namespace Ludo.Game.state;
 
 /// <summary>A row square that leaves the drawing order alone.</summary>

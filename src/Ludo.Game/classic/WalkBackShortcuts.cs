@@ -1,0 +1,31 @@
+namespace Ludo.Game.classic;
+
+/// <summary>
+/// How a captured token steps back along its path: one index at a time, except from the end of a straight run
+/// of the board, where it jumps to the run's start in one move.
+/// </summary>
+public sealed class WalkBackShortcuts
+{
+    private readonly Dictionary<int, byte> jumps;
+
+    public WalkBackShortcuts(IEnumerable<(int From, int To)> jumps)
+    {
+        this.jumps = new Dictionary<int, byte>();
+        foreach (var (from, to) in jumps)
+        {
+            if (to < 0 || to >= from || from > byte.MaxValue)
+                throw new ArgumentException($"a walk-back jump must go back: {from} -> {to}", nameof(jumps));
+            this.jumps.Add(from, (byte)to);
+        }
+    }
+
+    /// <summary>Every index steps back by one.</summary>
+    public static WalkBackShortcuts None { get; } = new([]);
+
+    /// <summary>The 15 x 15 cross board: the straight runs of every colour's outer track.</summary>
+    public static WalkBackShortcuts Classic { get; } = new(
+        [(5, 1), (11, 6), (13, 11), (18, 13), (24, 19), (26, 24), (31, 26), (37, 32), (39, 37), (44, 39), (50, 45)]);
+
+    /// <summary>The index a token on <paramref name="index"/> (above 0) moves to next.</summary>
+    public byte StepBack(byte index) => jumps.TryGetValue(index, out byte to) ? to : (byte)(index - 1);
+}

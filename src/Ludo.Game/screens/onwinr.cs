@@ -1,0 +1,42 @@
+using Ludo.Game.state;
+
+namespace Ludo.Game.screens;
+
+/// <summary>The result screen of the online-style scenes; it reads the settings, not the match.</summary>
+public class onwinr : Behaviour
+{
+    public SceneObject loadingPanl = null!;
+    public UiText txt1 = null!;
+    public UiText coinswintxt = null!;
+    public SceneObject f = null!;
+
+    private loadingPanl Bar => loadingPanl.GetComponent<loadingPanl>()!;
+
+    protected override void OnSceneStart()
+    {
+        if (World.Settings.GetInt("f") == 0) f.SetActive(true);
+        coinswintxt.Text = World.Settings.GetInt("wcoins").ToString();
+        coinswintxt.Object.SetActive(false);
+        txt1.Color = World.Settings.GetInt("owin1") == 11 ? ResultColours.Blue : ResultColours.Red;
+    }
+
+    protected override void OnFrame()
+    {
+        // One loading bar at a time here.
+        if (World.Input.BackPressed && !loadingPanl.ActiveInHierarchy) Bar.RunOn(this, "menu");
+    }
+
+    public void Reloadrafek()
+    {
+        Bar.RunOn(this, "fekon");
+        World.Singleton<admob>()!.showii();
+    }
+
+    public void Reloadra() => Bar.RunOn(this, "on");
+
+    public void homera()
+    {
+        Bar.RunOn(this, "menu");
+        World.Singleton<admob>()!.showii();
+    }
+}

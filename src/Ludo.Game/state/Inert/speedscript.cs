@@ -1,0 +1,6 @@
+namespace Ludo.Game.state;
+
+/// <summary>Carried by some scenes; does nothing.</summary>
+public class speedscript : Behaviour
+{
+}

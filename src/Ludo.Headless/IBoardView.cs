@@ -1,0 +1,34 @@
+using Ludo.Engine.Scenes;
+
+namespace Ludo.Headless;
+
+/// <summary>What the runner reads of a board scene to act and to report.</summary>
+public interface IBoardView
+{
+    /// <summary>True while the board's match state exists (the board scene is loaded).</summary>
+    bool IsLoaded { get; }
+
+    SceneObject Die { get; }
+
+    /// <summary>Colour letters of this board in turn order.</summary>
+    string Colours { get; }
+
+    /// <summary>The colour whose die spot the die stands on, or '\0'.</summary>
+    char ColourOnTurn();
+
+    /// <summary>The die waits and a tap would roll for this colour (not rolling by itself).</summary>
+    bool DieWaitsForTap(char colour);
+
+    IReadOnlyList<SceneObject> OfferedTokens(char colour);
+
+    /// <summary>Whether holding this token could make the go-back move.</summary>
+    bool CanHold(SceneObject token);
+
+    /// <summary>Go-back moves left per colour (for counting the moves made).</summary>
+    int GoBacksLeft(char colour);
+
+    /// <summary>Path index of every token, for the invariants.</summary>
+    IEnumerable<(char Colour, int Index)> TokenIndices();
+
+    int HomeIndex { get; }
+}

@@ -1,0 +1,45 @@
+namespace Ludo.Scenes.Art;
+
+/// <summary>
+/// The sprite names the scenes use; the web front end maps each to an SVG of the same name. Names ending in a
+/// colour letter (b g r y) come in one version per colour.
+/// </summary>
+public static class SpriteNames
+{
+    // Board
+    public const string Backdrop = "board-backdrop";
+    public const string BoardBase = "board-base";
+    public const string Square = "square";
+    public const string SafeMark = "square-safe";
+    public const string Centre = "centre";
+    public const string YardInner = "yard-inner";
+
+    public static string StartSquare(char colour) => "square-start-" + colour;
+    public static string Yard(char colour) => "yard-" + colour;
+    public static string YardSlot(char colour) => "yard-slot-" + colour;
+    public static string YardExit(char colour) => "yard-exit-" + colour;
+    public static string HomeColumn(char colour) => "home-col-" + colour;
+    public static string DiePad(char colour) => "die-pad-" + colour;
+
+    // Pieces
+    public const string Die = "die";
+    public const string Ring = "ring";
+    public const string PawnShadow = "pawn-shadow";
+    public const string PawnShine = "pawn-shine";
+
+    public static string PawnBase(char colour) => "pawn-" + colour;
+    public static string PawnTop(char colour) => "pawn-top-" + colour;
+    public static string PawnFlat(char colour) => "pawn-flat-" + colour;
+
+    // Interface
+    public const string Panel = "panel";
+    public const string Button = "button";
+    public const string BarBack = "bar-back";
+    public const string GoBackIcon = "icon-goback";
+    public const string TokenLookButton = "token-look";
+    public const string TokenLookPawn = "token-look-pawn";
+    public const string TokenLookShine = "token-look-shine";
+
+    public static string BarFill(char colour) => "bar-fill-" + colour;
+    public static string Swatch(char colour) => "swatch-" + colour;
+}

@@ -1,0 +1,62 @@
+using Ludo.Engine.Adverts;
+using Ludo.Engine.Hosting;
+using Ludo.Engine.Platform;
+using Ludo.Engine.Settings;
+using Ludo.Game.state;
+
+namespace Ludo.Scenes.Hosting;
+
+/// <summary>
+/// One run of the game on the full build list, for tests and the headless runner: made in the launch scene and
+/// stepped until the menu has started; <see cref="StartMatch"/> then does what the menu does to start a game.
+/// </summary>
+public sealed class GameSession
+{
+    const int MenuFrameBound = 60 * 60;
+
+    public GameSession(ulong seed = 1, ISettingsStore? settings = null, bool captureSnapshots = false,
+        IAdvertsKit? adverts = null, ILog? log = null, AudioLibrary? audio = null)
+    {
+        World = new World(new WorldOptions
+        {
+            BuildList = BuildList.Scenes,
+            Seed = seed,
+            Settings = settings,
+            CaptureSnapshots = captureSnapshots,
+            Adverts = adverts,
+            Log = log,
+            Audio = audio,
+        });
+        Driver = new Driver(World);
+        World.Start(SceneNames.Launch);
+        Driver.WaitFor(() => World.Scenes.ActiveName == SceneNames.Menu, "the menu opens", MenuFrameBound);
+        // The menu's own scene start runs with its first frame.
+        World.Step();
+    }
+
+    public World World { get; }
+
+    public Driver Driver { get; }
+
+    /// <summary>The object that lives for the whole run.</summary>
+    public admob Run => World.Singleton<admob>() ?? throw new InvalidOperationException("the launch scene made no admob");
+
+    /// <summary>
+    /// Sets up a game as the menu would and loads its board: the number of players, the board, against the
+    /// computer or not, random start, and the go-back allowance (written after the launch wrote its 1). Returns
+    /// once the board is loaded; its scene start runs with the next frame.
+    /// </summary>
+    public void StartMatch(string scene, int players, bool computer = false, bool randomStart = false, int backcount = 1)
+    {
+        var run = Run;
+        World.Settings.SetInt("plyr", players);
+        run.currentScene = scene;
+        run.vsone = computer;
+        run.randommode = randomStart;
+        World.Settings.SetInt("backcount", backcount);
+        World.Scenes.Load(scene);
+        if (!World.Scenes.HasPendingLoad)
+            throw new ArgumentException($"scene '{scene}' is not in the build list", nameof(scene));
+        World.Step();
+    }
+}

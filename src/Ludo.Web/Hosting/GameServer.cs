@@ -1,0 +1,58 @@
+using System.Net.WebSockets;
+using System.Security.Cryptography;
+using Ludo.Engine;
+using Ludo.Web.Devices;
+using Ludo.Web.Sessions;
+using Ludo.Web.Sounds;
+using Microsoft.Extensions.Options;
+
+namespace Ludo.Web.Hosting;
+
+/// <summary>Runs one session per accepted connection, each with its own engine instance and its browser's settings.</summary>
+public sealed class GameServer(
+    GameContent content,
+    SoundCatalog sounds,
+    DeviceSettingsFolder settingsFolder,
+    SessionRegistry registry,
+    IOptions<LudoWebOptions> options,
+    ILoggerFactory logs)
+{
+    private readonly ILogger sessionLog = logs.CreateLogger("Ludo.Web.Session");
+    private readonly ILogger gameLog = logs.CreateLogger("Ludo.Game");
+
+    public async Task PlayAsync(WebSocket socket, string browserId, CancellationToken stopping)
+    {
+        int number = registry.NextNumber();
+        var o = options.Value;
+        var setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, (n, w, h) => NewWorld(n, browserId, w, h));
+        var session = new PlaySession(number, socket, setup, sessionLog);
+        registry.Add(session);
+        sessionLog.LogInformation("session {Session} started", number);
+        try
+        {
+            await session.RunAsync(stopping);
+        }
+        finally
+        {
+            registry.Remove(session);
+            sessionLog.LogInformation("session {Session} ended after {Frames} frames", number, session.FramesStepped);
+        }
+    }
+
+    private World NewWorld(int session, string browserId, int width, int height)
+    {
+        var log = new EngineLog(gameLog, session);
+        ulong seed = options.Value.Seed != 0 ? options.Value.Seed : BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)) | 1;
+        return new World(new WorldOptions
+        {
+            BuildList = content.BuildList,
+            Seed = seed,
+            Settings = settingsFolder.Open(browserId, log),
+            Log = log,
+            Audio = sounds.NewLibrary(),
+            CaptureSnapshots = true,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+    }
+}

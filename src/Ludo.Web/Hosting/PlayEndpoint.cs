@@ -1,0 +1,44 @@
+using Ludo.Web.Devices;
+
+namespace Ludo.Web.Hosting;
+
+/// <summary>The WebSocket the page plays through: only from a page of this host, one session per connection.</summary>
+public static class PlayEndpoint
+{
+    public const string Path = "/play";
+
+    public static void MapPlay(this WebApplication app)
+    {
+        app.Map(Path, async (HttpContext context, GameServer server, IHostApplicationLifetime lifetime, ILogger<GameServer> log) =>
+        {
+            if (!context.WebSockets.IsWebSocketRequest)
+            {
+                context.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+            if (!IsSameOrigin(context.Request))
+            {
+                log.LogWarning("refused a game connection from origin '{Origin}'", context.Request.Headers.Origin.ToString());
+                context.Response.StatusCode = StatusCodes.Status403Forbidden;
+                return;
+            }
+            string browserId = BrowserId.Ensure(context);
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            await server.PlayAsync(socket, browserId, lifetime.ApplicationStopping);
+        });
+    }
+
+    /// <summary>
+    /// True when the Origin header names this host exactly. Browsers always send one on a WebSocket; a page
+    /// of another site (or none at all) cannot open a game here.
+    /// </summary>
+    public static bool IsSameOrigin(HttpRequest request)
+    {
+        var origins = request.Headers.Origin;
+        if (origins.Count != 1 || !Uri.TryCreate(origins[0], UriKind.Absolute, out var origin)) return false;
+        if (origin.Scheme != Uri.UriSchemeHttp && origin.Scheme != Uri.UriSchemeHttps) return false;
+        if (!request.Host.HasValue) return false;
+        string expected = $"{(request.IsHttps ? "https" : "http")}://{request.Host.Value}";
+        return string.Equals(origin.GetLeftPart(UriPartial.Authority), expected, StringComparison.OrdinalIgnoreCase);
+    }
+}

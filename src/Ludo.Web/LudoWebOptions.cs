@@ -1,0 +1,26 @@
+namespace Ludo.Web;
+
+/// <summary>Settings of the web host, from the "Ludo" section of the configuration.</summary>
+public sealed class LudoWebOptions
+{
+    public const string Section = "Ludo";
+
+    /// <summary>Folder for the browsers' settings files; by default under the user's local application data.</summary>
+    public string DataFolder { get; set; } = DefaultDataFolder();
+
+    /// <summary>Messages a page may send in one second before its connection is closed.</summary>
+    public int MaxMessagesPerSecond { get; set; } = 120;
+
+    /// <summary>How long a new connection waits for the page's view size before the game starts anyway.</summary>
+    public TimeSpan FirstViewWait { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Seed of each game's random source; 0 draws a fresh one per connection.</summary>
+    public ulong Seed { get; set; }
+
+    private static string DefaultDataFolder()
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        // A service account may have no such folder; then keep the data beside the program.
+        return Path.Combine(local.Length > 0 ? local : AppContext.BaseDirectory, "ludo");
+    }
+}

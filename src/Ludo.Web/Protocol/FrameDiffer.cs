@@ -1,0 +1,310 @@
+using System.Buffers;
+using System.Text.Json;
+using Ludo.Engine.Rendering;
+
+namespace Ludo.Web.Protocol;
+
+/// <summary>
+/// Turns the engine's snapshots into the messages the page gets: the first message holds everything,
+/// each later one only what changed since the last message sent. One JSON object per message:
+/// <code>
+/// t      "f"
+/// full   1 on the first message
+/// scene  name of the scene, when it changed
+/// cam    [x, y, orthographicSize, screenWidth, screenHeight], when changed
+/// s      sprites added or changed: [key, sprite, rgba, order, x, y, z, qx, qy, qz, qw, width, height]
+/// s-     keys of sprites gone
+/// u      interface elements added or changed:
+///        [key, kind, cx, cy, width, height, text, sprite, rgba, textRgba, fontSize, fill, on, interactable, align, bold]
+/// u-     keys of elements gone
+/// uo     keys of all elements in drawing order, when that order changed
+/// tr     trails added or changed: [key, startRgba, endRgba, width, [x0, y0, x1, y1, ...]]
+/// tr-    keys of trails gone
+/// b      bursts started: [key, x, y, rgba, count, duration]
+/// snd    sounds: [source, clip, mode] with mode 0 play (restarts the source), 1 once over, 2 stop
+/// ad     [banner, bannerHeight, card, closeX, closeY, closeRadius], when changed
+/// open   web addresses to open in a new tab
+/// wake   whether to keep the screen awake, when changed
+/// quit   1 once the game has quit
+/// </code>
+/// Keys are object ids (the n-th extra sprite of one object gets -(id * 16 + n)). World units for
+/// sprites, trails and bursts, screen pixels of the engine's view for the interface. Kinds: 0 text,
+/// 1 image, 2 button, 3 toggle.
+/// </summary>
+public sealed class FrameDiffer
+{
+    private const int DuplicateSlots = 16;
+
+    private Dictionary<int, WireSprite> sprites = new();
+    private Dictionary<int, WireSprite> nextSprites = new();
+    private Dictionary<int, WireUi> interfaceElements = new();
+    private Dictionary<int, WireUi> nextInterface = new();
+    private Dictionary<int, WireTrail> trails = new();
+    private Dictionary<int, WireTrail> nextTrails = new();
+    private readonly List<int> uiOrder = new();
+    private readonly List<int> nextUiOrder = new();
+    private readonly List<int> changed = new();
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private readonly Utf8JsonWriter json;
+    private bool first = true;
+    private string scene = "";
+    private WireCamera camera;
+    private AdvertView advert;
+    private bool awake;
+    private bool quit;
+
+    public FrameDiffer() => json = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true });
+
+    /// <summary>
+    /// The message for <paramref name="frame"/>, or an empty span when nothing changed and nothing happened.
+    /// The span is valid until the next call.
+    /// </summary>
+    public ReadOnlyMemory<byte> Write(RenderSnapshot frame, FrameEvents events, AdvertView ad, bool keepAwake)
+    {
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        json.WriteStartObject();
+        json.WriteString("t"u8, "f"u8);
+        long emptyLength = -1;
+        if (first) json.WriteNumber("full"u8, 1);
+        else
+        {
+            json.Flush();
+            emptyLength = buffer.WrittenCount;
+        }
+
+        if (first || frame.Scene != scene)
+        {
+            scene = frame.Scene;
+            json.WriteString("scene"u8, scene);
+        }
+        WriteCamera(frame);
+        WriteSprites(frame);
+        WriteInterface(frame);
+        WriteTrails(frame);
+        WriteBursts(events);
+        WriteSounds(events);
+        if (first || ad != advert)
+        {
+            advert = ad;
+            json.WriteStartArray("ad"u8);
+            json.WriteNumberValue(ad.Banner ? 1 : 0);
+            json.WriteNumberValue(Wire.Pixels(ad.BannerHeight));
+            json.WriteNumberValue(ad.Card ? 1 : 0);
+            json.WriteNumberValue(Wire.Pixels(ad.CloseX));
+            json.WriteNumberValue(Wire.Pixels(ad.CloseY));
+            json.WriteNumberValue(Wire.Pixels(ad.CloseRadius));
+            json.WriteEndArray();
+        }
+        if (events.OpenedAddresses.Count > 0)
+        {
+            json.WriteStartArray("open"u8);
+            foreach (var address in events.OpenedAddresses) json.WriteStringValue(address);
+            json.WriteEndArray();
+        }
+        if (first || keepAwake != awake)
+        {
+            awake = keepAwake;
+            json.WriteBoolean("wake"u8, awake);
+        }
+        if (frame.Quit && !quit)
+        {
+            quit = true;
+            json.WriteNumber("quit"u8, 1);
+        }
+        json.Flush();
+        bool nothing = buffer.WrittenCount == emptyLength;
+        first = false;
+        if (nothing) return ReadOnlyMemory<byte>.Empty;
+        json.WriteEndObject();
+        json.Flush();
+        return buffer.WrittenMemory;
+    }
+
+    private void WriteCamera(RenderSnapshot frame)
+    {
+        var now = new WireCamera(Wire.World(frame.CameraPosition.X), Wire.World(frame.CameraPosition.Y),
+            Wire.World(frame.CameraSize), frame.ScreenWidth, frame.ScreenHeight);
+        if (!first && now == camera) return;
+        camera = now;
+        json.WriteStartArray("cam"u8);
+        json.WriteNumberValue(now.X);
+        json.WriteNumberValue(now.Y);
+        json.WriteNumberValue(now.Size);
+        json.WriteNumberValue(now.ScreenWidth);
+        json.WriteNumberValue(now.ScreenHeight);
+        json.WriteEndArray();
+    }
+
+    private void WriteSprites(RenderSnapshot frame)
+    {
+        nextSprites.Clear();
+        changed.Clear();
+        foreach (var s in frame.Sprites)
+        {
+            int key = s.Id;
+            for (int n = 1; nextSprites.ContainsKey(key) && n < DuplicateSlots; n++) key = -(s.Id * DuplicateSlots + n);
+            var record = WireSprite.From(s);
+            if (!nextSprites.TryAdd(key, record)) continue;
+            if (!sprites.TryGetValue(key, out var old) || old != record) changed.Add(key);
+        }
+        if (changed.Count > 0)
+        {
+            json.WriteStartArray("s"u8);
+            foreach (int key in changed)
+            {
+                var s = nextSprites[key];
+                json.WriteStartArray();
+                json.WriteNumberValue(key);
+                json.WriteStringValue(s.Sprite);
+                json.WriteNumberValue(s.Color);
+                json.WriteNumberValue(s.Order);
+                json.WriteNumberValue(s.X);
+                json.WriteNumberValue(s.Y);
+                json.WriteNumberValue(s.Z);
+                json.WriteNumberValue(s.Qx);
+                json.WriteNumberValue(s.Qy);
+                json.WriteNumberValue(s.Qz);
+                json.WriteNumberValue(s.Qw);
+                json.WriteNumberValue(s.W);
+                json.WriteNumberValue(s.H);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+        }
+        WriteRemoved("s-"u8, sprites, nextSprites);
+        (sprites, nextSprites) = (nextSprites, sprites);
+    }
+
+    private void WriteInterface(RenderSnapshot frame)
+    {
+        nextInterface.Clear();
+        nextUiOrder.Clear();
+        changed.Clear();
+        foreach (var u in frame.Interface)
+        {
+            var record = WireUi.From(u);
+            if (!nextInterface.TryAdd(u.Id, record)) continue;
+            nextUiOrder.Add(u.Id);
+            if (!interfaceElements.TryGetValue(u.Id, out var old) || old != record) changed.Add(u.Id);
+        }
+        if (changed.Count > 0)
+        {
+            json.WriteStartArray("u"u8);
+            foreach (int key in changed)
+            {
+                var u = nextInterface[key];
+                json.WriteStartArray();
+                json.WriteNumberValue(key);
+                json.WriteNumberValue((int)u.Kind);
+                json.WriteNumberValue(u.X);
+                json.WriteNumberValue(u.Y);
+                json.WriteNumberValue(u.W);
+                json.WriteNumberValue(u.H);
+                json.WriteStringValue(u.Text);
+                json.WriteStringValue(u.Sprite);
+                json.WriteNumberValue(u.Color);
+                json.WriteNumberValue(u.TextColor);
+                json.WriteNumberValue(u.FontSize);
+                json.WriteNumberValue(u.Fill);
+                json.WriteNumberValue(u.On ? 1 : 0);
+                json.WriteNumberValue(u.Interactable ? 1 : 0);
+                json.WriteNumberValue(u.Align);
+                json.WriteNumberValue(u.Bold ? 1 : 0);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+        }
+        WriteRemoved("u-"u8, interfaceElements, nextInterface);
+        if (first || !nextUiOrder.SequenceEqual(uiOrder))
+        {
+            uiOrder.Clear();
+            uiOrder.AddRange(nextUiOrder);
+            json.WriteStartArray("uo"u8);
+            foreach (int key in uiOrder) json.WriteNumberValue(key);
+            json.WriteEndArray();
+        }
+        (interfaceElements, nextInterface) = (nextInterface, interfaceElements);
+    }
+
+    private void WriteTrails(RenderSnapshot frame)
+    {
+        nextTrails.Clear();
+        changed.Clear();
+        foreach (var t in frame.Trails)
+        {
+            var record = WireTrail.From(t);
+            if (!nextTrails.TryAdd(t.Id, record)) continue;
+            if (!trails.TryGetValue(t.Id, out var old) || !old.Equals(record)) changed.Add(t.Id);
+        }
+        if (changed.Count > 0)
+        {
+            json.WriteStartArray("tr"u8);
+            foreach (int key in changed)
+            {
+                var t = nextTrails[key];
+                json.WriteStartArray();
+                json.WriteNumberValue(key);
+                json.WriteNumberValue(t.Start);
+                json.WriteNumberValue(t.End);
+                json.WriteNumberValue(t.Width);
+                json.WriteStartArray();
+                foreach (float v in t.Points) json.WriteNumberValue(v);
+                json.WriteEndArray();
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+        }
+        WriteRemoved("tr-"u8, trails, nextTrails);
+        (trails, nextTrails) = (nextTrails, trails);
+    }
+
+    private void WriteBursts(FrameEvents events)
+    {
+        if (events.Bursts.Count == 0) return;
+        json.WriteStartArray("b"u8);
+        foreach (var b in events.Bursts)
+        {
+            json.WriteStartArray();
+            json.WriteNumberValue(b.Id);
+            json.WriteNumberValue(Wire.World(b.Position.X));
+            json.WriteNumberValue(Wire.World(b.Position.Y));
+            json.WriteNumberValue(Wire.Rgba(b.Color));
+            json.WriteNumberValue(Math.Clamp(b.Count, 0, 500));
+            json.WriteNumberValue(MathF.Round(b.Duration, 3));
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
+    }
+
+    private void WriteSounds(FrameEvents events)
+    {
+        if (events.Sounds.Count == 0) return;
+        json.WriteStartArray("snd"u8);
+        foreach (var cue in events.Sounds)
+        {
+            json.WriteStartArray();
+            json.WriteNumberValue(cue.SourceId);
+            json.WriteStringValue(cue.Clip);
+            json.WriteNumberValue(cue.Stop ? 2 : cue.OneShot ? 1 : 0);
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
+    }
+
+    private void WriteRemoved<T>(ReadOnlySpan<byte> name, Dictionary<int, T> before, Dictionary<int, T> now)
+    {
+        bool open = false;
+        foreach (int key in before.Keys)
+        {
+            if (now.ContainsKey(key)) continue;
+            if (!open)
+            {
+                json.WriteStartArray(name);
+                open = true;
+            }
+            json.WriteNumberValue(key);
+        }
+        if (open) json.WriteEndArray();
+    }
+}

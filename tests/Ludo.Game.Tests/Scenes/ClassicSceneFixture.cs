@@ -1,0 +1,39 @@
+using Ludo.Engine.Physics;
+using Ludo.Engine.Scenes;
+using Ludo.Game.classic;
+using Ludo.Game.state;
+using Ludo.Scenes;
+using Ludo.Scenes.Hosting;
+
+namespace Ludo.Game.Tests.Scenes;
+
+/// <summary>A run on the real build list with the classic board loaded the way the menu loads it.</summary>
+internal sealed class ClassicSceneFixture
+{
+    public ClassicSceneFixture(int players = 4, bool computer = false, int backcount = 1, bool started = true, ulong seed = 1)
+    {
+        Session = new GameSession(seed);
+        Session.StartMatch(SceneNames.Classic, players, computer, backcount: backcount);
+        if (started) Session.World.Step();
+    }
+
+    public GameSession Session { get; }
+    public ludomanager Lm => Session.World.Singleton<ludomanager>()!;
+    public sbd2 Die => Lm.bd.GetComponent<sbd2>()!;
+    public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
+
+    public static IEnumerable<(char Colour, List<SceneObject> Tokens)> TokenLists(ludomanager lm) =>
+        [('b', lm.b), ('g', lm.g), ('r', lm.r), ('y', lm.y)];
+
+    public IEnumerable<SceneObject> AllTokens => TokenLists(Lm).SelectMany(t => t.Tokens);
+
+    public static ClassicTokenMover Mover(SceneObject token) => token.GetComponent<ClassicTokenMover>()!;
+
+    /// <summary>The colour whose die spot the die stands on.</summary>
+    public char OnTurn()
+    {
+        foreach (char c in "bgry")
+            if (Lm.IsOnTurn(c)) return c;
+        return '\0';
+    }
+}

@@ -1,0 +1,103 @@
+using Ludo.Engine.Settings;
+using Ludo.Engine.UI;
+using Ludo.Game.state;
+using Ludo.Scenes;
+using Ludo.Scenes.Hosting;
+
+namespace Ludo.Game.Tests.Scenes;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void RunStartsInTheLaunchSceneAndOpensTheMenu()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt("backcount", 5);
+        var session = new GameSession(settings: settings);
+
+        Assert.Equal(SceneNames.Launch, session.World.Scenes.BuildList[0].Name);
+        Assert.Equal(SceneNames.Menu, session.World.Scenes.ActiveName);
+        Assert.Equal(1, settings.GetInt("backcount"));
+        Assert.Equal(1, settings.GetInt("showad"));
+        Assert.True(session.Run.Object.Survives);
+    }
+
+    [Fact]
+    public void MenuButtonStartsAClassicGameOfFour()
+    {
+        var session = new GameSession();
+        session.Run.randommode = true;
+        session.Run.vsone = true;
+        session.World.Scenes.Load(SceneNames.Menu);
+        session.Driver.Step(2);
+        Assert.False(session.Run.randommode);
+
+        session.Driver.PressButton("play-classic");
+        session.Driver.Step();
+
+        Assert.Equal(SceneNames.Classic, session.World.Scenes.ActiveName);
+        Assert.Equal(4, session.World.Settings.GetInt("plyr"));
+        Assert.Equal(SceneNames.Classic, session.Run.currentScene);
+        Assert.False(session.Run.vsone);
+        Assert.NotNull(session.World.Singleton<ludomanager>());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void StartMatchSetsTheGoBackAllowanceAfterTheLaunch(int backcount)
+    {
+        var session = new GameSession();
+        session.StartMatch(SceneNames.Classic, players: 3, computer: true, randomStart: true, backcount: backcount);
+        session.World.Step();
+
+        var lm = session.World.Singleton<ludomanager>()!;
+        Assert.Equal(backcount, lm.bback);
+        Assert.Equal(backcount.ToString(), lm.bbackT.Text);
+        Assert.Equal(backcount != 0, lm.bbackT.Object.Parent!.Parent!.ActiveSelf);
+        Assert.True(lm.vsone);
+        Assert.True(session.Run.randommode);
+        Assert.Equal(3, session.World.Settings.GetInt("plyr"));
+        Assert.True(lm.midavatnahiy);
+    }
+
+    [Fact]
+    public void StartMatchRefusesASceneOutsideTheBuildList()
+    {
+        var session = new GameSession();
+        Assert.Throws<ArgumentException>(() => session.StartMatch("nowhere", 4));
+        Assert.Equal(SceneNames.Menu, session.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void ResultShowsTheFinishingOrderAndGoesBackToTheMenu()
+    {
+        var session = new GameSession();
+        session.StartMatch(SceneNames.Classic, 4);
+        session.World.Step();
+        session.Run.owin.AddRange(new byte[] { 1, 3, 2 });
+        session.World.Scenes.Load(SceneNames.Result);
+        session.Driver.Step(2);
+
+        var order = session.Driver.Object("order").GetComponent<UiText>()!;
+        Assert.Equal("1. Blue\n2. Green\n3. Red", order.Text);
+
+        session.Driver.PressButton("home");
+        session.Driver.Step();
+        Assert.Equal(SceneNames.Menu, session.World.Scenes.ActiveName);
+        Assert.Single(session.World.Objects.AllOf<admob>());
+    }
+
+    [Fact]
+    public void BackKeyOnTheResultGoesToTheMenu()
+    {
+        var session = new GameSession();
+        session.World.Scenes.Load(SceneNames.Result);
+        session.Driver.Step(2);
+        Assert.Equal("No finishing order", session.Driver.Object("order").GetComponent<UiText>()!.Text);
+
+        session.Driver.PressBack();
+        session.Driver.Step();
+        Assert.Equal(SceneNames.Menu, session.World.Scenes.ActiveName);
+    }
+}

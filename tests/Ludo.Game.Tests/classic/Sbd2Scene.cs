@@ -1,0 +1,201 @@
+using System.Numerics;
+using Ludo.Engine;
+using Ludo.Engine.Audio;
+using Ludo.Engine.Components;
+using Ludo.Engine.Input;
+using Ludo.Engine.Physics;
+using Ludo.Engine.Rendering;
+using Ludo.Engine.Scenes;
+using Ludo.Engine.UI;
+using Ludo.Game.classic;
+using Ludo.Game.state;
+
+namespace Ludo.Game.Tests.classic;
+
+/// <summary>
+/// A classic board reduced to what the die controller touches: the state objects, the die, four paths
+/// of 58 squares and sixteen tokens with their movers. Tests read a roll's outcome in the frame of its
+/// classification, before any token starts to move.
+/// </summary>
+internal sealed class Sbd2Scene
+{
+    public const string Colours = "brgy";
+    public const float PromptClipLength = 0.51f;
+
+    public Sbd2Scene(bool vsone = false)
+    {
+        World = new World(new WorldOptions { BuildList = [new SceneEntry("ludo", w => Build(w, vsone))] });
+        World.Render.RecordSounds = true;
+        World.Start();
+        World.Step();
+    }
+
+    public World World { get; }
+    public ludomanager Lm { get; private set; } = null!;
+    public sbd2 Die { get; private set; } = null!;
+    public SceneObject DieObject => Die.Object;
+    public Camera Camera { get; private set; } = null!;
+
+    public List<SceneObject> TokensOf(char colour) => Lm.TokensOf(colour);
+
+    public List<SceneObject> PathOf(char colour) => Lm.PathOf(colour);
+
+    public ClassicTokenMover Mover(char colour, int token) => TokensOf(colour)[token - 1].GetComponent<ClassicTokenMover>()!;
+
+    public BoxCollider Collider(char colour, int token) => TokensOf(colour)[token - 1].GetComponent<BoxCollider>()!;
+
+    public SceneObject Ring(char colour, int token) => TokensOf(colour)[token - 1].GetChild(0).GetChild(0);
+
+    public bool Rolled(char colour) => colour switch
+    {
+        'b' => Lm.sbgo,
+        'r' => Lm.srgo,
+        'g' => Lm.sggo,
+        _ => Lm.sygo,
+    };
+
+    /// <summary>Stands the colour's tokens 1 to 4 on these path indices (0 = the yard slot).</summary>
+    public void Place(char colour, params int[] indices)
+    {
+        var tokens = TokensOf(colour);
+        for (int i = 0; i < 4; i++)
+        {
+            var mover = tokens[i].GetComponent<ClassicTokenMover>()!;
+            mover.cwaypt = mover.maxwaypt = (byte)indices[i];
+            tokens[i].Position = indices[i] == 0 ? mover.myinipos : PathOf(colour)[indices[i]].Position;
+        }
+    }
+
+    /// <summary>Hands the die over the way turn passing does.</summary>
+    public void GiveDie(char colour) => Lm.damdam2(colour.ToString());
+
+    public void Tap()
+    {
+        var point = Camera.WorldToScreen(DieObject.Position);
+        World.Input.Post(InputEvent.Down(point));
+        World.Input.Post(InputEvent.Up(point));
+        World.Step();
+    }
+
+    /// <summary>Gives the colour the die, rolls the forced value and steps until the roll is classified.</summary>
+    public void Roll(char colour, byte value)
+    {
+        Die.bbb = value;
+        GiveDie(colour);
+        Tap();
+        // An auto-roll colour may roll a frame later: not every frame has a physics step.
+        if (Die.bdcol.Enabled) World.Step();
+        Assert.False(Die.bdcol.Enabled, "the roll did not start");
+        Assert.True(StepUntilClassified(), "the roll was never classified");
+    }
+
+    /// <summary>Steps until the classifier has set a flag or handed the die on; false after two seconds.</summary>
+    public bool StepUntilClassified()
+    {
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (Classified) return true;
+            World.Step();
+        }
+        return Classified;
+    }
+
+    private bool Classified =>
+        Die.b1a || Die.b2a || Die.b3a || Die.b4a || Die.b1b || Die.b2b || Die.b3b || Die.b4b || Die.bdcol.Enabled;
+
+    private void Build(World w, bool vsone)
+    {
+        w.CreateObject("admob").AddComponent<admob>().vsone = vsone;
+
+        var camera = w.CreateObject("camera");
+        camera.Position = new Vector3(0, 0, -10);
+        Camera = camera.AddComponent<Camera>();
+
+        var manager = w.CreateObject("ludomanager");
+        var aud = manager.AddComponent<AudioSource>();
+        var aud2 = manager.AddComponent<AudioSource>();
+        Lm = manager.AddComponent<ludomanager>();
+        Lm.aud = aud;
+        Lm.aud2 = aud2;
+        for (int i = 0; i < 3; i++) Lm.dic.Add(new AudioClip($"dice{i}", 0.3f));
+        for (int i = 0; i < 4; i++) Lm.tik.Add(new AudioClip($"tik{i}", 0.05f));
+        Lm.myturn = new AudioClip("myturn", PromptClipLength);
+        Lm.win = new AudioClip("win", 0.5f);
+        Lm.katta = new AudioClip("katta", 0.2f);
+        Lm.backward = new AudioClip("backward", 0.3f);
+        Lm.bps = manager.AddComponent<ParticleEffect>();
+        Lm.rps = manager.AddComponent<ParticleEffect>();
+        Lm.gps = manager.AddComponent<ParticleEffect>();
+        Lm.yps = manager.AddComponent<ParticleEffect>();
+        // Go-back counters sit in a panel that hides them when the allowance is 0.
+        UiText BackText(string name) => w.CreateObject(name, w.CreateObject("holder", w.CreateObject("panel"))).AddComponent<UiText>();
+        Lm.bbackT = BackText("bbackT");
+        Lm.rbackT = BackText("rbackT");
+        Lm.gbackT = BackText("gbackT");
+        Lm.ybackT = BackText("ybackT");
+        Lm.obackT = BackText("obackT");
+        Lm.vbackT = BackText("vbackT");
+
+        var die = w.CreateObject("dice");
+        die.Position = new Vector3(-1.6f, -3.3f, -5f);
+        die.LocalScale = new Vector3(0.4f);
+        die.AddComponent<BoxCollider>();
+        Lm.bd = die;
+        Die = die.AddComponent<sbd2>();
+        Die.bimg = Progress<UiImage>(w, "bimg");
+        Die.rimg = Progress<UiImage>(w, "rimg");
+        Die.gimg = Progress<UiImage>(w, "gimg");
+        Die.yimg = Progress<UiImage>(w, "yimg");
+        Die.bp = Progress<UiText>(w, "bp");
+        Die.rp = Progress<UiText>(w, "rp");
+        Die.gp = Progress<UiText>(w, "gp");
+        Die.yp = Progress<UiText>(w, "yp");
+
+        for (int c = 0; c < Colours.Length; c++)
+        {
+            char colour = Colours[c];
+            var path = PathOf(colour);
+            for (int k = 0; k <= 57; k++)
+            {
+                var square = w.CreateObject($"{colour}sq{k}");
+                square.Position = new Vector3(-2.5f + 0.08f * k, 0.5f + 0.4f * c, 0f);
+                path.Add(square);
+            }
+            var tokens = TokensOf(colour);
+            for (int n = 1; n <= 4; n++)
+            {
+                var token = w.CreateObject($"{colour}{n}");
+                token.Position = new Vector3(-1f + 0.6f * c, -1f - 0.3f * n, 0f);
+                token.AddComponent<BoxCollider>().Enabled = false;
+                var body = Sprite(w, "body", token);
+                Sprite(w, "ring", body).SetActive(false);
+                var look = Sprite(w, "look", body);
+                w.CreateObject("trail", look).AddComponent<TrailRenderer>().Enabled = false;
+                Sprite(w, "mark", Sprite(w, "face", look));
+                Sprite(w, "plain", look);
+                AddMover(token, colour);
+                tokens.Add(token);
+            }
+        }
+    }
+
+    private static void AddMover(SceneObject token, char colour)
+    {
+        switch (colour)
+        {
+            case 'b': token.AddComponent<sbl2>(); break;
+            case 'r': token.AddComponent<sre2>(); break;
+            case 'g': token.AddComponent<sgr2>(); break;
+            default: token.AddComponent<sye2>(); break;
+        }
+    }
+
+    private static SceneObject Sprite(World w, string name, SceneObject parent)
+    {
+        var o = w.CreateObject(name, parent);
+        o.AddComponent<SpriteRenderer>().Sprite = name;
+        return o;
+    }
+
+    private static T Progress<T>(World w, string name) where T : Component, new() => w.CreateObject(name).AddComponent<T>();
+}

@@ -19,30 +19,48 @@ namespace Ludo.Game.classic;
 /// </remarks>
 public abstract class ClassicTokenMover : Behaviour
 {
+    /// <summary>A press has begun and its hold timer has not fired.</summary>
     public bool isHold;
+
+    /// <summary>The hold timer of the last press, so that an early release can stop it.</summary>
     public Sequence? fireCoroutine;
+
     public bool sparklesupport;
     public bool am57;
     public Vector3 mylastpos;
     public float spd;
+
+    /// <summary>Path index: 0 in the yard, 1 the start square, home last; during a walk, the waypoint headed for.</summary>
     public byte cwaypt;
+
+    /// <summary>Target index of the current move; equal to <see cref="cwaypt"/> while the token stands still.</summary>
     public byte maxwaypt;
+
     public bool maxwayptsupport;
+
+    /// <summary>This token moves forward now: set by a tap, a hold that acts as one, or the classifier.</summary>
     public bool amichose;
+
     public bool enemy;
     public bool not6;
     public bool phad2;
     public bool scaler;
     public float maxscale;
     public bool maxscalesupport;
+    /// <summary>The token has left its yard.</summary>
     public bool sixPadgoNi;
+
     public BoxCollider? bdcol;
     public SceneObject? z;
     public SceneObject? z0;
     public SpriteRenderer? zsp, z0sp, z1sp, z11sp, z12sp, z110sp;
     public BoxCollider? mycol;
+    /// <summary>The yard slot: where the token stood when the scene started.</summary>
     public Vector3 myinipos;
+
+    /// <summary>Parking is still to be done for the current stretch of other colours' turns.</summary>
     public bool stopforloop;
+
     public string myname = "";
 
     /// <summary>The colour's values; each colour's class names its own.</summary>
@@ -215,7 +233,7 @@ public abstract class ClassicTokenMover : Behaviour
             SetOrder(z110sp!, order + 3);
         }
 
-        // The first of two parked tokens sits at x -0.15; moved aside so the second stays touchable.
+        // The first of two tokens on a square keeps its layout's x -0.15; offered, it steps clear of the other.
         if (Body.LocalPosition.X == -0.15f) Body.LocalPosition = new Vector3(-0.25f, -0.35f, 0f);
     }
 

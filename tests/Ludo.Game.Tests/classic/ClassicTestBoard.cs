@@ -16,19 +16,20 @@ namespace Ludo.Game.Tests.classic;
 
 /// <summary>
 /// A classic match on the real 15 x 15 cross geometry: the launch scene with the admob, then "ludo" with the
-/// match state, the sixteen token movers, shared track squares and a die. The die's controller is switched off,
-/// so a test rolls by hand (<see cref="Roll"/>) and offers or auto-moves tokens as the classifier would.
+/// match state, the sixteen token movers, shared track squares and a die. Unless asked for the real die, the
+/// die's controller is switched off, so a test rolls by hand (<see cref="Roll"/>) and offers or auto-moves
+/// tokens as the classifier would.
 /// </summary>
 internal sealed class ClassicTestBoard
 {
     public const string Colours = "bgry";
 
-    public ClassicTestBoard(int players = 4, int backcount = 0, bool vsone = false, bool randommode = false, ulong seed = 1)
+    public ClassicTestBoard(int players = 4, int backcount = 0, bool vsone = false, bool randommode = false, ulong seed = 1, bool realDie = false)
     {
         Settings = new MemorySettingsStore();
         World = new World(new WorldOptions
         {
-            BuildList = [new SceneEntry("subMenu", BuildLaunch), new SceneEntry("ludo", BuildBoard), new SceneEntry("ludowin", _ => { })],
+            BuildList = [new SceneEntry("subMenu", BuildLaunch), new SceneEntry("ludo", w => BuildBoard(w, realDie)), new SceneEntry("ludowin", _ => { })],
             Settings = Settings,
             Seed = seed,
             ScreenWidth = 540,
@@ -132,11 +133,11 @@ internal sealed class ClassicTestBoard
 
     private static void BuildLaunch(World w) => w.CreateObject("admob").AddComponent<admob>();
 
-    private static void BuildBoard(World w)
+    private static void BuildBoard(World w, bool realDie)
     {
         var camera = w.CreateObject("camera");
         camera.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().OrthographicSize = 4f;
+        camera.AddComponent<Camera>().OrthographicSize = 5f;
 
         var manager = w.CreateObject("ludomanager");
         var aud = manager.AddComponent<AudioSource>();
@@ -167,7 +168,18 @@ internal sealed class ClassicTestBoard
         var die = w.CreateObject("dice");
         die.Position = new Vector3(-1.6f, -3.3f, -5f);
         die.AddComponent<BoxCollider>();
-        die.AddComponent<sbd2>().Enabled = false;
+        var controller = die.AddComponent<sbd2>();
+        controller.Enabled = realDie;
+        controller.bimg = w.CreateObject("bimg", hud).AddComponent<UiImage>();
+        controller.rimg = w.CreateObject("rimg", hud).AddComponent<UiImage>();
+        controller.gimg = w.CreateObject("gimg", hud).AddComponent<UiImage>();
+        controller.yimg = w.CreateObject("yimg", hud).AddComponent<UiImage>();
+        controller.bp = w.CreateObject("bp", hud).AddComponent<UiText>();
+        controller.rp = w.CreateObject("rp", hud).AddComponent<UiText>();
+        controller.gp = w.CreateObject("gp", hud).AddComponent<UiText>();
+        controller.yp = w.CreateObject("yp", hud).AddComponent<UiText>();
+        for (int i = 0; i < 3; i++) m.dic.Add(new AudioClip($"dice{i}", 0.3f));
+        m.myturn = new AudioClip("myturn", 0.5f);
         m.bd = die;
 
         var geometry = new ClassicBoardGeometry();

@@ -49,41 +49,40 @@ public class LoadingBarTests
             var (frames, panel) = Trace(seed);
             Assert.True(panel.Object.ActiveSelf);
 
-            // The distinct texts in order, with the image shown when each appeared.
-            var changes = new List<Frame> { frames[0] };
-            foreach (var f in frames)
-                if (f.Text != changes[^1].Text) changes.Add(f);
-
-            int first = Percent(changes[0].Text);
-            Assert.InRange(first, 1, 5);
-            Assert.Equal(first / 100f, changes[0].Fill, 5);
-            Assert.True(changes[0].FirstImage && !changes[0].SecondImage);
-
-            Assert.Equal("100 %", changes[^1].Text);
-            int last = Percent(changes[^2].Text);
-            Assert.InRange(last, 100, 104);
-            sawOvershoot |= last > 100;
-            for (int i = 1; i < changes.Count - 1; i++)
-            {
-                Assert.InRange(Percent(changes[i].Text) - Percent(changes[i - 1].Text), 1, 5);
-                Assert.Equal(Percent(changes[i].Text) / 100f, changes[i].Fill, 5);
-                Assert.InRange(Percent(changes[i - 1].Text), 0, 99);
-                // 0.02 to 0.08 s between steps: one to five frames.
-                Assert.InRange(changes[i].Time - changes[i - 1].Time, 1 * GameTime.FrameSeconds - 1e-9, 5 * GameTime.FrameSeconds + 1e-9);
-            }
-            // One image at a time, swapped with every change of text, "100 %" included, and never otherwise.
+            // Every step after the first begins with a swap of the images, and the text changes only then;
+            // the swap after the last step brings "100 %".
+            var steps = new List<Frame> { frames[0] };
             for (int i = 1; i < frames.Count; i++)
             {
                 var (before, now) = (frames[i - 1], frames[i]);
                 Assert.NotEqual(now.FirstImage, now.SecondImage);
-                bool swapped = now.FirstImage != before.FirstImage;
-                Assert.Equal(now.Text != before.Text, swapped);
+                if (now.FirstImage != before.FirstImage) steps.Add(now);
+                else Assert.Equal(before.Text, now.Text);
             }
-            Assert.Equal(last / 100f, changes[^1].Fill, 5); // "100 %" leaves the fill of the overshoot: full
+
+            int first = Percent(steps[0].Text);
+            Assert.InRange(first, 1, 5);
+            Assert.Equal(first / 100f, steps[0].Fill, 5);
+            Assert.True(steps[0].FirstImage);
+
+            Assert.Equal("100 %", steps[^1].Text);
+            int last = Percent(steps[^2].Text);
+            Assert.InRange(last, 100, 104);
+            sawOvershoot |= last > 100;
+            Assert.Equal(last / 100f, steps[^1].Fill, 5); // "100 %" keeps the fill of the overshoot: full
+            for (int i = 1; i < steps.Count; i++)
+            {
+                // 0.02 to 0.08 s between steps: one to five frames.
+                Assert.InRange(steps[i].Time - steps[i - 1].Time, 1 * GameTime.FrameSeconds - 1e-9, 5 * GameTime.FrameSeconds + 1e-9);
+                if (i == steps.Count - 1) break;
+                Assert.InRange(Percent(steps[i - 1].Text), 1, 99);
+                Assert.InRange(Percent(steps[i].Text) - Percent(steps[i - 1].Text), 1, 5);
+                Assert.Equal(Percent(steps[i].Text) / 100f, steps[i].Fill, 5);
+            }
 
             // The pause after "100 %": 1.5 to 3.5 s, then the load.
             var loaded = frames.First(f => f.Scene == "on");
-            Assert.InRange(loaded.Time - changes[^1].Time, 1.5 - 1e-6, 3.5 + GameTime.FrameSeconds);
+            Assert.InRange(loaded.Time - steps[^1].Time, 1.5 - 1e-6, 3.5 + GameTime.FrameSeconds);
         }
         Assert.True(sawOvershoot, "no seed overshot 100");
     }

@@ -63,6 +63,10 @@ internal sealed class ScreensWorld
         return frames - 1;
     }
 
+    /// <summary>Steps until the scene that holds <paramref name="component"/> has been replaced (also by itself).</summary>
+    public void StepUntilLeftScene(Ludo.Engine.Components.Component component, int maxFrames = 60 * 10) =>
+        Driver.WaitFor(() => component.IsDestroyed && !World.Scenes.HasPendingLoad, "the scene to be replaced", maxFrames);
+
     /// <summary>
     /// The loading panel the screens expect: child 1 the bar (a filled image) holding the percentage
     /// text (child 0) and the two alternating images (children 2 and 3). It starts put away.

@@ -22,8 +22,8 @@ public static class ClassicBoardArt
     {
         var art = world.CreateObject("board-art");
 
-        var backdrop = Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop, geometry.Centre);
-        backdrop.LocalPosition = new Vector3(0f, Layout.BoardView.CameraLift, 0f);
+        Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop,
+            geometry.Centre + new Vector3(0f, Layout.BoardView.CameraLift, 0f));
         var bounds = geometry.Bounds;
         Sprite(world, "board-base", art, SpriteNames.BoardBase, new Vector2(bounds.Width, bounds.Height), BoardLayers.BoardBase, bounds.Centre);
 

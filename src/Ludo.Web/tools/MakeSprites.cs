@@ -1,0 +1,224 @@
+// Writes the game's sprites (SVG) into wwwroot/sprites, one file per sprite name the scenes use.
+// Run from the repository root: dotnet run src/Ludo.Web/tools/MakeSprites.cs
+// Shapes that the scenes tint (ring, panel, button, bar, squares) are drawn white or grey, so the colour
+// of the snapshot gives their colour; the coloured versions carry the colour letter in their name.
+
+using System.Globalization;
+using System.Text;
+
+string folder = args.Length > 0 ? args[0] : Path.Combine("src", "Ludo.Web", "wwwroot", "sprites");
+Directory.CreateDirectory(folder);
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
+var colours = new (char Letter, string Main, string Light, string Dark)[]
+{
+    ('b', "#1e6fd9", "#7fb2f5", "#0f3f80"),
+    ('g', "#2e9d48", "#84d695", "#17602a"),
+    ('r', "#d9342b", "#f28a83", "#861912"),
+    ('y', "#f2c21b", "#fbe17f", "#a07c00"),
+    ('o', "#f57c1f", "#fbb57a", "#9c4708"),
+    ('v', "#8e44ad", "#c99ae0", "#52206a"),
+};
+const string Ink = "#1d2433";
+const string Line = "#b9ae95";
+
+// ---- board ----
+Save("board-backdrop", 52, 110, """
+  <defs>
+    <linearGradient id="g" x1="0" y1="0" x2="0" y2="1">
+      <stop offset="0" stop-color="#1b3a5c"/><stop offset="0.5" stop-color="#12304d"/><stop offset="1" stop-color="#0b1d33"/>
+    </linearGradient>
+    <radialGradient id="h" cx="0.5" cy="0.45" r="0.6">
+      <stop offset="0" stop-color="#ffffff" stop-opacity="0.10"/><stop offset="1" stop-color="#ffffff" stop-opacity="0"/>
+    </radialGradient>
+    <pattern id="p" width="4" height="4" patternUnits="userSpaceOnUse">
+      <circle cx="1" cy="1" r="0.35" fill="#ffffff" fill-opacity="0.05"/>
+    </pattern>
+  </defs>
+  <rect width="52" height="110" fill="url(#g)"/>
+  <rect width="52" height="110" fill="url(#p)"/>
+  <rect width="52" height="110" fill="url(#h)"/>
+""", stretch: true);
+
+Save("board-base", 100, 100, $"""
+  <defs>
+    <linearGradient id="w" x1="0" y1="0" x2="1" y2="1">
+      <stop offset="0" stop-color="#8a5a2b"/><stop offset="0.5" stop-color="#6e4420"/><stop offset="1" stop-color="#4f2f14"/>
+    </linearGradient>
+  </defs>
+  <rect x="-2.2" y="-2.2" width="104.4" height="104.4" rx="3" fill="url(#w)"/>
+  <rect x="-0.6" y="-0.6" width="101.2" height="101.2" rx="1" fill="#f3ecdc" stroke="#3b220d" stroke-width="0.5"/>
+""", overflow: 3);
+
+Save("square", 100, 100, $"""
+  <rect x="3" y="3" width="94" height="94" rx="10" fill="#ffffff" stroke="{Line}" stroke-width="5"/>
+""");
+
+Save("square-safe", 100, 100, $"""
+  <path d="{Star(50, 52, 47, 20)}" fill="#ffffff" fill-opacity="0.55" stroke="{Ink}" stroke-width="6" stroke-linejoin="round"/>
+  <path d="{Star(50, 52, 24, 10)}" fill="{Ink}" fill-opacity="0.75"/>
+""");
+
+Save("yard-inner", 100, 100, $"""
+  <rect x="2" y="2" width="96" height="96" rx="12" fill="#ffffff" stroke="#00000022" stroke-width="3"/>
+""");
+
+Save("centre", 100, 100, $"""
+  <polygon points="0,100 100,100 50,50" fill="{colours[0].Main}"/>
+  <polygon points="0,0 0,100 50,50" fill="{colours[1].Main}"/>
+  <polygon points="0,0 100,0 50,50" fill="{colours[2].Main}"/>
+  <polygon points="100,0 100,100 50,50" fill="{colours[3].Main}"/>
+  <g stroke="#ffffff" stroke-opacity="0.7" stroke-width="1.5">
+    <line x1="0" y1="0" x2="100" y2="100"/><line x1="100" y1="0" x2="0" y2="100"/>
+  </g>
+  <rect x="0.75" y="0.75" width="98.5" height="98.5" fill="none" stroke="{Line}" stroke-width="1.5"/>
+  <circle cx="50" cy="50" r="13" fill="#fffdf6" stroke="{Ink}" stroke-opacity="0.35" stroke-width="1.5"/>
+  <path d="{Star(50, 50, 9, 4)}" fill="#e0b23a"/>
+""");
+
+foreach (var (c, main, light, dark) in colours)
+{
+    Save($"square-start-{c}", 100, 100, $"""
+      <rect x="3" y="3" width="94" height="94" rx="10" fill="{main}" stroke="{dark}" stroke-width="5"/>
+    """);
+    Save($"home-col-{c}", 100, 100, $"""
+      <rect x="3" y="3" width="94" height="94" rx="10" fill="{main}" stroke="{dark}" stroke-width="5"/>
+      <rect x="14" y="14" width="72" height="72" rx="8" fill="#ffffff" fill-opacity="0.14"/>
+    """);
+    Save($"yard-{c}", 100, 100, $"""
+      <defs>
+        <linearGradient id="y" x1="0" y1="0" x2="1" y2="1">
+          <stop offset="0" stop-color="{light}"/><stop offset="0.35" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
+        </linearGradient>
+      </defs>
+      <rect x="1" y="1" width="98" height="98" rx="4" fill="url(#y)" stroke="{dark}" stroke-width="2"/>
+    """);
+    Save($"yard-slot-{c}", 100, 100, $"""
+      <circle cx="50" cy="50" r="44" fill="{main}" fill-opacity="0.16" stroke="{main}" stroke-width="9"/>
+      <circle cx="50" cy="50" r="26" fill="{main}" fill-opacity="0.22"/>
+    """);
+    Save($"yard-exit-{c}", 100, 100, $"""
+      <circle cx="50" cy="50" r="44" fill="{main}" stroke="#ffffff" stroke-width="8"/>
+    """);
+    Save($"die-pad-{c}", 100, 100, $"""
+      <defs>
+        <radialGradient id="d" cx="0.5" cy="0.5" r="0.5">
+          <stop offset="0.55" stop-color="{light}"/><stop offset="1" stop-color="{main}"/>
+        </radialGradient>
+      </defs>
+      <rect x="4" y="4" width="92" height="92" rx="22" fill="url(#d)" stroke="#ffffff" stroke-width="5"/>
+      <rect x="4" y="4" width="92" height="92" rx="22" fill="none" stroke="{dark}" stroke-width="2"/>
+    """);
+    Save($"pawn-{c}", 100, 100, $"""
+      <defs>
+        <linearGradient id="p" x1="0" y1="0" x2="1" y2="0">
+          <stop offset="0" stop-color="{light}"/><stop offset="0.45" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
+        </linearGradient>
+      </defs>
+      <ellipse cx="50" cy="84" rx="34" ry="11" fill="{dark}"/>
+      <path d="M 22 82 C 26 66 38 56 42 40 L 58 40 C 62 56 74 66 78 82 Z" fill="url(#p)" stroke="{Ink}" stroke-width="3.5" stroke-linejoin="round"/>
+      <ellipse cx="50" cy="82" rx="28" ry="8" fill="none" stroke="{Ink}" stroke-width="3"/>
+    """);
+    Save($"pawn-top-{c}", 100, 100, $"""
+      <defs>
+        <radialGradient id="t" cx="0.38" cy="0.32" r="0.7">
+          <stop offset="0" stop-color="{light}"/><stop offset="0.55" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
+        </radialGradient>
+      </defs>
+      <ellipse cx="50" cy="42" rx="15" ry="5" fill="{dark}" stroke="{Ink}" stroke-width="3"/>
+      <circle cx="50" cy="27" r="17" fill="url(#t)" stroke="{Ink}" stroke-width="3.5"/>
+    """);
+    Save($"pawn-flat-{c}", 100, 100, $"""
+      <circle cx="50" cy="53" r="40" fill="{dark}"/>
+      <circle cx="50" cy="49" r="40" fill="{main}" stroke="{Ink}" stroke-width="3.5"/>
+      <circle cx="50" cy="49" r="27" fill="none" stroke="#ffffff" stroke-opacity="0.75" stroke-width="5"/>
+      <circle cx="50" cy="49" r="11" fill="{light}"/>
+    """);
+    Save($"bar-fill-{c}", 96, 96, $"""
+      <rect x="2" y="2" width="92" height="92" rx="30" fill="{main}"/>
+      <rect x="8" y="8" width="80" height="30" rx="15" fill="#ffffff" fill-opacity="0.25"/>
+    """);
+    Save($"swatch-{c}", 100, 100, $"""
+      <circle cx="50" cy="50" r="44" fill="{main}" stroke="#ffffff" stroke-width="8"/>
+      <circle cx="50" cy="50" r="47" fill="none" stroke="{Ink}" stroke-opacity="0.4" stroke-width="3"/>
+    """);
+}
+
+// ---- pieces ----
+Save("die", 100, 100, $"""
+  <rect x="5" y="5" width="90" height="90" rx="18" fill="#ffffff" stroke="{Ink}" stroke-width="5"/>
+  <g fill="{Ink}"><circle cx="28" cy="28" r="9"/><circle cx="72" cy="28" r="9"/><circle cx="50" cy="50" r="9"/><circle cx="28" cy="72" r="9"/><circle cx="72" cy="72" r="9"/></g>
+""");
+Save("ring", 100, 100, """
+  <circle cx="50" cy="50" r="44" fill="#ffffff" fill-opacity="0.22" stroke="#ffffff" stroke-width="9"/>
+  <circle cx="50" cy="50" r="49" fill="none" stroke="#000000" stroke-opacity="0.55" stroke-width="2.5"/>
+  <circle cx="50" cy="50" r="38.5" fill="none" stroke="#000000" stroke-opacity="0.35" stroke-width="2"/>
+""");
+Save("pawn-shadow", 100, 100, """
+  <defs>
+    <radialGradient id="s" cx="0.5" cy="0.5" r="0.5">
+      <stop offset="0" stop-color="#000000" stop-opacity="0.45"/><stop offset="1" stop-color="#000000" stop-opacity="0"/>
+    </radialGradient>
+  </defs>
+  <ellipse cx="52" cy="80" rx="42" ry="16" fill="url(#s)"/>
+""");
+Save("pawn-shine", 100, 100, """
+  <ellipse cx="44" cy="21" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 21)"/>
+  <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
+""");
+
+// ---- interface (drawn nine-sliced by the page, so corners stay round at any size) ----
+Save("panel", 96, 96, """
+  <rect x="2" y="3" width="92" height="92" rx="22" fill="#000000" fill-opacity="0.18"/>
+  <rect x="2" y="1" width="92" height="92" rx="22" fill="#ffffff" stroke="#00000026" stroke-width="2"/>
+""");
+Save("button", 96, 96, $"""
+  <defs>
+    <linearGradient id="b" x1="0" y1="0" x2="0" y2="1">
+      <stop offset="0" stop-color="#ffffff"/><stop offset="1" stop-color="#dcdcdc"/>
+    </linearGradient>
+  </defs>
+  <rect x="2" y="6" width="92" height="88" rx="26" fill="#000000" fill-opacity="0.28"/>
+  <rect x="2" y="2" width="92" height="86" rx="26" fill="url(#b)" stroke="{Ink}" stroke-opacity="0.35" stroke-width="2.5"/>
+""");
+Save("bar-back", 96, 96, """
+  <rect x="2" y="2" width="92" height="92" rx="30" fill="#000000" fill-opacity="0.35" stroke="#ffffff" stroke-opacity="0.5" stroke-width="3"/>
+""");
+Save("icon-goback", 100, 100, """
+  <path d="M 30 38 L 68 38 A 18 18 0 0 1 68 74 L 40 74" fill="none" stroke="#ffffff" stroke-width="11" stroke-linecap="round"/>
+  <path d="M 40 18 L 18 38 L 40 58 Z" fill="#ffffff" stroke="#ffffff" stroke-width="6" stroke-linejoin="round"/>
+""");
+Save("token-look", 100, 100, $"""
+  <circle cx="50" cy="53" r="45" fill="#000000" fill-opacity="0.25"/>
+  <circle cx="50" cy="50" r="45" fill="#fbf7ee" stroke="{Ink}" stroke-opacity="0.4" stroke-width="3"/>
+""");
+Save("token-look-pawn", 100, 100, $"""
+  <ellipse cx="50" cy="84" rx="30" ry="9" fill="#7a869a"/>
+  <path d="M 24 82 C 28 66 39 57 43 42 L 57 42 C 61 57 72 66 76 82 Z" fill="#aab4c4" stroke="{Ink}" stroke-width="3.5" stroke-linejoin="round"/>
+  <circle cx="50" cy="29" r="16" fill="#c7cfdb" stroke="{Ink}" stroke-width="3.5"/>
+""");
+Save("token-look-shine", 100, 100, """
+  <ellipse cx="44" cy="23" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 23)"/>
+""");
+
+void Save(string name, int w, int h, string body, bool stretch = false, int overflow = 0)
+{
+    var sb = new StringBuilder();
+    string box = overflow == 0 ? $"0 0 {w} {h}" : $"{-overflow} {-overflow} {w + 2 * overflow} {h + 2 * overflow}";
+    sb.Append($"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{box}\" width=\"{w}\" height=\"{h}\"");
+    if (stretch) sb.Append(" preserveAspectRatio=\"none\"");
+    sb.Append(">\n").Append(body.TrimEnd()).Append("\n</svg>\n");
+    File.WriteAllText(Path.Combine(folder, name + ".svg"), sb.ToString());
+}
+
+static string Star(double cx, double cy, double outer, double inner)
+{
+    var sb = new StringBuilder("M");
+    for (int i = 0; i < 10; i++)
+    {
+        double r = i % 2 == 0 ? outer : inner;
+        double a = -Math.PI / 2 + i * Math.PI / 5;
+        sb.Append($" {cx + r * Math.Cos(a):0.##} {cy + r * Math.Sin(a):0.##}");
+    }
+    return sb.Append(" Z").ToString();
+}

@@ -71,6 +71,8 @@ public sealed class Autopilot
         if (frame < actAtFrame) return;
         actAtFrame = -1;
         pressedAt = driver.ScreenPointOf(target);
+        // A person presses only what they can see: a dialog or a switch over the target would take the press.
+        if (World.Touches.HitInterface(pressedAt) != null) return;
         driver.Press(pressedAt);
         releaseAtFrame = frame + (hold ? random.Between(24, 40) : 1);
     }

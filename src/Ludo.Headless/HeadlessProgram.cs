@@ -1,3 +1,5 @@
+using Ludo.Engine;
+
 namespace Ludo.Headless;
 
 /// <summary>The command frame: <c>play ...</c>, exit 0 finished, 1 out of time, 2 bad arguments, 3 the game threw.</summary>
@@ -5,7 +7,8 @@ public static class HeadlessProgram
 {
     public const int BadArguments = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    /// <param name="everyFrame">Runs after each frame of the match (tests watch or disturb the match there).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action<World, IBoardView>? everyFrame = null)
     {
         if (args.Count == 0 || args[0] != "play")
         {
@@ -20,7 +23,7 @@ public static class HeadlessProgram
             errors.WriteLine(PlayOptions.Usage);
             return BadArguments;
         }
-        var result = MatchRunner.Play(options, out string? refusal);
+        var result = MatchRunner.Play(options, out string? refusal, everyFrame);
         if (result == null)
         {
             errors.WriteLine(refusal);

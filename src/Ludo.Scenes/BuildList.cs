@@ -1,4 +1,7 @@
 using Ludo.Scenes.Builders;
+using Ludo.Scenes.Builders.Menu;
+using Ludo.Scenes.Builders.Online;
+using Ludo.Scenes.Builders.Result;
 
 namespace Ludo.Scenes;
 
@@ -11,8 +14,14 @@ public static class BuildList
     public static IReadOnlyList<SceneEntry> Scenes { get; } = Array.AsReadOnly(new SceneEntry[]
     {
         new(SceneNames.Launch, LaunchScene.Build),
-        new(SceneNames.Menu, MenuPlaceholderScene.Build),
+        new(SceneNames.Menu, MenuScene.Build),
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
-        new(SceneNames.Result, ResultPlaceholderScene.Build),
+        new(SceneNames.Result, ResultScene.Build),
+        new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),
+        new(SceneNames.FakeOnline, OnlineStyleScene.BuildFekon),
+        new(SceneNames.OnlineGames, OnlineStyleScene.BuildSubmenu3),
+        new(SceneNames.OnlineResult, OnlineResultScene.Build),
+        new(SceneNames.OlderResult, OlderResultScene.Build),
+        new(SceneNames.SixOnline, OnlineStyleScene.BuildSix),
     });
 }

@@ -8,4 +8,12 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Classic = "ludo";
     public const string Result = "ludowin";
+
+    // The online-style scenes and their result screens.
+    public const string FakeLudo = "fekludo";
+    public const string FakeOnline = "fekon";
+    public const string OnlineGames = "submenu3";
+    public const string OnlineResult = "on";
+    public const string OlderResult = "s";
+    public const string SixOnline = "6";
 }

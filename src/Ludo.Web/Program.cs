@@ -55,5 +55,5 @@ app.MapPlay();
 
 app.Run();
 
-// Lets the tests host the app in memory.
-public partial class Program;
+// Kept internal, so that other programs that reference this one (the benchmarks) keep their own Program.
+internal partial class Program;

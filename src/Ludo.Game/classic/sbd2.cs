@@ -8,302 +8,48 @@ namespace Ludo.Game.classic;
 /// animates the die, classifies the legal moves, pulses the waiting die and shows each colour's progress.
 /// Its die value <see cref="pt"/> is what every token mover reads.
 /// </summary>
-public class sbd2 : Behaviour
+public class sbd2 : ClassicDieController
 {
-    private const float RestScale = 0.4f;
-    private const float RollScale = 0.7f;
-
-    // Turn order of the tap and auto-roll, and of the progress display.
-    private const string RollOrder = "brgy";
-    private const string ProgressOrder = "bgry";
-
-    private static readonly Vector3[] FaceRotations =
-    [
-        new(90, 0, 0), new(90, 270, 0), new(0, 180, 0), new(90, 180, 0), new(0, 0, 0), new(90, 90, 0),
-    ];
-
     public int r4_pt;
-    public UiImage bimg = null!, rimg = null!, gimg = null!, yimg = null!;
-    public float counter;
-    public UiText bp = null!, rp = null!, gp = null!, yp = null!;
-    public BoxCollider bdcol = null!;
-    public byte bbb;
-    public int r1, r2, r3, r4;
-    public int r1pt, r2pt, r3pt, r4pt;
-    public bool b1b, b2b, b3b, b4b;
-    public bool b1a, b2a, b3a, b4a;
-    public bool sgle;
-    public bool myturnhelp;
-    public byte pt = 5;
-    public byte ptr, ptb, ptg, pty;
-    public bool onoffb, onoffr, onoffg, onoffy;
-    public bool aakhirMeSabkoYahiAanaHai;
-    public Vector3 ugrot;
 
-    private EngineRandomInts? draws;
+    protected override DieRules DieRules => DieRules.Classic;
 
-    private EngineRandomInts Draws => draws ??= new EngineRandomInts(World.Random);
-
-    protected override void OnSceneStart()
+    /// <summary>Against the computer its colours roll by themselves; blue, the person, taps.</summary>
+    protected override void SetUpTurns()
     {
-        ptr = ptb = ptg = pty = 0;
-        bdcol = Object.GetComponent<BoxCollider>()!;
-        aakhirMeSabkoYahiAanaHai = false;
-        World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        pt = 5;
         onoffb = onoffr = onoffg = onoffy = false;
         if (admob.adinstance.vsone)
             onoffr = onoffg = onoffy = true;
     }
 
-    protected override void OnTouchEnd()
+    protected override AudioClip RollSound(ludomanager lm) => lm.dic[World.Random.Between(0, 2)];
+
+    protected override void ClearClassifierOutput()
     {
-        var lm = ludomanager.ludoinstance;
-        foreach (char colour in RollOrder)
-        {
-            if (IsOnTurn(colour) && !Rolled(lm, colour) && !AutoRoll(colour) && !lm.goback)
-            {
-                lm.SetRolled(colour, true);
-                afterDiceClick();
-            }
-        }
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        ShowProgress();
-        foreach (char colour in RollOrder)
-        {
-            if (AutoRoll(colour) && bdcol.Enabled && IsOnTurn(colour))
-                onoffhelp();
-        }
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (bdcol.Enabled)
-        {
-            float s = 0.5f - 0.1f * Vec.PingPong(3f * World.Time.Seconds, 1f);
-            Object.LocalScale = new Vector3(s, s, s);
-        }
-        if (bdcol.Enabled && !myturnhelp)
-        {
-            var lm = ludomanager.ludoinstance;
-            lm.aud.Clip = lm.myturn;
-            if (!lm.aud.IsPlaying)
-                lm.aud.Play();
-            myturnhelp = true;
-            StartSequence(waitAudio());
-        }
-    }
-
-    protected override void OnDestroyed() => StopAllSequences();
-
-    /// <summary>Auto-roll for the colour on turn, unless it has rolled or a walk-back blocks rolling.</summary>
-    private void onoffhelp()
-    {
-        var lm = ludomanager.ludoinstance;
-        foreach (char colour in RollOrder)
-        {
-            if (IsOnTurn(colour) && !Rolled(lm, colour) && !lm.goback)
-            {
-                bdcol.Enabled = false;
-                lm.SetRolled(colour, true);
-                afterDiceClick();
-            }
-        }
-    }
-
-    /// <summary>Starts a roll; the caller has checked and set the rolled flag.</summary>
-    public void afterDiceClick()
-    {
-        bdcol.Enabled = false;
-        myturnhelp = false;
-
-        var lm = ludomanager.ludoinstance;
-        lm.aud.Clip = lm.dic[World.Random.Between(0, 2)];
-        lm.aud.PlayOneShot(lm.aud.Clip);
-
-        foreach (var tokens in new[] { lm.g, lm.y, lm.r, lm.b })
-            for (int i = 0; i < 4; i++)
-                tokens[i].GetComponent<BoxCollider>()!.Enabled = false;
-
-        StartSequence(rotateMe());
-    }
-
-    /// <summary>r1 to r4 = the path indices of the colour on turn's tokens 1 to 4; kept when the die is on no spot.</summary>
-    private void chosePos()
-    {
-        var colour = ColourOnTurn();
-        if (colour == null)
-            return;
-        var tokens = ludomanager.ludoinstance.TokensOf(colour.Value);
-        r1 = Mover(tokens[0]).cwaypt;
-        r2 = Mover(tokens[1]).cwaypt;
-        r3 = Mover(tokens[2]).cwaypt;
-        r4 = Mover(tokens[3]).cwaypt;
-    }
-
-    /// <summary>The roll: the value is fixed within one frame, then the die spins onto its face and the classifier runs.</summary>
-    private IEnumerator rotateMe()
-    {
-        yield return Wait.EndOfFrame;
-
-        pt = DrawValue();
-
         r4_pt = 0;
-        b1b = b2b = b3b = b4b = false;
-        b1a = b2a = b3a = b4a = false;
-        sgle = false;
+        base.ClearClassifierOutput();
         var lm = ludomanager.ludoinstance;
         foreach (var tokens in new[] { lm.b, lm.r, lm.g, lm.y })
             foreach (var token in tokens)
                 Mover(token).amichose = false;
-
-        World.Tweens.ScaleTo(Object, new Vector3(RollScale), 0.04f);
-        yield return Wait.Seconds(0.04f);
-        for (int k = 0; k < 6; k++)
-        {
-            float d = 0.035f - 0.005f * k;
-            ugrot = new Vector3(World.Random.Between(0, 359), World.Random.Between(0, 359), World.Random.Between(0, 359));
-            World.Tweens.RotateTo(Object, ugrot, d);
-            yield return Wait.Seconds(d);
-        }
-        // A forced value off the die has no face; the pause stays.
-        if (pt is >= 1 and <= 6)
-            World.Tweens.RotateTo(Object, FaceRotations[pt - 1], 0.02f);
-        yield return Wait.Seconds(0.02f);
-        World.Tweens.ScaleTo(Object, new Vector3(RestScale), 0.2f);
-        yield return Wait.Seconds(0.2f);
-
-        AfterDiceRoll();
     }
 
     /// <summary>
-    /// The legal-move classifier: passes the turn, auto-moves one token, offers the legal tokens, offers
-    /// the token that would auto-move so it can go back, or starts the computer's go-back.
+    /// Beside passing, auto-moving and offering, the token that would auto-move may be offered so it can go back,
+    /// or the computer's token goes back at once.
     /// </summary>
-    private void AfterDiceRoll()
+    protected override MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices)
     {
-        var lm = ludomanager.ludoinstance;
-        chosePos();
-        r1pt = r1 + pt;
-        r2pt = r2 + pt;
-        r3pt = r3 + pt;
-        r4pt = r4 + pt;
-        r4_pt = 0;
-
-        ReadOnlySpan<int> indices = [r1, r2, r3, r4];
-        var colour = ColourOnTurn();
         var decision = colour == null
             ? LegalMoves.Classify(indices, pt, ClassicBoard.Home)
             : ClassicLegalMoves.Classify(indices, pt, GoBackContextFor(lm, colour.Value));
-
-        if (decision.Kind == MoveKind.Pass)
-        {
-            aakhirMeSabkoYahiAanaHai = true;
-            aakhirMeSabkoYahiAanaHai = false;
-            lm.damdam2(colour switch
-            {
-                'b' => "g",
-                'g' => "r",
-                'r' => "y",
-                _ => "b",
-            });
-            return;
-        }
-
-        b1a = decision.IsAutoMoveFlag(0);
-        b2a = decision.IsAutoMoveFlag(1);
-        b3a = decision.IsAutoMoveFlag(2);
-        b4a = decision.IsAutoMoveFlag(3);
-        b1b = decision.IsOffered(0);
-        b2b = decision.IsOffered(1);
-        b3b = decision.IsOffered(2);
-        b4b = decision.IsOffered(3);
-        sgle = decision.AllOffered;
         r4_pt = decision.GoBackTarget;
-
-        if (colour == null)
-            return;
-        var tokens = lm.TokensOf(colour.Value);
-        switch (decision.Kind)
-        {
-            case MoveKind.AutoMove:
-                Mover(tokens[decision.Token]).amichose = true;
-                break;
-            case MoveKind.ComputerGoBack:
-                // On this component, so the go-back ends with the controller.
-                StartSequence(Mover(tokens[decision.Token]).calculateTime());
-                break;
-            default:
-                for (int i = 0; i < 4; i++)
-                {
-                    if (!decision.IsShownForTap(i))
-                        continue;
-                    tokens[i].GetComponent<BoxCollider>()!.Enabled = true;
-                    tokens[i].GetChild(0).GetChild(0).SetActive(true);
-                }
-                break;
-        }
+        return decision;
     }
 
-    /// <summary>Blue's auto-roll can be switched in any game.</summary>
-    public void toglb() => onoffb = !onoffb;
-
-    /// <summary>A computer colour cannot be switched off.</summary>
-    public void toglr() => onoffr = ludomanager.ludoinstance.vsone || !onoffr;
-
-    public void toglg() => onoffg = ludomanager.ludoinstance.vsone || !onoffg;
-
-    public void togly() => onoffy = ludomanager.ludoinstance.vsone || !onoffy;
-
-    /// <summary>The turn prompt is offered again once per length of its clip.</summary>
-    private IEnumerator waitAudio()
-    {
-        yield return Wait.Seconds(ludomanager.ludoinstance.myturn.Length);
-        myturnhelp = false;
-    }
-
-    // Draw, help redraw, six limit, computer bias and forced roll.
-    private byte DrawValue()
-    {
-        var lm = ludomanager.ludoinstance;
-        var colour = ColourOnTurn();
-        if (colour == null)
-        {
-            // No colour's counters or bias apply off the spots.
-            ReadOnlySpan<int> stale = [r1, r2, r3, r4];
-            int drawn = DieRules.Classic.Help.Apply(Draws.Between(1, 6), stale, Draws);
-            return bbb != 0 ? bbb : (byte)drawn;
-        }
-        // chosePos reads the tokens first; the rules then make every draw in order.
-        chosePos();
-        var context = new RollContext(RuleColour(colour.Value), r1, r2, r3, r4, lm.vsone, bbb);
-        return DieRules.Classic.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty);
-    }
-
-    private void ShowProgress()
-    {
-        var lm = ludomanager.ludoinstance;
-        foreach (char colour in ProgressOrder)
-        {
-            var tokens = lm.TokensOf(colour);
-            int sum = 0;
-            for (int i = 0; i < 4; i++)
-                sum += Mover(tokens[i]).cwaypt;
-            counter = sum / 2.28f;
-            var (image, text) = colour switch
-            {
-                'b' => (bimg, bp),
-                'g' => (gimg, gp),
-                'r' => (rimg, rp),
-                _ => (yimg, yp),
-            };
-            image.FillAmount = counter / 100f;
-            text.Text = (int)counter + "%";
-        }
-    }
+    /// <summary>Blue's auto-roll can be switched in any game; a computer colour cannot be switched off.</summary>
+    protected override bool Toggled(char colour, bool autoRoll) =>
+        colour == 'b' ? !autoRoll : ludomanager.ludoinstance.vsone || !autoRoll;
 
     private static GoBackContext GoBackContextFor(ludomanager lm, char colour)
     {
@@ -324,41 +70,4 @@ public class sbd2 : Behaviour
             indices[i] = Mover(tokens[i]).cwaypt;
         return ClassicLegalMoves.CappedSum(indices);
     }
-
-    /// <summary>The colour whose die spot the die stands on; whose turn it is lives only there.</summary>
-    private char? ColourOnTurn()
-    {
-        foreach (char colour in RollOrder)
-            if (IsOnTurn(colour))
-                return colour;
-        return null;
-    }
-
-    private bool IsOnTurn(char colour) => Vec.Same(Object.Position, ludomanager.ludoinstance.DieSpot(colour));
-
-    private bool AutoRoll(char colour) => colour switch
-    {
-        'b' => onoffb,
-        'r' => onoffr,
-        'g' => onoffg,
-        _ => onoffy,
-    };
-
-    private static bool Rolled(ludomanager lm, char colour) => colour switch
-    {
-        'b' => lm.sbgo,
-        'r' => lm.srgo,
-        'g' => lm.sggo,
-        _ => lm.sygo,
-    };
-
-    private static TokenColour RuleColour(char colour) => colour switch
-    {
-        'b' => TokenColour.Blue,
-        'r' => TokenColour.Red,
-        'g' => TokenColour.Green,
-        _ => TokenColour.Yellow,
-    };
-
-    private static ClassicTokenMover Mover(SceneObject token) => token.GetComponent<ClassicTokenMover>()!;
 }

@@ -45,7 +45,7 @@ public class winr : Behaviour
         int finished = order.Count > 0 ? order.Count : World.Settings.GetInt("plyr") - 1;
         var hidden = finished switch { 1 => if1, 2 => if2, 3 => if3, 4 => if4, _ => null };
         if (hidden != null)
-            foreach (var o in hidden) o.SetActive(false);
+            foreach (var item in hidden) item.SetActive(false);
 
         refreshkilldata2();
     }
@@ -90,15 +90,42 @@ public class winr : Behaviour
         _ => throw new ArgumentOutOfRangeException(nameof(code), code, "not a finishing code"),
     };
 
-    /// <summary>The capture text of <paramref name="capturer"/> over <paramref name="victim"/> (colour letters).</summary>
-    public UiText CaptureText(char capturer, char victim) => (capturer, victim) switch
+    /// <summary>The capture text of <paramref name="capturer"/> over <paramref name="victim"/> (colour letters); scenes set it through this.</summary>
+    public ref UiText CaptureText(char capturer, char victim)
     {
-        ('b', 'r') => brt, ('b', 'g') => bgt, ('b', 'y') => byt, ('b', 'o') => bot, ('b', 'v') => bvt,
-        ('r', 'b') => rbt, ('r', 'g') => rgt, ('r', 'y') => ryt, ('r', 'o') => rot, ('r', 'v') => rvt,
-        ('g', 'b') => gbt, ('g', 'r') => grt, ('g', 'y') => gyt, ('g', 'o') => got, ('g', 'v') => gvt,
-        ('y', 'b') => ybt, ('y', 'r') => yrt, ('y', 'g') => ygt, ('y', 'o') => yot, ('y', 'v') => yvt,
-        ('o', 'b') => obt, ('o', 'r') => ort, ('o', 'g') => ogt, ('o', 'y') => oyt, ('o', 'v') => ovt,
-        ('v', 'b') => vbt, ('v', 'r') => vrt, ('v', 'g') => vgt, ('v', 'y') => vyt, ('v', 'o') => vot,
-        _ => throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'"),
-    };
+        switch (capturer, victim)
+        {
+            case ('b', 'r'): return ref brt;
+            case ('b', 'g'): return ref bgt;
+            case ('b', 'y'): return ref byt;
+            case ('b', 'o'): return ref bot;
+            case ('b', 'v'): return ref bvt;
+            case ('r', 'b'): return ref rbt;
+            case ('r', 'g'): return ref rgt;
+            case ('r', 'y'): return ref ryt;
+            case ('r', 'o'): return ref rot;
+            case ('r', 'v'): return ref rvt;
+            case ('g', 'b'): return ref gbt;
+            case ('g', 'r'): return ref grt;
+            case ('g', 'y'): return ref gyt;
+            case ('g', 'o'): return ref got;
+            case ('g', 'v'): return ref gvt;
+            case ('y', 'b'): return ref ybt;
+            case ('y', 'r'): return ref yrt;
+            case ('y', 'g'): return ref ygt;
+            case ('y', 'o'): return ref yot;
+            case ('y', 'v'): return ref yvt;
+            case ('o', 'b'): return ref obt;
+            case ('o', 'r'): return ref ort;
+            case ('o', 'g'): return ref ogt;
+            case ('o', 'y'): return ref oyt;
+            case ('o', 'v'): return ref ovt;
+            case ('v', 'b'): return ref vbt;
+            case ('v', 'r'): return ref vrt;
+            case ('v', 'g'): return ref vgt;
+            case ('v', 'y'): return ref vyt;
+            case ('v', 'o'): return ref vot;
+            default: throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'");
+        }
+    }
 }

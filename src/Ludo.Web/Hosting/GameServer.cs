@@ -25,7 +25,7 @@ public sealed class GameServer(
         int number = registry.NextNumber();
         var o = options.Value;
         var setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, (n, w, h) => NewWorld(n, browserId, w, h));
-        var session = new PlaySession(number, socket, setup, sessionLog);
+        var session = new PlaySession(number, browserId, socket, setup, sessionLog);
         registry.Add(session);
         sessionLog.LogInformation("session {Session} started", number);
         try

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Ludo.Engine.Rendering;
 
@@ -140,8 +141,10 @@ public sealed class FrameDiffer
     {
         nextSprites.Clear();
         changed.Clear();
-        foreach (var s in frame.Sprites)
+        var list = frame.Sprites;
+        for (int i = 0; i < list.Count; i++)
         {
+            var s = list[i];
             int key = s.Id;
             for (int n = 1; nextSprites.ContainsKey(key) && n < DuplicateSlots; n++) key = -(s.Id * DuplicateSlots + n);
             var record = WireSprite.From(s);
@@ -181,8 +184,10 @@ public sealed class FrameDiffer
         nextInterface.Clear();
         nextUiOrder.Clear();
         changed.Clear();
-        foreach (var u in frame.Interface)
+        var list = frame.Interface;
+        for (int i = 0; i < list.Count; i++)
         {
+            var u = list[i];
             var record = WireUi.From(u);
             if (!nextInterface.TryAdd(u.Id, record)) continue;
             nextUiOrder.Add(u.Id);
@@ -216,7 +221,7 @@ public sealed class FrameDiffer
             json.WriteEndArray();
         }
         WriteRemoved("u-"u8, interfaceElements, nextInterface);
-        if (first || !nextUiOrder.SequenceEqual(uiOrder))
+        if (first || !CollectionsMarshal.AsSpan(nextUiOrder).SequenceEqual(CollectionsMarshal.AsSpan(uiOrder)))
         {
             uiOrder.Clear();
             uiOrder.AddRange(nextUiOrder);
@@ -231,8 +236,10 @@ public sealed class FrameDiffer
     {
         nextTrails.Clear();
         changed.Clear();
-        foreach (var t in frame.Trails)
+        var list = frame.Trails;
+        for (int i = 0; i < list.Count; i++)
         {
+            var t = list[i];
             var record = WireTrail.From(t);
             if (!nextTrails.TryAdd(t.Id, record)) continue;
             if (!trails.TryGetValue(t.Id, out var old) || !old.Equals(record)) changed.Add(t.Id);

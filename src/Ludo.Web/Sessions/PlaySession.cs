@@ -20,10 +20,13 @@ namespace Ludo.Web.Sessions;
 public sealed class PlaySession
 {
     public const int MaxCatchUp = 4;
+    private const double FrameSeconds = 1.0 / 60.0;
 
     // An oversized message is read to its end and dropped; one this long ends the connection.
     private const int MaxDiscardBytes = 64 * 1024;
     private const int MaxLoggedBadMessages = 20;
+    // Messages wait at most this many deep (a hidden page's game takes none until it is shown again).
+    private const int MaxQueued = 256;
 
     private readonly WebSocket socket;
     private readonly SessionSetup setup;
@@ -40,17 +43,23 @@ public sealed class PlaySession
     private int? enginePointer;
     private int? advertPointer;
     private bool closePressed;
+    // The page is hidden: frames stop after the one that told the game it is paused.
+    private bool hidden;
     private (WebSocketCloseStatus Status, string Reason)? closing;
 
-    public PlaySession(int number, WebSocket socket, SessionSetup setup, ILogger log)
+    public PlaySession(int number, string browserId, WebSocket socket, SessionSetup setup, ILogger log)
     {
         Number = number;
+        BrowserId = browserId;
         this.socket = socket;
         this.setup = setup;
         this.log = log;
     }
 
     public int Number { get; }
+
+    /// <summary>The browser whose settings this session plays with.</summary>
+    public string BrowserId { get; }
 
     /// <summary>The engine instance, once the page has told its view size (or the wait for it is over).</summary>
     public World? World { get; private set; }
@@ -166,6 +175,11 @@ public sealed class PlaySession
                 LogBad(error);
                 continue;
             }
+            if (inbox.Count >= MaxQueued)
+            {
+                LogBad("too many messages waiting");
+                continue;
+            }
             inbox.Enqueue(message);
             if (message.Kind == ClientMessageKind.View) firstView.TrySetResult();
         }
@@ -187,21 +201,27 @@ public sealed class PlaySession
         var world = StartWorld();
         if (world is null) return;
 
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / 60.0));
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(FrameSeconds));
         Task sending = Task.CompletedTask;
         clock.Start();
+        double nextFrameAt = 0;
         while (true)
         {
-            long due = (long)(clock.Elapsed.TotalSeconds * 60.0) + 1 - FramesStepped;
-            // After a stall the game goes on from now rather than racing through the backlog.
-            if (due > MaxCatchUp)
+            if (hidden)
             {
-                FramesStepped += due - MaxCatchUp;
-                due = MaxCatchUp;
+                // A phone runs no frames for a game in the background; the page tells when it is back.
+                if (TakeShowing()) nextFrameAt = clock.Elapsed.TotalSeconds;
             }
-            for (long i = 0; i < due; i++)
+            else
             {
-                if (!StepOnce(world)) return;
+                double now = clock.Elapsed.TotalSeconds;
+                // After a stall the game goes on from now rather than racing through the backlog.
+                if (now - nextFrameAt > MaxCatchUp * FrameSeconds) nextFrameAt = now - MaxCatchUp * FrameSeconds;
+                while (now >= nextFrameAt && !hidden)
+                {
+                    if (!StepOnce(world)) return;
+                    nextFrameAt += FrameSeconds;
+                }
             }
 
             if (sending.IsFaulted || sending.IsCanceled) return;
@@ -312,6 +332,9 @@ public sealed class PlaySession
                         world.Input.Post(InputEvent.Focused(false));
                         world.Input.Post(InputEvent.Paused(true));
                     }
+                    hidden = !m.Flag;
+                    // The rest waits for the next frame, which runs only once the page is shown again.
+                    if (hidden) return;
                     break;
                 case ClientMessageKind.Online:
                     world.Input.Post(InputEvent.Reachable(m.Flag));
@@ -323,6 +346,18 @@ public sealed class PlaySession
                     break;
             }
         }
+    }
+
+    /// <summary>While hidden: true once the page says it is shown again (that message stays queued for the next frame).</summary>
+    private bool TakeShowing()
+    {
+        foreach (var m in inbox)
+        {
+            if (m.Kind != ClientMessageKind.Visibility || !m.Flag) continue;
+            hidden = false;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Passes a press or release on to the engine or to the adverts; true when the engine got it.</summary>

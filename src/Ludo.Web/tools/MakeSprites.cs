@@ -23,6 +23,7 @@ const string Ink = "#1d2433";
 const string Line = "#b9ae95";
 
 // ---- board ----
+// Smooth shading only: the scenes stretch the backdrop to many shapes.
 Save("board-backdrop", 52, 110, """
   <defs>
     <linearGradient id="g" x1="0" y1="0" x2="0" y2="1">
@@ -31,12 +32,8 @@ Save("board-backdrop", 52, 110, """
     <radialGradient id="h" cx="0.5" cy="0.45" r="0.6">
       <stop offset="0" stop-color="#ffffff" stop-opacity="0.10"/><stop offset="1" stop-color="#ffffff" stop-opacity="0"/>
     </radialGradient>
-    <pattern id="p" width="4" height="4" patternUnits="userSpaceOnUse">
-      <circle cx="1" cy="1" r="0.35" fill="#ffffff" fill-opacity="0.05"/>
-    </pattern>
   </defs>
   <rect width="52" height="110" fill="url(#g)"/>
-  <rect width="52" height="110" fill="url(#p)"/>
   <rect width="52" height="110" fill="url(#h)"/>
 """, stretch: true);
 
@@ -109,7 +106,7 @@ foreach (var (c, main, light, dark) in colours)
       <rect x="4" y="4" width="92" height="92" rx="22" fill="url(#d)" stroke="#ffffff" stroke-width="5"/>
       <rect x="4" y="4" width="92" height="92" rx="22" fill="none" stroke="{dark}" stroke-width="2"/>
     """);
-    Save($"pawn-{c}", 100, 100, $"""
+    SavePawn($"pawn-{c}", 100, 100, $"""
       <defs>
         <linearGradient id="p" x1="0" y1="0" x2="1" y2="0">
           <stop offset="0" stop-color="{light}"/><stop offset="0.45" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
@@ -119,7 +116,7 @@ foreach (var (c, main, light, dark) in colours)
       <path d="M 22 82 C 26 66 38 56 42 40 L 58 40 C 62 56 74 66 78 82 Z" fill="url(#p)" stroke="{Ink}" stroke-width="3.5" stroke-linejoin="round"/>
       <ellipse cx="50" cy="82" rx="28" ry="8" fill="none" stroke="{Ink}" stroke-width="3"/>
     """);
-    Save($"pawn-top-{c}", 100, 100, $"""
+    SavePawn($"pawn-top-{c}", 100, 100, $"""
       <defs>
         <radialGradient id="t" cx="0.38" cy="0.32" r="0.7">
           <stop offset="0" stop-color="{light}"/><stop offset="0.55" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
@@ -154,7 +151,7 @@ Save("ring", 100, 100, """
   <circle cx="50" cy="50" r="49" fill="none" stroke="#000000" stroke-opacity="0.55" stroke-width="2.5"/>
   <circle cx="50" cy="50" r="38.5" fill="none" stroke="#000000" stroke-opacity="0.35" stroke-width="2"/>
 """);
-Save("pawn-shadow", 100, 100, """
+SavePawn("pawn-shadow", 100, 100, """
   <defs>
     <radialGradient id="s" cx="0.5" cy="0.5" r="0.5">
       <stop offset="0" stop-color="#000000" stop-opacity="0.45"/><stop offset="1" stop-color="#000000" stop-opacity="0"/>
@@ -162,9 +159,25 @@ Save("pawn-shadow", 100, 100, """
   </defs>
   <ellipse cx="52" cy="80" rx="42" ry="16" fill="url(#s)"/>
 """);
-Save("pawn-shine", 100, 100, """
+SavePawn("pawn-shine", 100, 100, """
   <ellipse cx="44" cy="21" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 21)"/>
   <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
+""");
+
+// The winner's cup: white and greys, so a tint makes it the winner's colour.
+Save("cup", 100, 100, $"""
+  <defs>
+    <linearGradient id="c" x1="0" y1="0" x2="1" y2="0">
+      <stop offset="0" stop-color="#d9d9d9"/><stop offset="0.35" stop-color="#ffffff"/><stop offset="1" stop-color="#a6a6a6"/>
+    </linearGradient>
+  </defs>
+  <path d="M 27 22 C 10 22 8 44 30 50" fill="none" stroke="#bdbdbd" stroke-width="6" stroke-linecap="round"/>
+  <path d="M 73 22 C 90 22 92 44 70 50" fill="none" stroke="#bdbdbd" stroke-width="6" stroke-linecap="round"/>
+  <path d="M 24 12 L 76 12 L 74 34 C 72 52 62 60 50 62 C 38 60 28 52 26 34 Z" fill="url(#c)" stroke="{Ink}" stroke-width="3" stroke-linejoin="round"/>
+  <rect x="45" y="61" width="10" height="14" fill="#cfcfcf" stroke="{Ink}" stroke-width="2.5"/>
+  <rect x="32" y="74" width="36" height="9" rx="3" fill="url(#c)" stroke="{Ink}" stroke-width="3"/>
+  <rect x="26" y="83" width="48" height="10" rx="3" fill="#9e9e9e" stroke="{Ink}" stroke-width="3"/>
+  <path d="{Star(50, 34, 11, 4.5)}" fill="#ffffff" stroke="{Ink}" stroke-opacity="0.4" stroke-width="1.5"/>
 """);
 
 // ---- interface (drawn nine-sliced by the page, so corners stay round at any size) ----
@@ -182,7 +195,7 @@ Save("button", 96, 96, $"""
   <rect x="2" y="2" width="92" height="86" rx="26" fill="url(#b)" stroke="{Ink}" stroke-opacity="0.35" stroke-width="2.5"/>
 """);
 Save("bar-back", 96, 96, """
-  <rect x="2" y="2" width="92" height="92" rx="30" fill="#000000" fill-opacity="0.35" stroke="#ffffff" stroke-opacity="0.5" stroke-width="3"/>
+  <rect x="2" y="2" width="92" height="92" rx="30" fill="#fbf7ee" fill-opacity="0.92" stroke="#1d2433" stroke-opacity="0.45" stroke-width="3"/>
 """);
 Save("icon-goback", 100, 100, """
   <path d="M 30 38 L 68 38 A 18 18 0 0 1 68 74 L 40 74" fill="none" stroke="#ffffff" stroke-width="11" stroke-linecap="round"/>
@@ -200,6 +213,10 @@ Save("token-look-pawn", 100, 100, $"""
 Save("token-look-shine", 100, 100, """
   <ellipse cx="44" cy="23" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 23)"/>
 """);
+
+// The pawn's layers (shadow, base, top, shine) drawn a little larger than their box, together.
+void SavePawn(string name, int w, int h, string body) =>
+    Save(name, w, h, $"<g transform=\"translate(50 54) scale(1.12) translate(-50 -54)\">\n{body.TrimEnd()}\n</g>");
 
 void Save(string name, int w, int h, string body, bool stretch = false, int overflow = 0)
 {

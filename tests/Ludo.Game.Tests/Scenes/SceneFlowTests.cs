@@ -32,8 +32,9 @@ public class SceneFlowTests
         session.Driver.Step(2);
         Assert.False(session.Run.randommode);
 
-        session.Driver.PressButton("play-classic");
-        session.Driver.Step();
+        session.Driver.PressButton("ui/board-ludo");
+        session.Driver.PressButton("ui/players-ludo/friends-4");
+        session.Driver.WaitFor(() => session.World.Scenes.ActiveName == SceneNames.Classic, "the board loads", 60 * 8);
 
         Assert.Equal(SceneNames.Classic, session.World.Scenes.ActiveName);
         Assert.Equal(4, session.World.Settings.GetInt("plyr"));
@@ -79,12 +80,11 @@ public class SceneFlowTests
         session.World.Scenes.Load(SceneNames.Result);
         session.Driver.Step(2);
 
-        var order = session.Driver.Object("order").GetComponent<UiText>()!;
-        Assert.Equal("1. Blue\n2. Green\n3. Red", order.Text);
+        string Place(int k) => session.Driver.Object($"ui/place-{k}/name").GetComponent<UiText>()!.Text;
+        Assert.Equal(["Blue", "Green", "Red", "Yellow"], new[] { Place(1), Place(2), Place(3), Place(4) });
 
-        session.Driver.PressButton("home");
-        session.Driver.Step();
-        Assert.Equal(SceneNames.Menu, session.World.Scenes.ActiveName);
+        session.Driver.PressButton("ui/home");
+        session.Driver.WaitFor(() => session.World.Scenes.ActiveName == SceneNames.Menu, "the menu loads", 60 * 8);
         Assert.Single(session.World.Objects.AllOf<admob>());
     }
 
@@ -94,10 +94,9 @@ public class SceneFlowTests
         var session = new GameSession();
         session.World.Scenes.Load(SceneNames.Result);
         session.Driver.Step(2);
-        Assert.Equal("No finishing order", session.Driver.Object("order").GetComponent<UiText>()!.Text);
+        Assert.Equal("-", session.Driver.Object("ui/place-1/name").GetComponent<UiText>()!.Text);
 
         session.Driver.PressBack();
-        session.Driver.Step();
-        Assert.Equal(SceneNames.Menu, session.World.Scenes.ActiveName);
+        session.Driver.WaitFor(() => session.World.Scenes.ActiveName == SceneNames.Menu, "the menu loads", 60 * 8);
     }
 }

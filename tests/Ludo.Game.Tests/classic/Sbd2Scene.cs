@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.Audio;
-using Ludo.Engine.Components;
 using Ludo.Engine.Input;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Rendering;
@@ -19,7 +18,7 @@ namespace Ludo.Game.Tests.classic;
 /// </summary>
 internal sealed class Sbd2Scene
 {
-    public const string Colours = "brgy";
+    public const string Colours = DieControllerBoard.Colours;
     public const float PromptClipLength = 0.51f;
 
     public Sbd2Scene(bool vsone = false)
@@ -55,16 +54,7 @@ internal sealed class Sbd2Scene
     };
 
     /// <summary>Stands the colour's tokens 1 to 4 on these path indices (0 = the yard slot).</summary>
-    public void Place(char colour, params int[] indices)
-    {
-        var tokens = TokensOf(colour);
-        for (int i = 0; i < 4; i++)
-        {
-            var mover = tokens[i].GetComponent<ClassicTokenMover>()!;
-            mover.cwaypt = mover.maxwaypt = (byte)indices[i];
-            tokens[i].Position = indices[i] == 0 ? mover.myinipos : PathOf(colour)[indices[i]].Position;
-        }
-    }
+    public void Place(char colour, params int[] indices) => DieControllerBoard.Place(Lm, colour, indices);
 
     /// <summary>Hands the die over the way turn passing does.</summary>
     public void GiveDie(char colour) => Lm.damdam2(colour.ToString());
@@ -100,8 +90,7 @@ internal sealed class Sbd2Scene
         return Classified;
     }
 
-    private bool Classified =>
-        Die.b1a || Die.b2a || Die.b3a || Die.b4a || Die.b1b || Die.b2b || Die.b3b || Die.b4b || Die.bdcol.Enabled;
+    private bool Classified => DieControllerBoard.Classified(Die);
 
     private void Build(World w, bool vsone)
     {
@@ -118,15 +107,8 @@ internal sealed class Sbd2Scene
         Lm.aud = aud;
         Lm.aud2 = aud2;
         for (int i = 0; i < 3; i++) Lm.dic.Add(new AudioClip($"dice{i}", 0.3f));
-        for (int i = 0; i < 4; i++) Lm.tik.Add(new AudioClip($"tik{i}", 0.05f));
         Lm.myturn = new AudioClip("myturn", PromptClipLength);
-        Lm.win = new AudioClip("win", 0.5f);
-        Lm.katta = new AudioClip("katta", 0.2f);
-        Lm.backward = new AudioClip("backward", 0.3f);
-        Lm.bps = manager.AddComponent<ParticleEffect>();
-        Lm.rps = manager.AddComponent<ParticleEffect>();
-        Lm.gps = manager.AddComponent<ParticleEffect>();
-        Lm.yps = manager.AddComponent<ParticleEffect>();
+        DieControllerBoard.AddTokenSoundsAndEffects(Lm);
         // Go-back counters sit in a panel that hides them when the allowance is 0.
         UiText BackText(string name) => w.CreateObject(name, w.CreateObject("holder", w.CreateObject("panel"))).AddComponent<UiText>();
         Lm.bbackT = BackText("bbackT");
@@ -142,60 +124,7 @@ internal sealed class Sbd2Scene
         die.AddComponent<BoxCollider>();
         Lm.bd = die;
         Die = die.AddComponent<sbd2>();
-        Die.bimg = Progress<UiImage>(w, "bimg");
-        Die.rimg = Progress<UiImage>(w, "rimg");
-        Die.gimg = Progress<UiImage>(w, "gimg");
-        Die.yimg = Progress<UiImage>(w, "yimg");
-        Die.bp = Progress<UiText>(w, "bp");
-        Die.rp = Progress<UiText>(w, "rp");
-        Die.gp = Progress<UiText>(w, "gp");
-        Die.yp = Progress<UiText>(w, "yp");
-
-        for (int c = 0; c < Colours.Length; c++)
-        {
-            char colour = Colours[c];
-            var path = PathOf(colour);
-            for (int k = 0; k <= 57; k++)
-            {
-                var square = w.CreateObject($"{colour}sq{k}");
-                square.Position = new Vector3(-2.5f + 0.08f * k, 0.5f + 0.4f * c, 0f);
-                path.Add(square);
-            }
-            var tokens = TokensOf(colour);
-            for (int n = 1; n <= 4; n++)
-            {
-                var token = w.CreateObject($"{colour}{n}");
-                token.Position = new Vector3(-1f + 0.6f * c, -1f - 0.3f * n, 0f);
-                token.AddComponent<BoxCollider>().Enabled = false;
-                var body = Sprite(w, "body", token);
-                Sprite(w, "ring", body).SetActive(false);
-                var look = Sprite(w, "look", body);
-                w.CreateObject("trail", look).AddComponent<TrailRenderer>().Enabled = false;
-                Sprite(w, "mark", Sprite(w, "face", look));
-                Sprite(w, "plain", look);
-                AddMover(token, colour);
-                tokens.Add(token);
-            }
-        }
+        DieControllerBoard.AddProgress(w, Die);
+        DieControllerBoard.AddPathsAndTokens<sbl2, sre2, sgr2, sye2>(w, Lm, tokenCollidersOn: false);
     }
-
-    private static void AddMover(SceneObject token, char colour)
-    {
-        switch (colour)
-        {
-            case 'b': token.AddComponent<sbl2>(); break;
-            case 'r': token.AddComponent<sre2>(); break;
-            case 'g': token.AddComponent<sgr2>(); break;
-            default: token.AddComponent<sye2>(); break;
-        }
-    }
-
-    private static SceneObject Sprite(World w, string name, SceneObject parent)
-    {
-        var o = w.CreateObject(name, parent);
-        o.AddComponent<SpriteRenderer>().Sprite = name;
-        return o;
-    }
-
-    private static T Progress<T>(World w, string name) where T : Component, new() => w.CreateObject(name).AddComponent<T>();
 }

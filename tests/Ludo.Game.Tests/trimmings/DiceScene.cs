@@ -1,13 +1,11 @@
 using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.Audio;
-using Ludo.Engine.Components;
 using Ludo.Engine.Physics;
-using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
-using Ludo.Engine.UI;
 using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.Tests.classic;
 
 namespace Ludo.Game.Tests.trimmings;
 
@@ -17,7 +15,7 @@ namespace Ludo.Game.Tests.trimmings;
 /// </summary>
 internal sealed class DiceScene
 {
-    public const string Colours = "brgy";
+    public const string Colours = DieControllerBoard.Colours;
 
     private sealed class BlueMover : sbl2 { protected override byte Roll => Ludo.bd.Require<Dice>().pt; }
     private sealed class RedMover : sre2 { protected override byte Roll => Ludo.bd.Require<Dice>().pt; }
@@ -42,17 +40,12 @@ internal sealed class DiceScene
 
     public SceneObject Ring(char colour, int token) => TokensOf(colour)[token - 1].GetChild(0).GetChild(0);
 
-    /// <summary>Stands the colour's tokens 1 to 4 on these path indices (0 = the yard slot).</summary>
+    /// <summary>Stands the colour's tokens 1 to 4 on these path indices (0 = the yard slot), out of the yard where not on 0.</summary>
     public void Place(char colour, params int[] indices)
     {
-        var tokens = TokensOf(colour);
+        DieControllerBoard.Place(Lm, colour, indices);
         for (int i = 0; i < 4; i++)
-        {
-            var mover = tokens[i].Require<ClassicTokenMover>();
-            mover.cwaypt = mover.maxwaypt = (byte)indices[i];
-            mover.sixPadgoNi = indices[i] != 0;
-            tokens[i].Position = indices[i] == 0 ? mover.myinipos : Lm.PathOf(colour)[indices[i]].Position;
-        }
+            Mover(colour, i + 1).sixPadgoNi = indices[i] != 0;
     }
 
     /// <summary>Hands the colour the die with a forced value; every colour rolls by itself, so the roll follows.</summary>
@@ -68,7 +61,7 @@ internal sealed class DiceScene
         World.StepFrames(2); // the roll starts at the next physics step
         for (int frame = 0; frame < 120; frame++)
         {
-            if (Die.b1a || Die.b2a || Die.b3a || Die.b4a || Die.b1b || Die.b2b || Die.b3b || Die.b4b || Die.bdcol.Enabled)
+            if (DieControllerBoard.Classified(Die))
                 return true;
             World.Step();
         }
@@ -84,66 +77,13 @@ internal sealed class DiceScene
         Lm.aud2 = manager.AddComponent<AudioSource>();
         Lm.roll = new AudioClip("roll", 0.3f);
         Lm.myturn = new AudioClip("myturn", 0.5f);
-        for (int i = 0; i < 4; i++) Lm.tik.Add(new AudioClip($"tik{i}", 0.05f));
-        Lm.win = new AudioClip("win", 0.5f);
-        Lm.katta = new AudioClip("katta", 0.2f);
-        Lm.backward = new AudioClip("backward", 0.3f);
-        Lm.bps = manager.AddComponent<ParticleEffect>();
-        Lm.rps = manager.AddComponent<ParticleEffect>();
-        Lm.gps = manager.AddComponent<ParticleEffect>();
-        Lm.yps = manager.AddComponent<ParticleEffect>();
+        DieControllerBoard.AddTokenSoundsAndEffects(Lm);
 
         var die = Lm.bd;
         die.LocalScale = new Vector3(0.4f);
         Die = die.AddComponent<Dice>();
-        Die.bimg = Hud<UiImage>(w, "bimg");
-        Die.rimg = Hud<UiImage>(w, "rimg");
-        Die.gimg = Hud<UiImage>(w, "gimg");
-        Die.yimg = Hud<UiImage>(w, "yimg");
-        Die.bp = Hud<UiText>(w, "bp");
-        Die.rp = Hud<UiText>(w, "rp");
-        Die.gp = Hud<UiText>(w, "gp");
-        Die.yp = Hud<UiText>(w, "yp");
-
-        for (int c = 0; c < Colours.Length; c++)
-        {
-            char colour = Colours[c];
-            var path = Lm.PathOf(colour);
-            for (int k = 0; k <= 57; k++)
-            {
-                var square = w.CreateObject($"{colour}sq{k}");
-                square.Position = new Vector3(-2.5f + 0.08f * k, 0.5f + 0.4f * c, 0f);
-                path.Add(square);
-            }
-            for (int n = 1; n <= 4; n++)
-            {
-                var token = w.CreateObject($"{colour}{n}");
-                token.Position = new Vector3(-1f + 0.6f * c, -1f - 0.3f * n, 0f);
-                token.AddComponent<BoxCollider>().Enabled = true; // left on: the start-up disables them
-                var body = Sprite(w, "body", token);
-                Sprite(w, "ring", body).SetActive(false);
-                var look = Sprite(w, "look", body);
-                w.CreateObject("trail", look).AddComponent<TrailRenderer>().Enabled = false;
-                Sprite(w, "mark", Sprite(w, "face", look));
-                Sprite(w, "plain", look);
-                _ = colour switch
-                {
-                    'b' => (ClassicTokenMover)token.AddComponent<BlueMover>(),
-                    'r' => token.AddComponent<RedMover>(),
-                    'g' => token.AddComponent<GreenMover>(),
-                    _ => token.AddComponent<YellowMover>(),
-                };
-                TokensOf(colour).Add(token);
-            }
-        }
+        DieControllerBoard.AddProgress(w, Die);
+        // Left on: the start-up disables them.
+        DieControllerBoard.AddPathsAndTokens<BlueMover, RedMover, GreenMover, YellowMover>(w, Lm, tokenCollidersOn: true);
     }
-
-    private static SceneObject Sprite(World w, string name, SceneObject parent)
-    {
-        var o = w.CreateObject(name, parent);
-        o.AddComponent<SpriteRenderer>().Sprite = name;
-        return o;
-    }
-
-    private static T Hud<T>(World w, string name) where T : Component, new() => w.CreateObject(name).AddComponent<T>();
 }

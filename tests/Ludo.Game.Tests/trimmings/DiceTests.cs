@@ -13,7 +13,7 @@ public class DiceTests
         var random = new ScriptedRandom(script);
         byte ptb = sixes, ptr = 0, ptg = 0, pty = 0;
         var context = new RollContext(TokenColour.Blue, indices[0], indices[1], indices[2], indices[3], Vsone: false, Bbb: 0);
-        byte pt = Dice.Rules.Roll(random, context, ref ptb, ref ptr, ref ptg, ref pty);
+        byte pt = Dice.RollRules.Roll(random, context, ref ptb, ref ptr, ref ptg, ref pty);
         random.AssertAllDrawn();
         return (pt, ptb);
     }

@@ -34,8 +34,9 @@ public static class ClassicBoardScene
         var geometry = new ClassicBoardGeometry();
         var spots = "bgry".ToDictionary(c => c, DieSpot);
 
-        SceneCamera.Add(world, new Vector3(geometry.Centre.X, geometry.Centre.Y + BoardView.CameraLift, 0f));
-        ClassicBoardArt.Build(world, geometry, spots);
+        // The camera fit on the backdrop lifts the camera by BoardView.CameraLift when the scene starts.
+        SceneCamera.Add(world, geometry.Centre);
+        var art = ClassicBoardArt.Build(world, geometry, spots);
         var squares = ClassicSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
@@ -53,6 +54,9 @@ public static class ClassicBoardScene
         MatchSounds.Attach(world, match);
         BuildSparkles(world, match, geometry);
         ClassicHud.Build(world, match, die, spots);
+
+        ClassicBoardTrimmings.Build(world, match, art, spots);
+        RusurePanel.Build(world);
     }
 
     // The first colour's turn: the die stands on blue's spot with its collider on.

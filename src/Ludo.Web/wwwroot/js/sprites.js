@@ -25,7 +25,7 @@ export class SpriteStore {
   constructor(base = "sprites/") {
     this.base = base;
     this.images = new Map(); // name -> {img, ready, failed}
-    this.raster = new Map(); // key -> canvas
+    this.rasters = new Map(); // key -> canvas
     this.onReady = null;
   }
 
@@ -52,7 +52,7 @@ export class SpriteStore {
     const bw = bucket(w), bh = bucket(h);
     const tint = (rgba >>> 8) & 0xffffff;
     const key = `${name}|${tint}|${bw}x${bh}`;
-    let c = this.raster.get(key);
+    let c = this.rasters.get(key);
     if (c) return c;
     c = document.createElement("canvas");
     c.width = bw;
@@ -67,8 +67,8 @@ export class SpriteStore {
       g.globalCompositeOperation = "destination-in";
       g.drawImage(entry.img, 0, 0, bw, bh);
     }
-    if (this.raster.size > 1500) this.raster.clear();
-    this.raster.set(key, c);
+    if (this.rasters.size > 1500) this.rasters.clear();
+    this.rasters.set(key, c);
     return c;
   }
 
@@ -89,7 +89,7 @@ function bucket(px) {
 export function drawNineSlice(g, src, x, y, w, h, fraction) {
   const sw = src.width, sh = src.height;
   const cs = Math.round(Math.min(sw, sh) * fraction);
-  const c = Math.min(cs * (h / sh) * 1.0, w / 2, h / 2, cs);
+  const c = Math.min(cs, w / 2, h / 2);
   const cx = [0, cs, sw - cs, sw], dx = [x, x + c, x + w - c, x + w];
   const cy = [0, cs, sh - cs, sh], dy = [y, y + c, y + h - c, y + h];
   for (let i = 0; i < 3; i++) {

@@ -1,0 +1,51 @@
+namespace Ludo.Game.screens;
+
+/// <summary>
+/// Switches a scene between a light and a dark look: the background and a list of sprites (or images). The choice is
+/// kept per scene in the setting named after the scene (0 or absent light, anything else dark), so each
+/// scene opens with the look last chosen in it.
+/// </summary>
+public class darkTheme : Behaviour
+{
+    public Color c;
+    public SceneObject backwala = null!;
+    public List<SceneObject> gg = new();
+
+    protected override void OnSceneStart()
+    {
+        if (World.Settings.GetInt(World.Scenes.ActiveName) == 0) Light();
+        else Dark();
+    }
+
+    public void OnClicked()
+    {
+        string key = World.Scenes.ActiveName;
+        if (World.Settings.GetInt(key) != 0)
+        {
+            Light();
+            World.Settings.SetInt(key, 0);
+        }
+        else
+        {
+            Dark();
+            World.Settings.SetInt(key, 1);
+        }
+    }
+
+    void Light() => Apply(Color.White, c);
+
+    void Dark() => Apply(Color.Black, Color.White);
+
+    void Apply(Color background, Color sprites)
+    {
+        Paint(backwala, background);
+        foreach (var o in gg) Paint(o, sprites);
+    }
+
+    // A board draws its background as a sprite, a screen of the interface as an image.
+    static void Paint(SceneObject o, Color colour)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = colour;
+        else if (o.GetComponent<UiImage>() is { } image) image.Color = colour;
+    }
+}

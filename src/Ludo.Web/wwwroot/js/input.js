@@ -1,0 +1,56 @@
+// What the player does, as the server's small messages: presses and releases (touch and mouse) in CSS
+// pixels of the view, the back key (Escape or the browser's back), visibility, online state, view size.
+// Moves are not sent: the game only needs where a press began and ended.
+
+export function wireInput(canvas, send, onFirstPress) {
+  const active = new Set();
+
+  const point = (ev) => {
+    const r = canvas.getBoundingClientRect();
+    const w = Math.round(r.width), h = Math.round(r.height);
+    // A release outside the view still ends the touch: clamp it to the edge.
+    const x = Math.min(w, Math.max(0, ev.clientX - r.left));
+    const y = Math.min(h, Math.max(0, ev.clientY - r.top));
+    return { x: Math.round(x * 10) / 10, y: Math.round(y * 10) / 10, w, h, p: ev.pointerId | 0 };
+  };
+
+  canvas.addEventListener("pointerdown", (ev) => {
+    if (ev.pointerType === "mouse" && ev.button !== 0) return;
+    ev.preventDefault();
+    onFirstPress();
+    try { canvas.setPointerCapture(ev.pointerId); } catch { /* not capturable */ }
+    active.add(ev.pointerId);
+    send({ t: "down", ...point(ev) });
+  });
+  const release = (ev) => {
+    if (!active.delete(ev.pointerId)) return;
+    ev.preventDefault();
+    send({ t: "up", ...point(ev) });
+  };
+  canvas.addEventListener("pointerup", release);
+  canvas.addEventListener("pointercancel", release);
+  canvas.addEventListener("contextmenu", (ev) => ev.preventDefault());
+
+  window.addEventListener("keydown", (ev) => {
+    if (ev.key === "Escape" || ev.key === "BrowserBack") {
+      ev.preventDefault();
+      send({ t: "back" });
+    }
+  });
+
+  // The browser's back gesture: keep one extra history entry; going back to it is the back key.
+  history.pushState({ ludo: true }, "");
+  window.addEventListener("popstate", () => {
+    send({ t: "back" });
+    history.pushState({ ludo: true }, "");
+  });
+
+  document.addEventListener("visibilitychange", () => send({ t: "vis", v: !document.hidden }));
+  window.addEventListener("online", () => send({ t: "net", v: true }));
+  window.addEventListener("offline", () => send({ t: "net", v: false }));
+}
+
+export function viewSize(canvas) {
+  const r = canvas.getBoundingClientRect();
+  return { w: Math.max(50, Math.round(r.width)), h: Math.max(50, Math.round(r.height)) };
+}

@@ -1,0 +1,162 @@
+// The page: one connection to the server's game, drawing each change it sends, sending the player's
+// presses. Everything it loads comes from this server, so it plays with no internet.
+
+import { newState, applyMessage } from "./state.js";
+import { Renderer } from "./renderer.js";
+import { SpriteStore } from "./sprites.js";
+import { SoundBoard } from "./sound.js";
+import { Particles } from "./particles.js";
+import { wireInput, viewSize } from "./input.js";
+
+const CLIPS = ["tik1", "tik2", "tik3", "tik4", "dice1", "dice2", "dice3", "roll", "myturn", "forward", "backward", "win", "katta"];
+
+const canvas = document.getElementById("view");
+const notice = document.getElementById("notice");
+const noticeText = document.getElementById("notice-text");
+const noticeButton = document.getElementById("notice-button");
+const links = document.getElementById("links");
+
+const sprites = new SpriteStore();
+const sounds = new SoundBoard();
+const particles = new Particles();
+const renderer = new Renderer(canvas, sprites);
+
+let socket = null;
+let state = newState();
+let ended = false;
+let wakeLock = null;
+
+// For the browser tests and for looking into a running page.
+window.ludo = {
+  get state() { return state; },
+  get connected() { return socket !== null && socket.readyState === WebSocket.OPEN; },
+  sounds,
+  shownFaceOf: null,
+};
+
+function send(message) {
+  if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
+}
+
+function connect() {
+  state = newState();
+  ended = false;
+  hideNotice();
+  const scheme = location.protocol === "https:" ? "wss:" : "ws:";
+  const ws = new WebSocket(`${scheme}//${location.host}/play`);
+  socket = ws;
+  ws.onopen = () => {
+    send({ t: "view", ...viewSize(canvas) });
+    send({ t: "net", v: navigator.onLine });
+    if (document.hidden) send({ t: "vis", v: false });
+  };
+  ws.onmessage = (ev) => {
+    if (typeof ev.data !== "string") return;
+    let m;
+    try { m = JSON.parse(ev.data); } catch { return; }
+    if (!m || m.t !== "f") return;
+    const events = applyMessage(state, m);
+    const now = performance.now();
+    for (const cue of events.sounds) sounds.cue(cue);
+    for (const b of events.bursts) particles.add(b, now);
+    for (const address of events.open) openAddress(address);
+    keepAwake(state.wake);
+    if (state.quit) endGame();
+  };
+  ws.onclose = () => {
+    if (socket !== ws) return;
+    socket = null;
+    if (!ended) showNotice("The connection to the game was lost.", "Play again", connect);
+  };
+}
+
+// Only web addresses, each in a new tab; a blocked pop-up becomes a link to press.
+function openAddress(address) {
+  let url;
+  try { url = new URL(address); } catch { return; }
+  if (url.protocol !== "http:" && url.protocol !== "https:") return;
+  const tab = window.open(url.href, "_blank", "noopener,noreferrer");
+  if (tab) return;
+  const a = document.createElement("a");
+  a.href = url.href;
+  a.target = "_blank";
+  a.rel = "noopener noreferrer";
+  a.textContent = `Open ${url.host}`;
+  a.addEventListener("click", () => { a.remove(); links.hidden = links.childElementCount === 0; });
+  links.append(a);
+  links.hidden = false;
+}
+
+function endGame() {
+  ended = true;
+  if (socket) socket.close(1000, "quit");
+  socket = null;
+  keepAwake(false);
+  const g = canvas.getContext("2d");
+  g.setTransform(1, 0, 0, 1, 0, 0);
+  g.fillStyle = "#000";
+  g.fillRect(0, 0, canvas.width, canvas.height);
+  notice.classList.add("ended");
+  showNotice("The game has ended. You can close this tab.", "Start again", () => {
+    notice.classList.remove("ended");
+    connect();
+  });
+}
+
+function showNotice(text, button, action) {
+  noticeText.textContent = text;
+  noticeButton.hidden = !button;
+  noticeButton.textContent = button || "";
+  noticeButton.onclick = action || null;
+  notice.hidden = false;
+}
+
+function hideNotice() {
+  notice.hidden = true;
+}
+
+async function keepAwake(on) {
+  if (!("wakeLock" in navigator)) return;
+  try {
+    if (on && !wakeLock && !document.hidden) {
+      wakeLock = await navigator.wakeLock.request("screen");
+      wakeLock.addEventListener("release", () => { wakeLock = null; });
+    } else if (!on && wakeLock) {
+      await wakeLock.release();
+      wakeLock = null;
+    }
+  } catch { /* refused: the screen may sleep */ }
+}
+
+function fit() {
+  const r = canvas.getBoundingClientRect();
+  renderer.resize(r.width, r.height, window.devicePixelRatio || 1);
+}
+
+let resizeTimer = 0;
+new ResizeObserver(() => {
+  fit();
+  clearTimeout(resizeTimer);
+  resizeTimer = setTimeout(() => send({ t: "view", ...viewSize(canvas) }), 120);
+}).observe(canvas);
+
+document.addEventListener("visibilitychange", () => {
+  sounds.suspend(document.hidden);
+  if (!document.hidden) keepAwake(state.wake);
+});
+
+wireInput(canvas, send, () => {
+  sounds.unlock();
+  sounds.preload(CLIPS);
+});
+
+function frame(now) {
+  if (!ended) renderer.draw(state, particles, now);
+  requestAnimationFrame(frame);
+}
+
+fit();
+connect();
+requestAnimationFrame(frame);
+
+import("./die.js").then((die) => { window.ludo.shownFaceOf = die.shownFace; });

@@ -1,0 +1,53 @@
+using Ludo.Web.Tests.Support;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Playwright;
+
+namespace Ludo.Web.Tests.Browser;
+
+/// <summary>The host on a real loopback port (so a browser can reach it) and one Chromium for the tests.</summary>
+public sealed class BrowserFixture : IAsyncLifetime
+{
+    private IPlaywright? playwright;
+
+    public ClassicFactory Host { get; } = new();
+
+    public IBrowser? Browser { get; private set; }
+
+    public Uri Address { get; private set; } = new("http://127.0.0.1/");
+
+    public async Task InitializeAsync()
+    {
+        var chromium = Chromium.Find();
+        if (chromium is null) return;
+        Host.UseKestrel(0);
+        Host.StartServer();
+        var addresses = Host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        Address = new Uri(addresses.First().Replace("[::]", "127.0.0.1").Replace("localhost", "127.0.0.1"));
+        playwright = await Playwright.CreateAsync();
+        Browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions
+        {
+            ExecutablePath = chromium,
+            Headless = true,
+            Args = Chromium.RunningAsRoot ? ["--no-sandbox"] : [],
+        });
+    }
+
+    public async Task<IPage> NewPhonePageAsync()
+    {
+        var context = await Browser!.NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = new ViewportSize { Width = 412, Height = 860 },
+            DeviceScaleFactor = 2,
+        });
+        return await context.NewPageAsync();
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (Browser is not null) await Browser.DisposeAsync();
+        playwright?.Dispose();
+        await Host.DisposeAsync();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Net;
+using Ludo.Web.Devices;
+using Ludo.Web.Tests.Support;
+
+namespace Ludo.Web.Tests.Sessions;
+
+public sealed class HostTests(LudoFactory factory) : IClassFixture<LudoFactory>
+{
+    [Fact]
+    public async Task ThePageIsServedWithABrowserId()
+    {
+        using var client = factory.CreateClient();
+
+        using var response = await client.GetAsync("/");
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("text/html", response.Content.Headers.ContentType?.MediaType);
+        Assert.Contains("<title>Ludo</title>", await response.Content.ReadAsStringAsync());
+        var cookie = Assert.Single(response.Headers.GetValues("Set-Cookie"));
+        Assert.Matches($"^{BrowserId.CookieName}=[0-9a-f]{{32}}; .*httponly", cookie);
+        Assert.Contains("samesite=strict", cookie);
+    }
+
+    [Theory]
+    [InlineData("../../../etc/passwd")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("0123456789abcdef")]
+    [InlineData("0123456789abcdef0123456789abcdef/x")]
+    public async Task ABrowserIdThatIsNotOursIsReplaced(string forged)
+    {
+        using var client = factory.CreateClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, "/");
+        request.Headers.Add("Cookie", $"{BrowserId.CookieName}={Uri.EscapeDataString(forged)}");
+
+        using var response = await client.SendAsync(request);
+
+        var cookie = Assert.Single(response.Headers.GetValues("Set-Cookie"));
+        Assert.Matches($"^{BrowserId.CookieName}=[0-9a-f]{{32}};", cookie);
+        Assert.False(BrowserId.IsValid(forged));
+    }
+
+    [Fact]
+    public async Task AValidBrowserIdIsKept()
+    {
+        using var client = factory.CreateClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, "/");
+        request.Headers.Add("Cookie", $"{BrowserId.CookieName}={BrowserId.NewId()}");
+
+        using var response = await client.SendAsync(request);
+
+        Assert.False(response.Headers.Contains("Set-Cookie"));
+    }
+
+    [Theory]
+    [InlineData("/js/main.js", "text/javascript")]
+    [InlineData("/sprites/pawn-b.svg", "image/svg+xml")]
+    [InlineData("/sounds/myturn.wav", "audio/wav")]
+    public async Task ThePagesFilesAreServedLocally(string path, string type)
+    {
+        using var client = factory.CreateClient();
+
+        using var response = await client.GetAsync(path);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(type, response.Content.Headers.ContentType?.MediaType);
+    }
+
+    [Fact]
+    public async Task HealthCheckAnswersOk()
+    {
+        using var client = factory.CreateClient();
+
+        Assert.Equal("ok", await client.GetStringAsync("/healthz"));
+    }
+
+    [Fact]
+    public async Task ThePlayAddressWantsAWebSocket()
+    {
+        using var client = factory.CreateClient();
+
+        using var response = await client.GetAsync("/play");
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+    }
+}

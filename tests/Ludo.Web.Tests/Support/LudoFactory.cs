@@ -1,0 +1,59 @@
+using Ludo.Engine.Scenes;
+using Ludo.Web.Hosting;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Ludo.Web.Tests.Support;
+
+/// <summary>The web host in memory, with its own data folder and a fixed seed; the probe scene unless told otherwise.</summary>
+public class LudoFactory : WebApplicationFactory<GameServer>
+{
+    public LudoFactory() : this(ProbeScene.BuildList)
+    {
+    }
+
+    protected LudoFactory(IReadOnlyList<SceneEntry>? buildList)
+    {
+        BuildList = buildList;
+        DataFolder = Path.Combine(Path.GetTempPath(), "ludo-web-tests", Guid.NewGuid().ToString("n"));
+    }
+
+    /// <summary>Null: the game's own build list.</summary>
+    public IReadOnlyList<SceneEntry>? BuildList { get; }
+
+    public string DataFolder { get; }
+
+    public int MaxMessagesPerSecond { get; init; } = 120;
+
+    protected override void ConfigureWebHost(IWebHostBuilder builder)
+    {
+        builder.UseSetting("Ludo:DataFolder", DataFolder);
+        builder.UseSetting("Ludo:Seed", "7");
+        builder.UseSetting("Ludo:MaxMessagesPerSecond", MaxMessagesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        builder.ConfigureServices(services =>
+        {
+            if (BuildList is not null) services.AddSingleton(new GameContent(BuildList));
+        });
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+}
+
+/// <summary>The host with the game's own scenes.</summary>
+public class GameFactory : LudoFactory
+{
+    public GameFactory() : base(null)
+    {
+    }
+}

@@ -2,6 +2,7 @@ using Ludo.Scenes.Builders;
 using Ludo.Scenes.Builders.Menu;
 using Ludo.Scenes.Builders.Online;
 using Ludo.Scenes.Builders.Result;
+using Ludo.Scenes.Builders.Tutorial;
 
 namespace Ludo.Scenes;
 
@@ -17,6 +18,7 @@ public static class BuildList
         new(SceneNames.Menu, MenuScene.Build),
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),
+        new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),
         new(SceneNames.FakeOnline, OnlineStyleScene.BuildFekon),
         new(SceneNames.OnlineGames, OnlineStyleScene.BuildSubmenu3),

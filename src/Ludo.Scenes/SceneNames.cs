@@ -8,6 +8,7 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Classic = "ludo";
     public const string Result = "ludowin";
+    public const string Tutorial = "tutorial";
 
     // The online-style scenes and their result screens.
     public const string FakeLudo = "fekludo";

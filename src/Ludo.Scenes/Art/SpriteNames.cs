@@ -40,6 +40,11 @@ public static class SpriteNames
     public const string TokenLookPawn = "token-look-pawn";
     public const string TokenLookShine = "token-look-shine";
 
+    // Tutorial: a plain die face with its pips as separate sprites, and the pointing hand.
+    public const string DieFace = "die-face";
+    public const string Pip = "pip";
+    public const string Hand = "hand";
+
     public static string BarFill(char colour) => "bar-fill-" + colour;
     public static string Swatch(char colour) => "swatch-" + colour;
 }

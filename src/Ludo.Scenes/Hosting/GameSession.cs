@@ -14,8 +14,12 @@ public sealed class GameSession
 {
     const int MenuFrameBound = 60 * 60;
 
+    /// <param name="acceptTerms">Plays as a player who accepted the terms before, so the terms panel does not cover the menu.</param>
+    /// <param name="watchDemonstration">Lets the launch scene's demonstration open the menu; otherwise the menu is opened
+    /// once the launch scene has started, so a scripted run's clock starts near 0.</param>
     public GameSession(ulong seed = 1, ISettingsStore? settings = null, bool captureSnapshots = false,
-        IAdvertsKit? adverts = null, ILog? log = null, AudioLibrary? audio = null)
+        IAdvertsKit? adverts = null, ILog? log = null, AudioLibrary? audio = null, bool acceptTerms = true,
+        bool watchDemonstration = false)
     {
         World = new World(new WorldOptions
         {
@@ -28,7 +32,13 @@ public sealed class GameSession
             Audio = audio,
         });
         Driver = new Driver(World);
+        if (acceptTerms) World.Settings.SetInt("terms", 1);
         World.Start(SceneNames.Launch);
+        if (!watchDemonstration)
+        {
+            World.Step();
+            World.Scenes.Load(SceneNames.Menu);
+        }
         Driver.WaitFor(() => World.Scenes.ActiveName == SceneNames.Menu, "the menu opens", MenuFrameBound);
         // The menu's own scene start runs with its first frame.
         World.Step();

@@ -164,6 +164,21 @@ SavePawn("pawn-shine", 100, 100, """
   <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
 """);
 
+// The tutorial's die: a plain face, with pips as separate sprites (white, tinted by the scene), and the pointing hand.
+Save("die-face", 100, 100, $"""
+  <rect x="5" y="5" width="90" height="90" rx="18" fill="#ffffff" stroke="{Ink}" stroke-width="5"/>
+  <rect x="12" y="12" width="76" height="30" rx="12" fill="#000000" fill-opacity="0.04"/>
+""");
+Save("pip", 100, 100, """
+  <circle cx="50" cy="50" r="46" fill="#ffffff"/>
+""");
+Save("hand", 100, 100, $"""
+  <path d="M 40 8 C 46 8 48 12 48 17 L 48 44 L 52 44 C 52 38 62 38 62 45 C 63 40 72 40 72 47 C 73 43 82 43 82 50
+           L 82 70 C 82 84 72 94 58 94 L 50 94 C 40 94 33 88 28 80 L 16 60 C 13 55 18 49 24 53 L 32 62 L 32 17 C 32 12 34 8 40 8 Z"
+        fill="#ffffff" stroke="{Ink}" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M 48 44 L 48 60 M 62 45 L 62 60 M 72 47 L 72 60" fill="none" stroke="{Ink}" stroke-width="3" stroke-linecap="round"/>
+""");
+
 // The winner's cup: white and greys, so a tint makes it the winner's colour.
 Save("cup", 100, 100, $"""
   <defs>

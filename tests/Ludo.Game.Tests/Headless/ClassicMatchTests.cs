@@ -9,7 +9,7 @@ namespace Ludo.Game.Tests.Headless;
 /// <summary>Whole classic matches played by the runner, with the match's rules checked after every frame.</summary>
 public class ClassicMatchTests(ITestOutputHelper output)
 {
-    // Far beyond the longest match of these seeds (about 20 minutes of play).
+    // Well beyond the longest of these matches: under 25 minutes of play, the monkey's included.
     const int MaxSeconds = 2400;
 
     public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false)
@@ -26,7 +26,7 @@ public class ClassicMatchTests(ITestOutputHelper output)
         public override string ToString() => "play " + string.Join(" ", Args());
     }
 
-    /// <summary>Every option the menu offers, over many seeds.</summary>
+    /// <summary>Every option of the runner, over many seeds.</summary>
     public static IEnumerable<MatchCase> Batch()
     {
         ulong seed = 1;

@@ -64,7 +64,7 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
     }
 
     [BrowserFact]
-    public async Task EscapeIsTheBackKeyAndTheViewIsPortrait()
+    public async Task EscapeAndTheBrowsersBackAreTheBackKeyAndTheViewIsPortrait()
     {
         var page = await fixture.NewPhonePageAsync();
         await page.SetViewportSizeAsync(1280, 800);
@@ -81,6 +81,10 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
         int before = await page.EvaluateAsync<int>("() => window.ludo.state.ui.size");
         await page.Keyboard.PressAsync("Escape");
         await page.WaitForFunctionAsync($"() => window.ludo.state.ui.size !== {before}");
+        // The browser's back is the back key too, and the page stays: the panel goes again.
+        await page.GoBackAsync();
+        await page.WaitForFunctionAsync($"() => window.ludo.state.ui.size === {before}");
+        Assert.Equal(fixture.Address.ToString(), page.Url);
         await page.Context.CloseAsync();
     }
 

@@ -56,6 +56,7 @@ public static class ClassicBoardScene
         ClassicHud.Build(world, match, die, spots);
 
         ClassicBoardTrimmings.Build(world, match, art, spots);
+        ClassicThemeButtons.Build(world, match, art, geometry);
         RusurePanel.Build(world);
     }
 

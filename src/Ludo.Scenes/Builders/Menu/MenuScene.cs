@@ -21,7 +21,7 @@ public static class MenuScene
         SceneCamera.Add(world, Vector3.Zero);
         var menu = world.CreateObject("menu").AddComponent<selectlvl>();
         var ui = world.CreateObject("ui");
-        Ui.Image(world, "background", ui, UiRect.At(0.5f, 0.5f, UiRect.CanvasWidth, 8000f), SpriteNames.Backdrop, layer: 0);
+        var background = Ui.Image(world, "background", ui, UiRect.At(0.5f, 0.5f, UiRect.CanvasWidth, 8000f), SpriteNames.Backdrop, layer: 0);
         Ui.Text(world, "title", ui, Top(0f, 165f, 900f, 130f), "Ludo", fontSize: 120f, color: Palette.Paper, bold: true);
 
         // Each section starts under the one before, so the menu closes up while few boards are built.
@@ -31,6 +31,7 @@ public static class MenuScene
 
         menu.chknetcon = BuildNoConnectionNotice(world, ui);
         menu.rusurpanl = BuildQuitDialog(world, ui, menu);
+        MenuNotices.Build(world, ui, background);
         menu.loadingPanl = LoadingPanel.Build(world, ui).Object;
     }
 

@@ -1,11 +1,3 @@
-// staging-usings
-using System.Numerics;
-using Ludo.Engine;
-using Ludo.Engine.Audio;
-using Ludo.Engine.Rendering;
-using Ludo.Engine.Scenes;
-using Ludo.Engine.UI;
-// end-staging-usings
 using Ludo.Game.screens;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Layout;
@@ -23,6 +15,7 @@ namespace Ludo.Scenes.Builders.Tutorial;
 /// component; the arm is laid out on them: its left column is the token's way, one square every
 /// <see cref="Cell"/> from the tap point up.
 /// <code>
+/// Main Camera, backdrop
 /// tutorial-demo   animate, its sound source
 ///   arm           the squares
 ///   waypt         the lights of the squares to go back to, hidden
@@ -39,6 +32,9 @@ public static class TutorialDemo
 {
     /// <summary>Where the scene's camera looks.</summary>
     public static readonly Vector3 ViewCentre = new(0f, BoardView.CameraLift, 0f);
+
+    // Taller than any phone's view; the camera fits the width.
+    const float BackdropHeight = 11f;
 
     /// <summary>One square of the arm: the demonstration's forward move of four covers -2.041 to -0.695.</summary>
     public const float Cell = (2.041f - 0.695f) / 4f;
@@ -64,9 +60,13 @@ public static class TutorialDemo
     const int LightOrder = -70;
     const int HandOrder = 120;
 
-    /// <summary>Builds the demonstration; the scene gives it a camera on <see cref="ViewCentre"/>.</summary>
-    public static animate Build(World world)
+    /// <summary>Builds the camera, the backdrop and the demonstration (the scene "tutorial", and the stage of "subMenu").</summary>
+    public static void Build(World world)
     {
+        SceneCamera.Add(world, ViewCentre);
+        Sprite(world, "backdrop", null, SpriteNames.Backdrop, ViewCentre, 1f, BoardLayers.Backdrop)
+            .GetComponent<SpriteRenderer>()!.Size = new Vector2(BoardView.ViewWidth, BackdropHeight);
+
         var root = world.CreateObject("tutorial-demo");
         root.AddComponent<AudioSource>();
         var demo = root.AddComponent<animate>();
@@ -89,7 +89,6 @@ public static class TutorialDemo
         demo.msg = Ui.Text(world, "caption", ui, BoardView.AtWorld(0f, 2.55f, 1000f, 120f), "", fontSize: 64f,
             color: Palette.Paper, bold: true);
         demo.tutorial = BuildEndPanel(world, ui, demo);
-        return demo;
     }
 
     static Vector3 Square(int row) => new(WayX, TapY + row * Cell, 0f);
@@ -127,7 +126,7 @@ public static class TutorialDemo
 
     static SceneObject BuildDie(World world, SceneObject root)
     {
-        var die = Sprite(world, "dice", root, TutorialSprites.DieFace, DieAt, DieFace, BoardLayers.Die);
+        var die = Sprite(world, "dice", root, SpriteNames.DieFace, DieAt, DieFace, BoardLayers.Die);
         die.LocalScale = new Vector3(DieScale);
         var pips = new[]
         {
@@ -137,7 +136,7 @@ public static class TutorialDemo
         };
         for (int k = 0; k < pips.Length; k++)
         {
-            var pip = Sprite(world, $"pip{k}", die, TutorialSprites.Pip, Vector3.Zero, PipSize, BoardLayers.Die + 1);
+            var pip = Sprite(world, $"pip{k}", die, SpriteNames.Pip, Vector3.Zero, PipSize, BoardLayers.Die + 1);
             pip.LocalPosition = new Vector3(pips[k], 0f);
             pip.GetComponent<SpriteRenderer>()!.Color = Palette.Ink;
         }
@@ -165,7 +164,7 @@ public static class TutorialDemo
 
     static SceneObject Hand(World world, SceneObject parent, string name, Vector3 at, float size = 0.5f)
     {
-        var hand = Sprite(world, name, parent, TutorialSprites.Hand, at, size, HandOrder);
+        var hand = Sprite(world, name, parent, SpriteNames.Hand, at, size, HandOrder);
         hand.GetComponent<SpriteRenderer>()!.Enabled = false;
         return hand;
     }
@@ -199,7 +198,7 @@ public static class TutorialDemo
         return panel;
     }
 
-    static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, Vector3 at, float size, int order)
+    static SceneObject Sprite(World world, string name, SceneObject? parent, string sprite, Vector3 at, float size, int order)
     {
         var o = world.CreateObject(name, parent);
         o.Position = at;
@@ -209,12 +208,4 @@ public static class TutorialDemo
         r.SortingOrder = order;
         return o;
     }
-}
-
-/// <summary>Stand-in until these names join SpriteNames.</summary>
-static class TutorialSprites
-{
-    public const string DieFace = "die-face";
-    public const string Pip = "pip";
-    public const string Hand = "hand";
 }

@@ -42,9 +42,10 @@ public class animate : Behaviour
     const float MenuDelaySeconds = 1f;
     const string LaunchScene = "subMenu";
 
-    static readonly Vector3 TapPoint = new(-0.344f, -2.041f, 0f);
-    static readonly Vector3 ForwardPoint = new(-0.35f, -0.695f, 0f);
-    static readonly Vector3 HoldPoint = new(-0.344f, -0.707f, 0f);
+    /// <summary>Where the hand taps, where the tapped token goes, and where the hand holds it (world positions).</summary>
+    public static readonly Vector3 TapPoint = new(-0.344f, -2.041f, 0f);
+    public static readonly Vector3 ForwardPoint = new(-0.35f, -0.695f, 0f);
+    public static readonly Vector3 HoldPoint = new(-0.344f, -0.707f, 0f);
 
     float L => aud.Clip?.Length ?? 0f;
 

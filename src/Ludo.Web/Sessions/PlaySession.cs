@@ -127,6 +127,7 @@ public sealed class PlaySession
     private async Task ReceiveLoopAsync(CancellationToken token)
     {
         var buffer = new byte[ClientMessageReader.MaxBytes + 1];
+        var discard = new byte[4096];
         var rate = new MessageRate(setup.MaxMessagesPerSecond, () => Environment.TickCount64);
         while (!token.IsCancellationRequested && socket.State == WebSocketState.Open)
         {
@@ -135,8 +136,8 @@ public sealed class PlaySession
             ValueWebSocketReceiveResult result;
             do
             {
-                // Past the limit the rest is read into the spare byte and thrown away.
-                var room = length < buffer.Length ? buffer.AsMemory(length) : buffer.AsMemory(buffer.Length - 1);
+                // Past the limit the rest is read into scratch space and thrown away.
+                var room = length < buffer.Length ? buffer.AsMemory(length) : discard;
                 result = await socket.ReceiveAsync(room, token);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {

@@ -7,11 +7,11 @@ using Microsoft.Playwright;
 namespace Ludo.Web.Tests.Browser;
 
 /// <summary>The host on a real loopback port (so a browser can reach it) and one Chromium for the tests.</summary>
-public sealed class BrowserFixture : IAsyncLifetime
+public class BrowserFixture<TFactory> : IAsyncLifetime where TFactory : LudoFactory, new()
 {
     private IPlaywright? playwright;
 
-    public ClassicFactory Host { get; } = new();
+    public TFactory Host { get; } = new();
 
     public IBrowser? Browser { get; private set; }
 
@@ -51,3 +51,9 @@ public sealed class BrowserFixture : IAsyncLifetime
         await Host.DisposeAsync();
     }
 }
+
+/// <summary>The classic board in the browser.</summary>
+public sealed class BrowserFixture : BrowserFixture<ClassicFactory>;
+
+/// <summary>The host's probe scene in the browser.</summary>
+public sealed class ProbeBrowserFixture : BrowserFixture<LudoFactory>;

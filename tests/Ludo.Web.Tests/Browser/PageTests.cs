@@ -8,7 +8,7 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>The page in Chromium against the running host, on a phone-sized view.</summary>
 public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFixture>
 {
-    private static readonly string ArtifactFolder = Path.Combine(FindRepositoryRoot(), "TestResults", "artifacts");
+    public static readonly string ArtifactFolder = Path.Combine(FindRepositoryRoot(), "TestResults", "artifacts");
 
     [BrowserFact]
     public async Task TheBoardDrawsAndATapOnTheDieRollsItAndATokenWalks()

@@ -225,6 +225,18 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
     }
 
     [Fact]
+    public async Task AHugeMessageEndsTheConnection()
+    {
+        await using var client = await GameClient.ConnectAsync(factory);
+        await client.WaitForAsync(c => c.Messages > 0, "a first message");
+
+        await client.SendRawAsync(new byte[70_000], WebSocketMessageType.Text);
+
+        await client.WaitForAsync(c => c.Closed, "the connection is closed");
+        Assert.Equal(WebSocketCloseStatus.MessageTooBig, client.CloseStatus);
+    }
+
+    [Fact]
     public async Task AFloodClosesThatConnectionOnly()
     {
         await using var calm = await GameClient.ConnectAsync(factory);

@@ -43,7 +43,7 @@ public static class MenuNotices
     // The accept button hides its own row with the panel; "Read the terms" opens the page set for the run.
     static SceneObject BuildTerms(World world, SceneObject ui)
     {
-        var panel = Overlay.Build(world, "terms-panel", ui, 760f, shown: true);
+        var panel = Overlay.Build(world, "terms-panel", ui, 800f, shown: true);
         Ui.Text(world, "title", panel, Overlay.OnCard(-280f, 800f, 90f), "Terms of use", fontSize: 58f, layer: Layer + 2, bold: true);
         Ui.Text(world, "text", panel, Overlay.OnCard(-160f, 800f, 120f), "Please read the terms of use\nand accept them to play.",
             fontSize: 38f, layer: Layer + 2);
@@ -57,7 +57,7 @@ public static class MenuNotices
         hint.Object.SetActive(false);
 
         var row = world.CreateObject("terms-accept", panel);
-        var accept = OwnButton(world, "terms-play", row, Overlay.OnCard(300f, 400f, 120f), "Play", Palette.Green, Palette.Paper).Object.AddComponent<play>();
+        var accept = OwnButton(world, "terms-play", row, Overlay.OnCard(290f, 400f, 120f), "Play", Palette.Green, Palette.Paper).Object.AddComponent<play>();
         accept.termspanel = panel;
         accept.umstagri = hint;
         accept.termstogl = tick;
@@ -73,6 +73,6 @@ public static class MenuNotices
         return button;
     }
 
-    // Beside the title, left or right.
-    static UiRect Corner(float side) => UiRect.At(0.5f, 0f, 190f, 80f, side * 400f, 165f);
+    // A row over the check for online games, left and right.
+    static UiRect Corner(float side) => UiRect.At(0.5f, 1f, 245f, 80f, side * 265f, -340f);
 }

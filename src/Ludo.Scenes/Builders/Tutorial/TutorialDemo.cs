@@ -36,11 +36,11 @@ public static class TutorialDemo
     // Taller than any phone's view; the camera fits the width.
     const float BackdropHeight = 11f;
 
-    /// <summary>One square of the arm: the demonstration's forward move of four covers -2.041 to -0.695.</summary>
-    public const float Cell = (2.041f - 0.695f) / 4f;
+    /// <summary>One square of the arm: the demonstration's forward move is a four.</summary>
+    public static readonly float Cell = (animate.ForwardPoint.Y - animate.TapPoint.Y) / 4f;
 
-    const float WayX = -0.35f;
-    const float TapY = -2.041f;
+    static readonly float WayX = animate.ForwardPoint.X;
+    static readonly float TapY = animate.TapPoint.Y;
     const int FirstRow = -4;   // rows below the tap point: the squares to go back to
     const int LastRow = 6;
     const int StartRow = 0;    // the token's start square, where it is tapped

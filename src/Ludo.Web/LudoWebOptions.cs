@@ -14,6 +14,9 @@ public sealed class LudoWebOptions
     /// <summary>How long a new connection waits for the page's view size before the game starts anyway.</summary>
     public TimeSpan FirstViewWait { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>Address the menu's terms button opens; empty: the terms page this host serves.</summary>
+    public string TermsAddress { get; set; } = "";
+
     /// <summary>Seed of each game's random source; 0 draws a fresh one per connection.</summary>
     public ulong Seed { get; set; }
 

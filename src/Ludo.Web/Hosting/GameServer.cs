@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using Ludo.Engine;
+using Ludo.Game.screens;
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
 using Ludo.Web.Sounds;
@@ -20,11 +21,11 @@ public sealed class GameServer(
     private readonly ILogger sessionLog = logs.CreateLogger("Ludo.Web.Session");
     private readonly ILogger gameLog = logs.CreateLogger("Ludo.Game");
 
-    public async Task PlayAsync(WebSocket socket, string browserId, CancellationToken stopping)
+    public async Task PlayAsync(WebSocket socket, string browserId, string ownTermsAddress, CancellationToken stopping)
     {
         int number = registry.NextNumber();
         var o = options.Value;
-        var setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, (n, w, h) => NewWorld(n, browserId, w, h));
+        var setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, (n, w, h) => NewWorld(n, browserId, ownTermsAddress, w, h));
         var session = new PlaySession(number, browserId, socket, setup, sessionLog);
         registry.Add(session);
         sessionLog.LogInformation("session {Session} started", number);
@@ -39,11 +40,11 @@ public sealed class GameServer(
         }
     }
 
-    private World NewWorld(int session, string browserId, int width, int height)
+    private World NewWorld(int session, string browserId, string ownTermsAddress, int width, int height)
     {
         var log = new EngineLog(gameLog, session);
         ulong seed = options.Value.Seed != 0 ? options.Value.Seed : BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)) | 1;
-        return new World(new WorldOptions
+        var world = new World(new WorldOptions
         {
             BuildList = content.BuildList,
             Seed = seed,
@@ -54,5 +55,8 @@ public sealed class GameServer(
             ScreenWidth = width,
             ScreenHeight = height,
         });
+        var terms = options.Value.TermsAddress;
+        TermsPage.Use(world, string.IsNullOrWhiteSpace(terms) ? ownTermsAddress : terms);
+        return world;
     }
 }

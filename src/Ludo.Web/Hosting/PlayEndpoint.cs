@@ -23,8 +23,10 @@ public static class PlayEndpoint
                 return;
             }
             string browserId = BrowserId.Ensure(context);
+            // The terms page this host serves, at the address the page itself was loaded from.
+            string ownTerms = $"{context.Request.Scheme}://{context.Request.Host}/terms.html";
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await server.PlayAsync(socket, browserId, lifetime.ApplicationStopping);
+            await server.PlayAsync(socket, browserId, ownTerms, lifetime.ApplicationStopping);
         });
     }
 

@@ -7,7 +7,7 @@ namespace Ludo.Web.Protocol;
 /// </summary>
 public readonly record struct AdvertView(bool Banner, float BannerHeight, bool Card, float CloseX, float CloseY, float CloseRadius)
 {
-    /// <summary>The layout for a view; the banner's height follows the usual smart-banner steps.</summary>
+    /// <summary>The layout for a view; the banner is 32, 50 or 90 px high as the view is short, middling or tall, as phone banners are.</summary>
     public static AdvertView For(int width, int height, bool banner, bool card)
     {
         float bannerHeight = height <= 400 ? 32f : height <= 720 ? 50f : 90f;

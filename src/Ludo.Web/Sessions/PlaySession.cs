@@ -46,6 +46,8 @@ public sealed class PlaySession
     // The page is hidden: frames stop after the one that told the game it is paused.
     private bool hidden;
     private (WebSocketCloseStatus Status, string Reason)? closing;
+    // The message going out; one at a time on a WebSocket.
+    private Task sending = Task.CompletedTask;
 
     public PlaySession(int number, string browserId, WebSocket socket, SessionSetup setup, ILogger log)
     {
@@ -76,30 +78,43 @@ public sealed class PlaySession
 
     public async Task RunAsync(CancellationToken stopping)
     {
-        using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping);
-        var receiving = ReceiveLoopAsync(ending.Token);
-        var framing = FrameLoopAsync(ending.Token);
+        using var stopFrames = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        using var stopReceiving = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        var receiving = ReceiveLoopAsync(stopReceiving.Token);
+        var framing = FrameLoopAsync(stopFrames.Token, stopping);
         // Whichever loop ends first (the page left, the game quit or failed, a flood) ends the other.
-        await Task.WhenAny(receiving, framing);
-        ending.Cancel();
-        foreach (var loop in new[] { receiving, framing })
+        var first = await Task.WhenAny(receiving, framing);
+        // The frame loop stops at its next wait; a send under way finishes first, so nothing is cut short.
+        stopFrames.Cancel();
+        await Quietly(framing);
+        await Quietly(sending);
+        if (first == framing)
         {
-            try
-            {
-                await loop;
-            }
-            catch (Exception e) when (e is OperationCanceledException or WebSocketException)
-            {
-            }
-            catch (Exception e)
-            {
-                log.LogError(e, "session {Session} failed", Number);
-                CloseWith(WebSocketCloseStatus.InternalServerError, "the server failed");
-            }
+            // The game ended the session: say why, and let the page answer before the reading stops
+            // (stopping a read aborts the socket, which can lose the last message).
+            await CloseAsync();
+            await Task.WhenAny(receiving, Task.Delay(TimeSpan.FromSeconds(2), stopping));
         }
+        stopReceiving.Cancel();
+        await Quietly(receiving);
         World?.Settings.Flush();
         await CloseAsync();
-        socket.Abort();
+    }
+
+    private async Task Quietly(Task loop)
+    {
+        try
+        {
+            await loop;
+        }
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+        {
+        }
+        catch (Exception e)
+        {
+            log.LogError(e, "session {Session} failed", Number);
+            CloseWith(WebSocketCloseStatus.InternalServerError, "the server failed");
+        }
     }
 
     /// <summary>How the connection is to be closed; the first reason given wins.</summary>
@@ -195,7 +210,8 @@ public sealed class PlaySession
 
     // ---- the engine ----
 
-    private async Task FrameLoopAsync(CancellationToken token)
+    /// <summary>Steps and sends until <paramref name="token"/> stops it; sends end only with <paramref name="sendToken"/>.</summary>
+    private async Task FrameLoopAsync(CancellationToken token, CancellationToken sendToken)
     {
         await Task.WhenAny(firstView.Task, Task.Delay(setup.FirstViewWait, token));
         token.ThrowIfCancellationRequested();
@@ -203,7 +219,6 @@ public sealed class PlaySession
         if (world is null) return;
 
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(FrameSeconds));
-        Task sending = Task.CompletedTask;
         clock.Start();
         double nextFrameAt = 0;
         while (true)
@@ -236,7 +251,7 @@ public sealed class PlaySession
                     MessagesSent++;
                     BytesSent += message.Length;
                     // The message lives in the differ's buffer, which is written again only after this send is done.
-                    sending = socket.SendAsync(message, WebSocketMessageType.Text, true, token).AsTask();
+                    sending = socket.SendAsync(message, WebSocketMessageType.Text, true, sendToken).AsTask();
                 }
                 if (latest.Quit)
                 {

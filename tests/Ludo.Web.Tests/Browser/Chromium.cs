@@ -7,7 +7,7 @@ namespace Ludo.Web.Tests.Browser;
 public static class Chromium
 {
     public const string Setting = "LUDO_CHROMIUM";
-    private static readonly string[] Names = ["chromium", "chromium-browser", "google-chrome", "google-chrome-stable"];
+    private static readonly string[] Names = ["chromium", "chromium-browser"];
 
     public static string? Find()
     {

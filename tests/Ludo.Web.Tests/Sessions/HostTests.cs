@@ -55,6 +55,7 @@ public sealed class HostTests(LudoFactory factory) : IClassFixture<LudoFactory>
     [InlineData("/js/main.js", "text/javascript")]
     [InlineData("/sprites/pawn-b.svg", "image/svg+xml")]
     [InlineData("/sounds/myturn.wav", "audio/wav")]
+    [InlineData("/terms.html", "text/html")]
     public async Task ThePagesFilesAreServedLocally(string path, string type)
     {
         using var client = factory.CreateClient();

@@ -115,17 +115,24 @@ function hideNotice() {
   notice.hidden = true;
 }
 
-async function keepAwake(on) {
+// The game asks for the screen to stay on during a match: the browser's wake lock, while the page shows.
+let wakeRequest = null;
+function keepAwake(on) {
   if (!("wakeLock" in navigator)) return;
-  try {
-    if (on && !wakeLock && !document.hidden) {
-      wakeLock = await navigator.wakeLock.request("screen");
-      wakeLock.addEventListener("release", () => { wakeLock = null; });
-    } else if (!on && wakeLock) {
-      await wakeLock.release();
-      wakeLock = null;
-    }
-  } catch { /* refused: the screen may sleep */ }
+  if (on && !wakeLock && !wakeRequest && !document.hidden) {
+    wakeRequest = navigator.wakeLock.request("screen")
+      .then((lock) => {
+        wakeLock = lock;
+        lock.addEventListener("release", () => { if (wakeLock === lock) wakeLock = null; });
+        if (!state.wake || ended) keepAwake(false);
+      })
+      .catch(() => { /* refused: the screen may sleep */ })
+      .finally(() => { wakeRequest = null; });
+  } else if (!on && wakeLock) {
+    const lock = wakeLock;
+    wakeLock = null;
+    lock.release().catch(() => {});
+  }
 }
 
 function fit() {

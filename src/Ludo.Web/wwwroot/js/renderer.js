@@ -263,7 +263,7 @@ export class Renderer {
       g.fill();
       this.text("Ad", pad, (bh - badgeH) / 2, badgeW, badgeH, badgeH * 0.62, "#ffffff", 0, true, 0.3);
       const left = pad * 2 + badgeW;
-      this.text("Ludo \u00b7 seven boards, two to six players", left, 0, W - left - pad, bh, Math.min(bh * 0.28, W * 0.045), INK, 1, true, 0.3);
+      this.text("Ludo \u00b7 roll, race and capture", left, 0, W - left - pad, bh, Math.min(bh * 0.28, W * 0.045), INK, 1, true, 0.3);
     }
     if (ad.card) {
       g.fillStyle = "rgba(5,12,24,0.94)";

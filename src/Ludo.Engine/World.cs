@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ludo.Engine.Adverts;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
@@ -27,7 +28,10 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly Dictionary<Type, object> singletons = new();
+    // A handful of types, asked for many times a frame: a scan by reference beats hashing the type,
+    // and keeping the value's component side saves a type test per ask.
+    private (Type Type, object Value, Components.Component? Component)[] singletons = new (Type, object, Components.Component?)[4];
+    private int singletonCount;
     private readonly TriggerContacts triggers;
 
     public World(WorldOptions options)
@@ -240,8 +244,37 @@ public sealed class World
     // ---- the game's per-instance singletons ----
 
     /// <summary>The registered instance of <typeparamref name="T"/>; none once that component is destroyed.</summary>
-    public T? Singleton<T>() where T : class =>
-        singletons.TryGetValue(typeof(T), out var o) && o is not Components.Component { IsDestroyed: true } ? (T)o : null;
+    public T? Singleton<T>() where T : class
+    {
+        int i = SingletonIndex(typeof(T));
+        if (i < 0) return null;
+        var (_, value, component) = singletons[i];
+        // Stored by SetSingleton<T> for this very T, so the value is a T.
+        return component is { IsDestroyed: true } ? null : Unsafe.As<T>(value);
+    }
 
-    public void SetSingleton<T>(T value) where T : class => singletons[typeof(T)] = value;
+    /// <summary>Goes up with every <see cref="SetSingleton{T}"/>: code that keeps a singleton between asks asks again once it moved.</summary>
+    public int SingletonVersion { get; private set; }
+
+    public void SetSingleton<T>(T value) where T : class
+    {
+        SingletonVersion++;
+        var entry = (typeof(T), (object)value, value as Components.Component);
+        int i = SingletonIndex(typeof(T));
+        if (i < 0)
+        {
+            if (singletonCount == singletons.Length) Array.Resize(ref singletons, singletonCount * 2);
+            i = singletonCount++;
+        }
+        singletons[i] = entry;
+    }
+
+    // Types from typeof are unique objects: the same type is the same reference.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int SingletonIndex(Type type)
+    {
+        for (int i = 0; i < singletonCount; i++)
+            if (ReferenceEquals(singletons[i].Type, type)) return i;
+        return -1;
+    }
 }

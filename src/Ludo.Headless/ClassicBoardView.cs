@@ -15,7 +15,22 @@ public sealed class ClassicBoardView : IBoardView
 
     public ClassicBoardView(World world) => this.world = world;
 
-    private ludomanager? State => world.Singleton<ludomanager>() is { IsDestroyed: false } lm ? lm : null;
+    private ludomanager? state;
+    private int stateVersion = -1;
+
+    // Read many times a frame: kept until it goes or another match state is registered.
+    private ludomanager? State
+    {
+        get
+        {
+            if (stateVersion != world.SingletonVersion || state is { IsDestroyed: true })
+            {
+                state = world.Singleton<ludomanager>();
+                stateVersion = world.SingletonVersion;
+            }
+            return state is { IsDestroyed: false } lm ? lm : null;
+        }
+    }
 
     public bool IsLoaded => world.Scenes.ActiveName == "ludo" && State != null;
 

@@ -87,25 +87,29 @@ public static class MatchRunner
     }
 
     /// <summary>Counts rolls, captures and go-back moves from what the board shows frame by frame.</summary>
+    /// <remarks>Counts in arrays by colour position: it runs every frame, and keys built per frame would allocate.</remarks>
     private sealed class Tally
     {
         private readonly IBoardView view;
+        private readonly string colours;
         private bool dieWasWaiting;
-        private readonly Dictionary<string, int> lastBalances = new(StringComparer.Ordinal);
-        private readonly Dictionary<char, int> lastGoBacks = new();
+        private readonly int[] rolls, captures;
+        private readonly int[] lastBalances, lastGoBacks;
+        private bool balancesSeen, goBacksSeen;
 
         public Tally(IBoardView view)
         {
             this.view = view;
-            foreach (char c in view.Colours)
-            {
-                Rolls[c.ToString()] = 0;
-                Captures[c.ToString()] = 0;
-            }
+            colours = view.Colours;
+            int n = colours.Length;
+            rolls = new int[n];
+            captures = new int[n];
+            lastBalances = new int[n * n];
+            lastGoBacks = new int[n];
         }
 
-        public SortedDictionary<string, int> Rolls { get; } = new(StringComparer.Ordinal);
-        public SortedDictionary<string, int> Captures { get; } = new(StringComparer.Ordinal);
+        public SortedDictionary<string, int> Rolls => ByColour(rolls);
+        public SortedDictionary<string, int> Captures => ByColour(captures);
         public int GoBackMoves { get; private set; }
 
         public void AfterFrame(World world)
@@ -113,28 +117,44 @@ public static class MatchRunner
             bool waiting = view.Die.GetComponent<BoxCollider>()?.Enabled ?? false;
             char onTurn = view.ColourOnTurn();
             // A roll starts by switching the die's collider off while the die stays on the roller's spot.
-            if (dieWasWaiting && !waiting && onTurn != '\0') Rolls[onTurn.ToString()]++;
+            if (dieWasWaiting && !waiting && onTurn != '\0') rolls[IndexOf(onTurn)]++;
             dieWasWaiting = waiting;
 
+            int n = colours.Length;
             var run = world.Singleton<admob>();
             if (run != null)
             {
-                foreach (char a in view.Colours)
-                    foreach (char v in view.Colours)
+                for (int a = 0; a < n; a++)
+                    for (int v = 0; v < n; v++)
                     {
                         if (a == v) continue;
-                        string key = $"{a}{v}";
-                        int now = run.Balance(a, v);
-                        if (lastBalances.TryGetValue(key, out int before) && now > before) Captures[a.ToString()] += now - before;
-                        lastBalances[key] = now;
+                        int now = run.Balance(colours[a], colours[v]);
+                        ref int before = ref lastBalances[a * n + v];
+                        if (balancesSeen && now > before) captures[a] += now - before;
+                        before = now;
                     }
+                balancesSeen = true;
             }
-            foreach (char c in view.Colours)
+            for (int c = 0; c < n; c++)
             {
-                int left = view.GoBacksLeft(c);
-                if (lastGoBacks.TryGetValue(c, out int before) && left < before) GoBackMoves += before - left;
+                int left = view.GoBacksLeft(colours[c]);
+                if (goBacksSeen && left < lastGoBacks[c]) GoBackMoves += lastGoBacks[c] - left;
                 lastGoBacks[c] = left;
             }
+            goBacksSeen = true;
+        }
+
+        private int IndexOf(char colour)
+        {
+            int i = colours.IndexOf(colour);
+            return i >= 0 ? i : throw new KeyNotFoundException($"'{colour}' is not a colour of this board");
+        }
+
+        private SortedDictionary<string, int> ByColour(int[] counts)
+        {
+            var d = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            for (int i = 0; i < colours.Length; i++) d[colours[i].ToString()] = counts[i];
+            return d;
         }
     }
 }

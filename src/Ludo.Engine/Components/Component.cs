@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ludo.Engine.Scenes;
 
 namespace Ludo.Engine.Components;
@@ -9,7 +10,15 @@ public abstract class Component
     private SceneObject? owner;
     private bool enabled = true;
 
-    public SceneObject Object => owner ?? throw new InvalidOperationException("component is not attached");
+    // Read several times per component and step: the throw sits apart so the read stays inlined.
+    public SceneObject Object
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => owner ?? NotAttached();
+    }
+
+    private static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
+
     public World World => Object.World;
     public bool IsDestroyed { get; internal set; }
 
@@ -29,7 +38,11 @@ public abstract class Component
     }
 
     /// <summary>Enabled, on an object that is active in the hierarchy.</summary>
-    public bool IsLive => enabled && !IsDestroyed && owner != null && owner.ActiveInHierarchy;
+    public bool IsLive
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => enabled && !IsDestroyed && owner != null && owner.ActiveInHierarchy;
+    }
 
     // Shorthands the game code uses constantly.
     public Vector3 Position

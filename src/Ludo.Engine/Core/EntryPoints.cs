@@ -3,7 +3,7 @@ using Ludo.Engine.Components;
 
 namespace Ludo.Engine.Core;
 
-/// <summary>Which entry points a behaviour type overrides, so the loop calls only those.</summary>
+/// <summary>Which of the per-step entry points a behaviour type overrides, so the loops call only those.</summary>
 [Flags]
 internal enum EntryPoints
 {
@@ -11,12 +11,6 @@ internal enum EntryPoints
     Frame = 1,
     Physics = 2,
     Late = 4,
-    Touch = 8,
-    Trigger = 16,
-    Children = 32,
-    Pause = 64,
-    Focus = 128,
-    Quit = 256,
 }
 
 internal sealed class EntryPointCache
@@ -30,12 +24,6 @@ internal sealed class EntryPointCache
         if (Overrides(type, "OnFrame")) e |= EntryPoints.Frame;
         if (Overrides(type, "OnPhysicsStep")) e |= EntryPoints.Physics;
         if (Overrides(type, "OnLateFrame")) e |= EntryPoints.Late;
-        if (Overrides(type, "OnTouchBegin") || Overrides(type, "OnTouchEnd")) e |= EntryPoints.Touch;
-        if (Overrides(type, "OnTriggerEnter", typeof(Physics.Collider))) e |= EntryPoints.Trigger;
-        if (Overrides(type, "OnChildrenChanged")) e |= EntryPoints.Children;
-        if (Overrides(type, "OnPause", typeof(bool))) e |= EntryPoints.Pause;
-        if (Overrides(type, "OnFocus", typeof(bool))) e |= EntryPoints.Focus;
-        if (Overrides(type, "OnQuit")) e |= EntryPoints.Quit;
         cache[type] = e;
         return e;
     }

@@ -39,9 +39,14 @@ public sealed class RenderOutput
         if (Capture) bursts.Add(new BurstDraw(p.Object.Id, p.Object.Position, p.Color, p.Count, p.Duration));
     }
 
+    // Called every frame; headless play never captures, and then the large builder is never compiled.
     internal void Build()
     {
-        if (!Capture) return;
+        if (Capture) BuildSnapshot();
+    }
+
+    private void BuildSnapshot()
+    {
         var life = world.Lifecycle;
         var sprites = new List<SpriteDraw>(life.Sprites.Count);
         foreach (var s in life.Sprites)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ludo.Engine.Components;
 using Ludo.Engine.Core;
 
@@ -16,6 +17,35 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private bool activeSelf = true;
+
+    // World transform and activity are read far more often than they change (every behaviour's
+    // liveness each entry point, trails each frame), so each object keeps them from the last read.
+    // A change drops the object's and its descendants' values. The values are computed exactly as
+    // the recursive definitions below; keeping them changes no result. An object whose value is
+    // set always has one on its parent, so the drop stops at an object that has none.
+    private Derived derived;
+    private bool plainChain, activeChain;
+    private Vector3 worldPosition, lossyScale;
+    private Quaternion worldRotation;
+    private Matrix4x4 localToWorld;
+
+    // The game asks the same objects for the same components every step. Components are only added, so
+    // the first match for a type stays the first: the last two types asked for keep their match.
+    private Type? foundType0, foundType1;
+    private Component? found0, found1;
+
+    [Flags]
+    private enum Derived : byte
+    {
+        None = 0,
+        Plain = 1,
+        Position = 2,
+        Rotation = 4,
+        Scale = 8,
+        Matrix = 16,
+        Transform = Plain | Position | Rotation | Scale | Matrix,
+        Active = 32,
+    }
 
     internal SceneObject(World world, string name, int id)
     {
@@ -43,12 +73,20 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy
     {
-        get
-        {
-            for (var o = this; o != null; o = o.Parent)
-                if (!o.activeSelf) return false;
-            return !IsDestroyed;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsActiveChain() && !IsDestroyed;
+    }
+
+    // This object and every ancestor switched on.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsActiveChain() => Has(Derived.Active) ? activeChain : DeriveActiveChain();
+
+    private bool DeriveActiveChain()
+    {
+        bool parentActive = Parent == null || Parent.IsActiveChain();
+        activeChain = activeSelf && parentActive;
+        derived |= Derived.Active;
+        return activeChain;
     }
 
     public void SetActive(bool value)
@@ -56,6 +94,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Drop(Derived.Active);
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) World.Lifecycle.ActiveChanged(this, nowActive);
     }
@@ -65,71 +104,132 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => SetLocalPosition(value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set => SetLocalRotation(Quaternion.Normalize(value));
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Vec.ToEuler(localRotation);
-        set => localRotation = Vec.FromEuler(value);
+        set => SetLocalRotation(Vec.FromEuler(value));
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set => SetLocalScale(value);
     }
 
     /// <summary>The matrix from this object's local space to world space.</summary>
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => Has(Derived.Matrix) ? localToWorld : DeriveLocalToWorld();
+
+    private Matrix4x4 DeriveLocalToWorld()
     {
-        get
-        {
-            var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? m : m * Parent.LocalToWorld;
-        }
+        var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        localToWorld = Parent == null ? m : m * Parent.LocalToWorld;
+        derived |= Derived.Matrix;
+        return localToWorld;
     }
 
     public Vector3 Position
     {
-        get
-        {
-            if (Parent == null) return localPosition;
-            if (Parent.IsPlainChain()) return Parent.Position + localPosition;
-            return Vector3.Transform(localPosition, Parent.LocalToWorld);
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Has(Derived.Position) ? worldPosition : DerivePosition();
         set
         {
-            if (Parent == null) { localPosition = value; return; }
-            if (Parent.IsPlainChain()) { localPosition = value - Parent.Position; return; }
+            if (Parent == null) { SetLocalPosition(value); return; }
+            if (Parent.IsPlainChain()) { SetLocalPosition(value - Parent.Position); return; }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            SetLocalPosition(Vector3.Transform(value, inverse));
         }
+    }
+
+    private Vector3 DerivePosition()
+    {
+        if (Parent == null) worldPosition = localPosition;
+        else if (Parent.IsPlainChain()) worldPosition = Parent.Position + localPosition;
+        else worldPosition = Vector3.Transform(localPosition, Parent.LocalToWorld);
+        derived |= Derived.Position;
+        return worldPosition;
     }
 
     // Numerics quaternions compose right to left: the parent's rotation applies after the local one,
     // as in LocalToWorld.
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        get => Has(Derived.Rotation) ? worldRotation : DeriveRotation();
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    private Quaternion DeriveRotation()
+    {
+        worldRotation = Parent == null ? localRotation : Parent.Rotation * localRotation;
+        derived |= Derived.Rotation;
+        return worldRotation;
+    }
+
     /// <summary>World scale, ignoring rotation (enough for bounds and drawing).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale => Has(Derived.Scale) ? lossyScale : DeriveLossyScale();
+
+    private Vector3 DeriveLossyScale()
+    {
+        lossyScale = Parent == null ? localScale : localScale * Parent.LossyScale;
+        derived |= Derived.Scale;
+        return lossyScale;
+    }
 
     // Unrotated, unscaled ancestors: world position is a plain sum, exact in floats.
-    private bool IsPlainChain()
+    private bool IsPlainChain() => Has(Derived.Plain) ? plainChain : DerivePlainChain();
+
+    private bool DerivePlainChain()
     {
-        for (var o = this; o != null; o = o.Parent)
-            if (o.localRotation != Quaternion.Identity || o.localScale != Vector3.One) return false;
-        return true;
+        bool parentPlain = Parent == null || Parent.IsPlainChain();
+        plainChain = localRotation == Quaternion.Identity && localScale == Vector3.One && parentPlain;
+        derived |= Derived.Plain;
+        return plainChain;
+    }
+
+    // A destroyed object has left its parent's children, so drops no longer reach it: it reads afresh.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Has(Derived value) => (derived & value) != 0 && !IsDestroyed;
+
+    private void SetLocalPosition(Vector3 value)
+    {
+        if (SameBits(localPosition, value)) return;
+        localPosition = value;
+        Drop(Derived.Transform);
+    }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (SameBits(localRotation.X, value.X) && SameBits(localRotation.Y, value.Y) &&
+            SameBits(localRotation.Z, value.Z) && SameBits(localRotation.W, value.W)) return;
+        localRotation = value;
+        Drop(Derived.Transform);
+    }
+
+    private void SetLocalScale(Vector3 value)
+    {
+        if (SameBits(localScale, value)) return;
+        localScale = value;
+        Drop(Derived.Transform);
+    }
+
+    // Setting the very same value (the game does every frame) keeps what was derived from it.
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private void Drop(Derived values)
+    {
+        if ((derived & values) == 0) return; // nor has any descendant
+        derived &= ~values;
+        for (int i = 0; i < children.Count; i++) children[i].Drop(values);
     }
 
     // ---- hierarchy ----
@@ -171,6 +271,7 @@ public sealed class SceneObject
         var old = Parent;
         old?.children.Remove(this);
         Parent = parent;
+        Drop(Derived.Transform | Derived.Active);
         if (parent != null) parent.children.Add(this);
         else World.Objects.AddRoot(this);
         if (old == null) World.Objects.RemoveRoot(this);
@@ -179,7 +280,7 @@ public sealed class SceneObject
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            SetLocalScale(new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z)));
         }
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) World.Lifecycle.ActiveChanged(this, nowActive);
@@ -214,8 +315,19 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) return t;
+        var type = typeof(T);
+        if (foundType0 == type && !found0!.IsDestroyed) return Unsafe.As<T>(found0);
+        if (foundType1 == type && !found1!.IsDestroyed) return Unsafe.As<T>(found1);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T t && !c.IsDestroyed)
+            {
+                (foundType1, found1) = (foundType0, found0);
+                (foundType0, found0) = (type, c);
+                return t;
+            }
+        }
         return null;
     }
 
@@ -234,7 +346,12 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void DetachComponent(Component c) => components.Remove(c);
+    internal void DetachComponent(Component c)
+    {
+        components.Remove(c);
+        foundType0 = foundType1 = null;
+        found0 = found1 = null;
+    }
 
     internal void DetachChild(SceneObject child) => children.Remove(child);
 

@@ -299,9 +299,15 @@ public abstract class ClassicDieController : Behaviour
                 _ => (yimg, yp),
             };
             image.FillAmount = counter / 100f;
-            text.Text = (int)counter + "%";
+            text.Text = PercentText((int)counter);
         }
     }
+
+    // Set every physics step and changed a few times a match: the texts are made once.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
+
+    private static string PercentText(int percent) =>
+        percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : percent + "%";
 
     protected static void DisableTokenColliders(ludomanager lm)
     {

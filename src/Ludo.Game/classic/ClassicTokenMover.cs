@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Ludo.Game.state;
 
 namespace Ludo.Game.classic;
@@ -80,14 +81,34 @@ public abstract class ClassicTokenMover : Behaviour
     /// <summary>This token's go-back walk is running.</summary>
     public bool IsGoingBack { get; private set; }
 
-    protected static ludomanager Ludo => ludomanager.ludoinstance;
+    private ludomanager? ludo;
+    private int ludoVersion;
+
+    // The match state of this token's own engine instance, as the ambient lookup finds it. The movers ask
+    // several times per token and step, so it is kept until it goes or another one is registered.
+    protected ludomanager Ludo
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => ludo is { IsDestroyed: false } kept && ludoVersion == World.SingletonVersion ? kept : FindLudo();
+    }
+
+    private ludomanager FindLudo()
+    {
+        ludo = World.Singleton<ludomanager>();
+        ludoVersion = World.SingletonVersion;
+        return ludo!;
+    }
 
     protected List<SceneObject> MyPath => Ludo.PathOf(Colour.Letter);
 
     protected List<SceneObject> MyTokens => Ludo.TokensOf(Colour.Letter);
 
     /// <summary>The die stands on the colour's die spot.</summary>
-    protected bool OnTurn => Ludo.IsOnTurn(Colour.Letter);
+    protected bool OnTurn
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Ludo.IsOnTurn(Colour.Letter);
+    }
 
     /// <summary>The roll being played out, from the die controller on the die.</summary>
     protected virtual byte Roll => Ludo.bd.Require<sbd2>().pt;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ludo.Game.state;
 
 /// <summary>State of one match: die and die spots, paths and tokens, flags, turn passing and the capture table.</summary>
@@ -129,10 +131,13 @@ public class ludomanager : Behaviour
         'y' => ypos,
         'o' => opos,
         'v' => vpos,
-        _ => throw new ArgumentException($"'{colour}' is not a colour letter"),
+        _ => NoColour(colour),
     };
 
+    private static Vector3 NoColour(char colour) => throw new ArgumentException($"'{colour}' is not a colour letter");
+
     /// <summary>Whether the die stands on the die spot of <paramref name="colour"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsOnTurn(char colour) => Vec.Same(bd.Position, DieSpot(colour));
 
     // The run's object of this component's own engine instance, so handlers work from any caller.

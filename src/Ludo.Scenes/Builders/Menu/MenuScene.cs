@@ -16,39 +16,72 @@ public static class MenuScene
     const int Layer = 2;
     static readonly Color Chosen = Palette.Blue;
 
+    // Canvas units. Every control is at least a thumb tall.
+    const float ButtonHeight = 120f;
+    const float TitleHeight = 140f;
+    const float HeadingHeight = 64f;
+    const float HeadingGap = 10f;
+    const float BoardRowStep = ButtonHeight + 16f;
+    const float PlayerRowStep = ButtonHeight + 20f;
+    const float NoteHeight = 54f;
+    const float GridStep = ButtonHeight + 18f;
+    const int GridColumns = 3;
+    const float GridWidth = 330f;
+
+    // Gaps between the sections, and the least gap the title and the options' second row may leave.
+    const float MinGap = 16f, MaxGap = 110f, TitleGap = 40f, RoomyGap = 24f;
+    const float RowGap = 14f;
+
     public static void Build(World world)
     {
         SceneCamera.Add(world, Vector3.Zero);
         var menu = world.CreateObject("menu").AddComponent<selectlvl>();
         var ui = world.CreateObject("ui");
         var background = Ui.Image(world, "background", ui, UiRect.At(0.5f, 0.5f, UiRect.CanvasWidth, 8000f), SpriteNames.Backdrop, layer: 0);
-        Ui.Text(world, "title", ui, Top(0f, 165f, 900f, 130f), "Ludo", fontSize: 120f, color: Palette.Paper, bold: true);
 
-        // Each section starts under the one before, so the menu closes up while few boards are built.
-        float y = BuildBoards(world, ui, menu, 285f);
-        BuildOptions(world, ui, menu, y);
-        BuildBottomRow(world, ui, menu);
+        // The sections share the view under the banner strip; the bottom buttons keep to the bottom edge.
+        var boards = BoardChoice.All.Where(b => world.Scenes.Contains(b.Scene)).ToList();
+        var bottomButtons = BottomButtons(world);
+        float from = SafeArea.Top(world), to = SafeArea.Bottom(world), height = SafeArea.CanvasHeight(world);
+        var blocks = new List<float>
+        {
+            TitleHeight,
+            HeadingHeight + HeadingGap + BoardRowStep * ((boards.Count + 1) / 2) - (BoardRowStep - ButtonHeight),
+            HeadingHeight + HeadingGap + PlayerRowStep + ButtonHeight,
+            OptionsHeight(roomy: true),
+            GridStep * (1 + (bottomButtons.Count + GridColumns - 1) / GridColumns) - (GridStep - ButtonHeight),
+        };
+        // What gives way on a short view: first the title, then the options' second row.
+        bool title = Column.Gap(from, to, blocks, MinGap, MaxGap) >= TitleGap;
+        if (!title) blocks.RemoveAt(0);
+        bool roomy = Column.Gap(from, to, blocks, MinGap, MaxGap) >= RoomyGap;
+        if (!roomy) blocks[^2] = OptionsHeight(roomy: false);
+        var tops = new Queue<float>(Column.Tops(from, to, blocks, MinGap, MaxGap));
+        if (title) Ui.Text(world, "title", ui, Top(0f, tops.Dequeue() + TitleHeight / 2f, 900f, TitleHeight), "Ludo", fontSize: 120f, color: Palette.Paper, bold: true);
+        float boardsTop = tops.Dequeue(), playersTop = tops.Dequeue(), optionsTop = tops.Dequeue(), buttonsTop = tops.Dequeue();
+
+        BuildBoards(world, ui, menu, boards, boardsTop, playersTop);
+        BuildOptions(world, ui, menu, optionsTop, roomy);
+        var places = BuildBottomButtons(world, ui, menu, bottomButtons, buttonsTop - height);
 
         menu.chknetcon = BuildNoConnectionNotice(world, ui);
         menu.rusurpanl = BuildQuitDialog(world, ui, menu);
-        MenuNotices.Build(world, ui, background);
+        MenuNotices.Build(world, ui, background, places["rules"], places["night"]);
         menu.loadingPanl = LoadingPanel.Build(world, ui).Object;
     }
 
-    // Board buttons in two columns; under them the player buttons of the board picked. Returns where the next section goes.
-    static float BuildBoards(World world, SceneObject ui, selectlvl menu, float top)
+    // Board buttons in two columns; under them the player buttons of the board picked.
+    static void BuildBoards(World world, SceneObject ui, selectlvl menu, List<BoardChoice> boards, float top, float playersTop)
     {
         Heading(world, ui, "heading-board", top, "1   Pick a board");
-        var boards = BoardChoice.All.Where(b => world.Scenes.Contains(b.Scene)).ToList();
         var buttons = new List<UiButton>();
         var panels = new List<SceneObject>();
-        const float rowStep = 125f;
-        float boardsTop = top + 95f;
-        float playersTop = boardsTop + rowStep * ((boards.Count + 1) / 2) + 10f;
+        float boardsTop = top + HeadingHeight + HeadingGap;
+        float rowsTop = playersTop + HeadingHeight + HeadingGap;
 
         Heading(world, ui, "heading-players", playersTop, "2   Who plays?");
-        var hint = Ui.Text(world, "pick-board-first", ui, Top(0f, playersTop + 150f, 900f, 80f), "Pick a board first", fontSize: 44f,
-            color: Palette.Faded(Palette.Paper, 0.7f)).Object;
+        var hint = Ui.Text(world, "pick-board-first", ui, Top(0f, rowsTop + (PlayerRowStep + ButtonHeight) / 2f, 900f, 80f), "Pick a board first",
+            fontSize: 46f, color: Palette.Faded(Palette.Paper, 0.7f)).Object;
 
         void Choose(int index)
         {
@@ -67,56 +100,65 @@ public static class MenuScene
             int index = i;
             // Two columns; an odd last board sits in the middle.
             float x = i == boards.Count - 1 && i % 2 == 0 ? 0f : i % 2 == 0 ? -265f : 265f;
-            float y = boardsTop + rowStep * (i / 2);
-            var button = Ui.Button(world, $"board-{board.Scene}", ui, Top(x, y, 510f, 112f), $"{board.Title}\n{board.Blurb}",
-                () => menu.Onlyludo(board.Scene), fontSize: 36f);
+            float y = boardsTop + BoardRowStep * (i / 2) + ButtonHeight / 2f;
+            var button = Ui.Button(world, $"board-{board.Scene}", ui, Top(x, y, 510f, ButtonHeight), $"{board.Title}\n{board.Blurb}",
+                () => menu.Onlyludo(board.Scene), fontSize: 38f);
             button.AddHandler(() => Choose(index));
             buttons.Add(button);
-            panels.Add(BuildPlayers(world, ui, menu, board, playersTop + 60f));
+            panels.Add(BuildPlayers(world, ui, menu, board, rowsTop));
         }
 
         // Back from a match the board played last is still chosen.
         string last = world.Singleton<admob>()?.currentScene ?? "";
         Choose(boards.FindIndex(b => b.Scene == last));
-        return playersTop + 430f;
     }
 
     static SceneObject BuildPlayers(World world, SceneObject ui, selectlvl menu, BoardChoice board, float top)
     {
         var panel = world.CreateObject($"players-{board.Scene}", ui);
-        PlayerRow(world, panel, menu, board, computer: true, top, "Against the computer (you are blue):");
-        PlayerRow(world, panel, menu, board, computer: false, top + 180f, "With friends on this phone:");
+        PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
+        PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ButtonHeight / 2f, "With friends\non this phone");
         return panel;
     }
 
+    // The row's label on the left, its player counts across the rest.
     static void PlayerRow(World world, SceneObject panel, selectlvl menu, BoardChoice board, bool computer, float y, string label)
     {
-        Ui.Text(world, computer ? "label-computer" : "label-friends", panel, Top(0f, y, 1000f, 60f), label, fontSize: 38f, color: Palette.Paper);
+        var text = Ui.Text(world, computer ? "label-computer" : "label-friends", panel, Top(-345f, y, 310f, ButtonHeight), label,
+            fontSize: 36f, color: Palette.Paper);
+        text.Align = TextAlign.Left;
         var counts = board.PlayerCounts.ToList();
-        const float step = 190f;
-        float left = -step * (counts.Count - 1) / 2f;
+        const float left = -170f, right = 505f, gap = 16f;
+        float width = Math.Min(220f, (right - left - gap * (counts.Count - 1)) / counts.Count);
         for (int i = 0; i < counts.Count; i++)
         {
             int n = counts[i];
             string choice = board.PlayerChoice(n, computer);
-            Ui.Button(world, $"{(computer ? "computer" : "friends")}-{n}", panel, Top(left + step * i, y + 80f, 170f, 100f),
-                $"{n}\nplayers", () => menu.Onlyludo(choice), color: computer ? Palette.Yellow : Palette.Green, fontSize: 34f);
+            var button = Ui.Button(world, $"{(computer ? "computer" : "friends")}-{n}", panel, Top(left + width / 2f + (width + gap) * i, y, width, ButtonHeight),
+                $"{n}\nplayers", () => menu.Onlyludo(choice), color: computer ? Palette.Yellow : Palette.Green, fontSize: 38f);
+            if (!computer) button.LabelColor = Palette.Paper;
         }
     }
 
-    static void BuildOptions(World world, SceneObject ui, selectlvl menu, float top)
+    // The go-back allowance with its note, and random start: in two rows where the view has room, else side by side in one.
+    static void BuildOptions(World world, SceneObject ui, selectlvl menu, float top, bool roomy)
     {
         Heading(world, ui, "heading-options", top, "3   Options");
-        float row = top + 80f;
-        Ui.Text(world, "goback-label", ui, Top(-230f, row, 520f, 100f), "Go-back moves:", fontSize: 42f, color: Palette.Paper);
-        Ui.Button(world, "goback-minus", ui, Top(110f, row, 110f, 100f), "-", menu.gobackminus, fontSize: 64f);
-        menu.backCountText = Ui.Text(world, "goback-count", ui, Top(240f, row, 130f, 100f), "1", fontSize: 60f, color: Palette.Paper, bold: true);
-        Ui.Button(world, "goback-plus", ui, Top(370f, row, 110f, 100f), "+", menu.gobackplus, fontSize: 64f);
-        Ui.Text(world, "goback-note", ui, Top(0f, row + 75f, 1000f, 50f), "Classic board: hold a token to move it back",
-            fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.75f));
+        float row = top + HeadingHeight + HeadingGap + ButtonHeight / 2f;
+        // Left edge of the label, centres of minus, count and plus.
+        var (labelLeft, labelWidth, minus, count, plus) = roomy ? (-440f, 400f, 90f, 220f, 350f) : (-510f, 150f, -305f, -205f, -105f);
+        var label = Ui.Text(world, "goback-label", ui, Top(labelLeft + labelWidth / 2f, row, labelWidth, ButtonHeight),
+            roomy ? "Go-back moves:" : "Go-back\nmoves", fontSize: roomy ? 44f : 36f, color: Palette.Paper);
+        label.Align = TextAlign.Left;
+        Ui.Button(world, "goback-minus", ui, Top(minus, row, roomy ? 120f : 100f, ButtonHeight), "-", menu.gobackminus, fontSize: 72f);
+        menu.backCountText = Ui.Text(world, "goback-count", ui, Top(count, row, roomy ? 130f : 80f, ButtonHeight), "1", fontSize: 64f, color: Palette.Paper, bold: true);
+        Ui.Button(world, "goback-plus", ui, Top(plus, row, roomy ? 120f : 100f, ButtonHeight), "+", menu.gobackplus, fontSize: 72f);
+        float note = row + ButtonHeight / 2f + NoteHeight / 2f;
+        Ui.Text(world, "goback-note", ui, Top(0f, note, 1000f, NoteHeight), "Classic board: hold a token to move it back",
+            fontSize: 34f, color: Palette.Faded(Palette.Paper, 0.8f));
 
         var random = world.CreateObject("random-start", ui).AddComponent<UiToggle>();
-        random.Rect = Top(0f, row + 160f, 640f, 96f);
+        random.Rect = roomy ? Top(0f, note + NoteHeight / 2f + RowGap + ButtonHeight / 2f, 640f, ButtonHeight) : Top(250f, row, 520f, ButtonHeight);
         random.Label = "Random start";
         random.Color = Palette.Blue;
         random.Layer = Layer + 1;
@@ -129,38 +171,57 @@ public static class MenuScene
         });
     }
 
-    static void BuildBottomRow(World world, SceneObject ui, selectlvl menu)
+    static float OptionsHeight(bool roomy) =>
+        HeadingHeight + HeadingGap + ButtonHeight + NoteHeight + (roomy ? RowGap + ButtonHeight : 0f);
+
+    // The bottom buttons in reading order; "Rules" and "Night" belong to the notices, which make them.
+    static List<(string Name, string Label)> BottomButtons(World world)
     {
-        // The connection check for online games, and its short notice when there is none.
-        menu.checkNetPanel = Ui.Button(world, "net-check", ui, Bottom(0f, -235f, 760f, 80f), "Check the internet for online games",
-            menu.CheckNet, color: Palette.Faded(Palette.Paper, 0.85f), fontSize: 32f).Object;
-        var offline = Ui.Text(world, "offline-notice", ui, Bottom(0f, -235f, 760f, 80f), "No internet connection", fontSize: 40f,
+        var buttons = new List<(string Name, string Label)>();
+        if (world.Scenes.Contains("tutorial")) buttons.Add(("how-to-play", "How to play"));
+        buttons.AddRange([("rules", "Rules"), ("night", "Night"), ("terms", "Terms"), ("online", "Online"), ("quit", "Quit")]);
+        return buttons;
+    }
+
+    // The connection check for online games across the top, the buttons in rows of three under it, all kept to
+    // the bottom edge (top is counted from the bottom edge). Returns the place of each button by name.
+    static Dictionary<string, UiRect> BuildBottomButtons(World world, SceneObject ui, selectlvl menu, List<(string Name, string Label)> buttons, float top)
+    {
+        var checkRect = Bottom(0f, top + ButtonHeight / 2f, 1000f, ButtonHeight);
+        menu.checkNetPanel = Ui.Button(world, "net-check", ui, checkRect, "Check the internet for online games",
+            menu.CheckNet, fontSize: 38f).Object;
+        var offline = Ui.Text(world, "offline-notice", ui, checkRect, "No internet connection", fontSize: 44f,
             color: Palette.Red, layer: Layer + 3, bold: true);
         menu.checkNetConnectionTextShow = offline.Object;
         offline.Object.SetActive(false);
 
-        // The terms button opens the terms page set for this run by itself.
-        var row = new List<(string Name, string Label, Action? Click)>();
-        if (world.Scenes.Contains("tutorial")) row.Add(("how-to-play", "How to play", menu.loadTutorial));
-        row.Add(("terms", "Terms", null));
-        row.Add(("online", "Online", menu.onlinera));
-        row.Add(("quit", "Quit", menu.Showrusurepanl));
-        const float width = 245f, gap = 15f;
-        float left = -(width + gap) * (row.Count - 1) / 2f;
-        for (int i = 0; i < row.Count; i++)
+        var places = new Dictionary<string, UiRect>();
+        const float gap = (UiRect.CanvasWidth - 40f - GridColumns * GridWidth) / (GridColumns - 1);
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var (name, label, click) = row[i];
-            var rect = Bottom(left + (width + gap) * i, -110f, width, 110f);
-            if (click != null)
+            var (name, label) = buttons[i];
+            int r = i / GridColumns, c = i % GridColumns;
+            int inRow = Math.Min(GridColumns, buttons.Count - r * GridColumns);
+            var rect = Bottom((c - (inRow - 1) / 2f) * (GridWidth + gap), top + GridStep * (r + 1) + ButtonHeight / 2f, GridWidth, ButtonHeight);
+            places[name] = rect;
+            Action? click = name switch
             {
-                Ui.Button(world, name, ui, rect, label, click, fontSize: 40f);
-                continue;
+                "how-to-play" => menu.loadTutorial,
+                "online" => menu.onlinera,
+                "quit" => menu.Showrusurepanl,
+                _ => null,
+            };
+            if (click != null) Ui.Button(world, name, ui, rect, label, click, fontSize: 44f);
+            else if (name == "terms")
+            {
+                // The terms button opens the terms page set for this run by itself.
+                var button = world.CreateObject(name, ui).AddComponent<UiButton>();
+                (button.Rect, button.Label, button.Sprite, button.LabelColor, button.Layer, button.FontSize) =
+                    (rect, label, SpriteNames.Button, Palette.Ink, Layer + 1, 44f);
+                button.Object.AddComponent<terms>();
             }
-            var button = world.CreateObject(name, ui).AddComponent<UiButton>();
-            (button.Rect, button.Label, button.Sprite, button.LabelColor, button.Layer, button.FontSize) =
-                (rect, label, SpriteNames.Button, Palette.Ink, Layer + 1, 40f);
-            button.Object.AddComponent<terms>();
         }
+        return places;
     }
 
     static SceneObject BuildNoConnectionNotice(World world, SceneObject ui)
@@ -186,10 +247,10 @@ public static class MenuScene
         return dialog;
     }
 
-    static void Heading(World world, SceneObject ui, string name, float y, string text) =>
-        Ui.Text(world, name, ui, Top(0f, y, 1000f, 70f), text, fontSize: 46f, color: Palette.Yellow, bold: true);
+    static void Heading(World world, SceneObject ui, string name, float top, string text) =>
+        Ui.Text(world, name, ui, Top(0f, top + HeadingHeight / 2f, 1000f, HeadingHeight), text, fontSize: 48f, color: Palette.Yellow, bold: true);
 
-    // Placed from the top or the bottom of the screen, in canvas units; x from the middle.
+    // Placed from the top or the bottom of the screen (y negative, up from the bottom edge), in canvas units; x from the middle.
     static UiRect Top(float x, float y, float width, float height) => UiRect.At(0.5f, 0f, width, height, x, y);
 
     static UiRect Bottom(float x, float y, float width, float height) => UiRect.At(0.5f, 1f, width, height, x, y);

@@ -181,20 +181,20 @@ public static class TutorialDemo
         var away = new Vector3(0.45f, -0.45f, -2f);
         support.h1 = Hand(world, pointers, "h1", tapAt + away, 0.36f);
         support.h2 = Hand(world, pointers, "h2", holdAt + away, 0.36f);
-        Ui.Text(world, "tap-label", pointers, BoardView.AtWorld(tapAt.X + 0.55f, tapAt.Y, 300f, 70f), "Tap", fontSize: 44f, color: Palette.Paper);
-        Ui.Text(world, "hold-label", pointers, BoardView.AtWorld(holdAt.X + 0.55f, holdAt.Y, 300f, 70f), "Hold", fontSize: 44f, color: Palette.Paper);
+        Ui.Text(world, "tap-label", pointers, BoardView.AtWorld(tapAt.X + 0.55f, tapAt.Y, 300f, 70f), "Tap", fontSize: 52f, color: Palette.Paper);
+        Ui.Text(world, "hold-label", pointers, BoardView.AtWorld(holdAt.X + 0.55f, holdAt.Y, 300f, 70f), "Hold", fontSize: 52f, color: Palette.Paper);
     }
 
     static SceneObject BuildEndPanel(World world, SceneObject ui, animate demo)
     {
-        var panel = Overlay.Build(world, "tutorial", ui, 560f);
+        var panel = Overlay.Build(world, "tutorial", ui, 600f);
         const int layer = Overlay.DialogLayer;
-        Ui.Text(world, "title", panel, Overlay.OnCard(-170f, 800f, 100f), "You know the moves", fontSize: 60f, layer: layer + 2, bold: true);
-        Ui.Text(world, "text", panel, Overlay.OnCard(-60f, 800f, 110f), "Tap a token to move it forward.\nHold it to go back.",
-            fontSize: 38f, layer: layer + 2);
-        Ui.Button(world, "replay", panel, Overlay.OnCard(130f, 340f, 120f, -190f), "Watch again", demo.loadAgain, layer: layer + 3, fontSize: 44f);
-        Ui.Button(world, "menu", panel, Overlay.OnCard(130f, 340f, 120f, 190f), "Menu", demo.menu, color: Palette.Blue, layer: layer + 3,
-            fontSize: 48f).LabelColor = Palette.Paper;
+        Ui.Text(world, "title", panel, Overlay.OnCard(-185f, 820f, 100f), "You know the moves", fontSize: 62f, layer: layer + 2, bold: true);
+        Ui.Text(world, "text", panel, Overlay.OnCard(-65f, 820f, 110f), "Tap a token to move it forward.\nHold it to go back.",
+            fontSize: 42f, layer: layer + 2);
+        Ui.Button(world, "replay", panel, Overlay.OnCard(130f, 380f, 130f, -200f), "Watch again", demo.loadAgain, layer: layer + 3, fontSize: 46f);
+        Ui.Button(world, "menu", panel, Overlay.OnCard(130f, 380f, 130f, 200f), "Menu", demo.menu, color: Palette.Blue, layer: layer + 3,
+            fontSize: 50f).LabelColor = Palette.Paper;
         return panel;
     }
 

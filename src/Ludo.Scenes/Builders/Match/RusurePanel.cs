@@ -23,7 +23,7 @@ public static class RusurePanel
         var panel = root.AddComponent<rusure>();
 
         const int layer = Overlay.DialogLayer;
-        var dialog = Overlay.Build(world, "dialog", root, 700f);
+        var dialog = Overlay.Build(world, "dialog", root, 820f);
         Ui.Text(world, "question", dialog, Overlay.OnCard(-220f, 800f, 100f), "Leave this game?", fontSize: 64f, layer: layer + 2, bold: true);
         Ui.Text(world, "hint", dialog, Overlay.OnCard(-130f, 800f, 70f), "The board is not saved.", fontSize: 40f, layer: layer + 2);
         Ui.Button(world, "keep-playing", dialog, Overlay.OnCard(-10f, 640f, 120f), "Keep playing", panel.hideRuSure,
@@ -33,8 +33,10 @@ public static class RusurePanel
         Ui.Button(world, "to-menu", dialog, Overlay.OnCard(270f, 640f, 120f), "Main menu", panel.mainmenu,
             layer: layer + 3, fontSize: 50f);
 
-        // Top left, below the advert strip and clear of the capture table.
-        Ui.Button(world, "menu-button", root, UiRect.At(0f, 0f, 200f, 84f, 120f, 145f), "Menu", panel.showrusure, fontSize: 40f);
+        // Top left, just under the advert strip and above the capture table.
+        const float height = 84f;
+        Ui.Button(world, "menu-button", root, UiRect.At(0f, 0f, 200f, height, 120f, SafeArea.Top(world) + height / 2f), "Menu",
+            panel.showrusure, fontSize: 40f);
 
         LoadingPanel.Build(world, root);
         return panel;

@@ -191,7 +191,9 @@ public static class MenuScene
         menu.checkNetPanel = Ui.Button(world, "net-check", ui, checkRect, "Check the internet for online games",
             menu.CheckNet, fontSize: 38f).Object;
         var offline = Ui.Text(world, "offline-notice", ui, checkRect, "No internet connection", fontSize: 44f,
-            color: Palette.Red, layer: Layer + 3, bold: true);
+            color: Palette.Paper, layer: Layer + 3, bold: true);
+        // Its own plate over the button, so the two texts never show one over the other.
+        Ui.Image(world, "plate", offline.Object, checkRect, SpriteNames.Button, Palette.Red, Layer + 2);
         menu.checkNetConnectionTextShow = offline.Object;
         offline.Object.SetActive(false);
 
@@ -229,10 +231,10 @@ public static class MenuScene
         var notice = Overlay.Build(world, "no-connection", ui, 520f);
         const int layer = Overlay.DialogLayer;
         Ui.Text(world, "title", notice, Overlay.OnCard(-150f, 800f, 90f), "No internet connection", fontSize: 56f, layer: layer + 2, bold: true);
-        Ui.Text(world, "text", notice, Overlay.OnCard(-50f, 800f, 90f), "Online games need the internet.\nGames on this phone work without it.",
-            fontSize: 36f, layer: layer + 2);
-        Ui.Button(world, "no-connection-ok", notice, Overlay.OnCard(140f, 400f, 110f), "OK", () => notice.SetActive(false),
-            layer: layer + 3, fontSize: 48f);
+        Ui.Text(world, "text", notice, Overlay.OnCard(-40f, 820f, 110f), "Online games need the internet.\nGames on this phone work without it.",
+            fontSize: 40f, layer: layer + 2);
+        Ui.Button(world, "no-connection-ok", notice, Overlay.OnCard(125f, 440f, 120f), "OK", () => notice.SetActive(false),
+            layer: layer + 3, fontSize: 50f);
         return notice;
     }
 

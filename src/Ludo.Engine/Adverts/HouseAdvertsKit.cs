@@ -23,6 +23,9 @@ public sealed class HouseAdvertsKit : IAdvertsKit
         set => available = value;
     }
 
+    /// <summary>Height in view pixels of the smart banner strip: 32, 50 or 90 as the view is short, middling or tall.</summary>
+    public static float BannerHeight(int viewHeight) => viewHeight <= 400 ? 32f : viewHeight <= 720 ? 50f : 90f;
+
     public bool BannerShown => shownBanner is not null;
 
     /// <summary>Unit id of the shown banner; null when none is shown.</summary>

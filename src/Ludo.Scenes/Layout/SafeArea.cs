@@ -1,3 +1,5 @@
+using Ludo.Engine.Adverts;
+
 namespace Ludo.Scenes.Layout;
 
 /// <summary>
@@ -15,9 +17,8 @@ public static class SafeArea
         UiRect.CanvasWidth * world.Screen.Height / Math.Max(1, world.Screen.Width);
 
     /// <summary>
-    /// Where content may start: under the banner strip, in canvas units from the top. A full-width banner
-    /// is 32, 50 or 90 view pixels tall by the view's height (as the adverts kit draws it); on a narrow
-    /// phone 90 pixels are a good part of the canvas.
+    /// Where content may start: under the banner strip, in canvas units from the top. On a narrow phone the
+    /// strip's 90 pixels are a good part of the canvas.
     /// </summary>
     public static float Top(World world) => BannerHeight(world.Screen.Width, world.Screen.Height) + Margin;
 
@@ -27,7 +28,6 @@ public static class SafeArea
     /// <summary>The banner strip's height in canvas units, for a view of that many pixels.</summary>
     public static float BannerHeight(int width, int height)
     {
-        float pixels = height <= 400 ? 32f : height <= 720 ? 50f : 90f;
-        return pixels * UiRect.CanvasWidth / Math.Max(1, width);
+        return HouseAdvertsKit.BannerHeight(height) * UiRect.CanvasWidth / Math.Max(1, width);
     }
 }

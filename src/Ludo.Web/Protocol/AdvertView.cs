@@ -1,3 +1,5 @@
+using Ludo.Engine.Adverts;
+
 namespace Ludo.Web.Protocol;
 
 /// <summary>
@@ -7,10 +9,10 @@ namespace Ludo.Web.Protocol;
 /// </summary>
 public readonly record struct AdvertView(bool Banner, float BannerHeight, bool Card, float CloseX, float CloseY, float CloseRadius)
 {
-    /// <summary>The layout for a view; the banner is 32, 50 or 90 px high as the view is short, middling or tall, as phone banners are.</summary>
+    /// <summary>The layout for a view; the banner strip is as high as the house kit makes it.</summary>
     public static AdvertView For(int width, int height, bool banner, bool card)
     {
-        float bannerHeight = height <= 400 ? 32f : height <= 720 ? 50f : 90f;
+        float bannerHeight = HouseAdvertsKit.BannerHeight(height);
         float radius = MathF.Max(18f, width * 0.055f);
         return new AdvertView(banner, bannerHeight, card, width - radius * 1.6f, radius * 1.6f, radius);
     }

@@ -10,7 +10,8 @@ filters=("$@")
 [ ${#filters[@]} -eq 0 ] && filters=('*')
 root=$(git rev-parse --show-toplevel)
 before=$(mktemp -d /tmp/ludo-before.XXXXXX)
-trap 'rm -rf "$before"' EXIT
+published=$(mktemp -d /tmp/ludo-published.XXXXXX)
+trap 'rm -rf "$before" "$published"' EXIT
 
 git -C "$root" archive "$base" | tar -x -C "$before"
 rm -rf "$before/bench/Ludo.Bench"
@@ -21,10 +22,12 @@ sed -i "s/'\$(BenchBefore)' == 'true'/'true' == 'true'/" "$before/bench/Ludo.Ben
 
 dotnet build -c Release "$before/src/Ludo.Headless" -v q -nologo
 dotnet build -c Release "$root/src/Ludo.Headless" -v q -nologo
+dotnet publish -c Release "$root/src/Ludo.Headless" -o "$published" -v q -nologo
 dotnet build -c Release "$before/bench/Ludo.Bench" -v q -nologo
 dotnet build -c Release "$root/bench/Ludo.Bench" -v q -nologo
 
-runners="before=$before/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll;after=$root/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll"
+# The older runner as it was run (its build), this one built the same way, and this one published.
+runners="before=$before/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll;after-build=$root/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll;after-published=$published/Ludo.Headless"
 in_process=()
 fresh=0
 for f in "${filters[@]}"; do

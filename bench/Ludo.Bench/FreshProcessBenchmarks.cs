@@ -7,8 +7,9 @@ namespace Ludo.Bench;
 /// <summary>
 /// A whole headless match in a fresh process, timed from process start to exit, seeds 1, 2 and 3 in one
 /// operation: <c>dotnet Ludo.Headless.dll play --scene BOARD --players 4 [--computer] --seed S --json</c>.
-/// The runner builds compared side by side are named in LUDO_RUNNERS as <c>name=path/Ludo.Headless.dll</c>
-/// pairs split by ';' (bench/before-after.sh sets it); by default the Release build of this worktree.
+/// The runner builds compared side by side are named in LUDO_RUNNERS as <c>name=path</c> pairs split by ';',
+/// a path being a Ludo.Headless.dll (run through dotnet) or a published Ludo.Headless executable
+/// (bench/before-after.sh sets it); by default the Release build of this worktree.
 /// The set-up prints each match's length of play, for the speed-up over real time.
 /// </summary>
 [WarmupCount(1)]
@@ -57,13 +58,16 @@ public class FreshProcessBenchmarks
 
     private string Run(ulong seed)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // A framework-dependent build runs through dotnet; a published one is its own executable.
+        bool viaDotnet = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(viaDotnet ? "dotnet" : dll)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { dll, "play", "--scene", Board, "--players", $"{MidMatch.Players}", "--seed", $"{seed}", "--json" }) start.ArgumentList.Add(a);
+        if (viaDotnet) start.ArgumentList.Add(dll);
+        foreach (string a in new[] { "play", "--scene", Board, "--players", $"{MidMatch.Players}", "--seed", $"{seed}", "--json" }) start.ArgumentList.Add(a);
         if (Computer) start.ArgumentList.Add("--computer");
         using var p = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         string output = p.StandardOutput.ReadToEnd();

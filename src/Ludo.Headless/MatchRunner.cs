@@ -47,9 +47,8 @@ public static class MatchRunner
         GameSession? session = null;
         try
         {
-            session = new GameSession(options.Seed);
+            session = GameSession.AtBoard(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount, options.Seed);
             var world = session.World;
-            session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var view = makeView(world);
             var pilot = new Autopilot(session.Driver, view, options.Seed, options.Computer);
             var tally = new Tally(view);

@@ -49,7 +49,7 @@ public sealed class World
         Input = new InputQueue();
         Touches = new TouchRouter(this);
         Platform = new PlatformServices(this, Log);
-        Render = new RenderOutput(this) { Capture = options.CaptureSnapshots };
+        Render = new RenderOutput(this) { Capture = options.CaptureSnapshots, ReuseSnapshot = options.ReuseSnapshot };
         Audio = options.Audio ?? new AudioLibrary();
         Screen = new ScreenInfo();
         if (options.ScreenWidth > 0 && options.ScreenHeight > 0) Screen.Resize(options.ScreenWidth, options.ScreenHeight);

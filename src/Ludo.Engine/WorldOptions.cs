@@ -16,6 +16,8 @@ public sealed class WorldOptions
     public IAdvertsKit? Adverts { get; init; }
     public AudioLibrary? Audio { get; init; }
     public bool CaptureSnapshots { get; init; }
+    /// <summary>With <see cref="CaptureSnapshots"/>: one snapshot filled again each frame (see <see cref="Rendering.RenderOutput.ReuseSnapshot"/>).</summary>
+    public bool ReuseSnapshot { get; init; }
     public int ScreenWidth { get; init; }
     public int ScreenHeight { get; init; }
 }

@@ -50,6 +50,6 @@ public abstract class Behaviour : Component
 
     public void StopSequence(Sequence? sequence)
     {
-        if (sequence != null && sequence.Owner == this) World.Sequences.Stop(sequence);
+        if (sequence is { } s && s.Owner == this) World.Sequences.Stop(s);
     }
 }

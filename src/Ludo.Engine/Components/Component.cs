@@ -17,6 +17,8 @@ public abstract class Component
         get => owner ?? NotAttached();
     }
 
+    internal bool Attached => owner != null;
+
     private static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     public World World => Object.World;

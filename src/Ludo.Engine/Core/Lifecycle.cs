@@ -43,9 +43,9 @@ public sealed class Lifecycle
         switch (c)
         {
             case Collider col: Colliders.Add(col); break;
-            case SpriteRenderer s: Sprites.Add(s); break;
+            case SpriteRenderer s: Sprites.Add(s); c.Object.HasSprite = true; world.Render.Invalidate(); break;
             case TrailRenderer t: Trails.Add(t); break;
-            case UiElement u: Interface.Add(u); break;
+            case UiElement u: Interface.Add(u); world.Render.Invalidate(); break;
             case Camera cam: Cameras.Add(cam); break;
         }
         if (c is not Behaviour b) return;
@@ -181,6 +181,7 @@ public sealed class Lifecycle
 
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
+        world.Render.Invalidate();
         if (Building) return;
         Visit(o, nowActive);
     }
@@ -202,6 +203,7 @@ public sealed class Lifecycle
 
     internal void EnabledChanged(Component c, bool live)
     {
+        if (c is DrawnComponent) world.Render.Invalidate();
         if (c is not Behaviour b || !b.Created || Building) return;
         if (live) b.OnEnabled(); else b.OnDisabled();
     }
@@ -254,6 +256,7 @@ public sealed class Lifecycle
             c.IsDestroyed = true;
         }
         o.IsDestroyed = true;
+        if (o.HasSprite) world.Render.Invalidate();
         if (o.Parent != null) o.Parent.DetachChild(o);
         else world.Objects.RemoveRoot(o);
         needsCompaction = true;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Adverts;
+using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 
 namespace Ludo.Engine.Rendering;
@@ -12,10 +14,68 @@ public sealed class RenderOutput
     private readonly List<SoundCue> sounds = new();
     private readonly List<BurstDraw> bursts = new();
 
-    internal RenderOutput(World world) => this.world = world;
+    // The reused snapshot and what it holds, filled again each frame.
+    private readonly List<SpriteDraw> reusedSprites = new();
+    private readonly List<TrailDraw> reusedTrails = new();
+    private readonly List<UiDraw> reusedInterface = new();
+    private readonly List<SoundCue> reusedSounds = new();
+    private readonly List<BurstDraw> reusedBursts = new();
+    private readonly RenderSnapshot reused;
+    // Live interface elements in drawing order; kept between frames, where the order seldom changes.
+    private readonly List<UiElement> ordered = new();
+    // Each new draw of a sprite or element gets the next stamp.
+    private long stamps;
+    // The lists of the last build, and what it was built for; what moved or changed since.
+    private List<SpriteDraw>? builtSprites;
+    private List<UiDraw>? builtInterface;
+    private int builtWidth = -1, builtHeight = -1;
+    private bool rebuildAll = true;
+    private long builds;
+    private readonly List<SceneObject> moved = new();
+    private readonly List<DrawnComponent> changed = new();
+
+    internal RenderOutput(World world)
+    {
+        this.world = world;
+        reused = new RenderSnapshot
+        {
+            Sprites = reusedSprites,
+            Trails = reusedTrails,
+            Bursts = reusedBursts,
+            Interface = reusedInterface,
+            Sounds = reusedSounds,
+        };
+    }
 
     /// <summary>Build a snapshot every frame. Off for headless play, where nothing draws.</summary>
-    public bool Capture { get; set; }
+    public bool Capture
+    {
+        get => capture;
+        set
+        {
+            capture = value;
+            rebuildAll = true;
+        }
+    }
+
+    private bool capture;
+
+    /// <summary>
+    /// Fill one snapshot again in place each frame instead of building a new one, so that a steady frame
+    /// allocates nothing. For a host that reads each frame's snapshot before the next step (the web host);
+    /// a reader that keeps snapshots across frames needs this off (the default).
+    /// </summary>
+    public bool ReuseSnapshot
+    {
+        get => reuseSnapshot;
+        set
+        {
+            reuseSnapshot = value;
+            rebuildAll = true;
+        }
+    }
+
+    private bool reuseSnapshot;
 
     public RenderSnapshot? Latest { get; private set; }
 
@@ -45,65 +105,228 @@ public sealed class RenderOutput
         if (Capture) BuildSnapshot();
     }
 
+    /// <summary>The lists of the reused snapshot must be made again from every component (something came, went or was reordered).</summary>
+    internal void Invalidate() => rebuildAll = true;
+
+    // A moved object or a changed component is queued once per build; between builds of a reused snapshot only
+    // these are drawn again, so a steady frame costs what changed, not what is on the board.
+    internal void NoteMoved(SceneObject o)
+    {
+        if (!Capture || !ReuseSnapshot || rebuildAll || o.MovedQueuedFor == builds) return;
+        o.MovedQueuedFor = builds;
+        moved.Add(o);
+    }
+
+    internal void NoteChanged(DrawnComponent c)
+    {
+        if (!Capture || !ReuseSnapshot || rebuildAll || c.ChangeQueuedFor == builds) return;
+        c.ChangeQueuedFor = builds;
+        changed.Add(c);
+    }
+
     private void BuildSnapshot()
     {
+        bool reuse = ReuseSnapshot;
+        int w = world.Screen.Width, h = world.Screen.Height;
+        if (reuse && !rebuildAll && w == builtWidth && h == builtHeight) Update();
+        else Rebuild(reuse, w, h);
+        rebuildAll = false;
+        (builtWidth, builtHeight) = (w, h);
+        moved.Clear();
+        changed.Clear();
+        builds++;
+
         var life = world.Lifecycle;
-        var sprites = new List<SpriteDraw>(life.Sprites.Count);
-        foreach (var s in life.Sprites)
-        {
-            if (!s.IsLive || s.Sprite.Length == 0) continue;
-            var o = s.Object;
-            var scale = o.LossyScale;
-            sprites.Add(new SpriteDraw(o.Id, o.PathName, s.Sprite, s.Color, s.SortingOrder, o.Position, o.Rotation,
-                new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y)));
-        }
-        var trails = new List<TrailDraw>();
+        var trails = reuse ? Cleared(reusedTrails) : new List<TrailDraw>();
         foreach (var t in life.Trails)
         {
             if (!t.IsLive || t.PointCount < 2) continue;
-            var points = new Vector3[t.PointCount];
-            for (int i = 0; i < points.Length; i++) points[i] = t.Point(i);
-            trails.Add(new TrailDraw(t.Object.Id, t.StartColor, t.EndColor, t.Width, points));
-        }
-        var elements = new List<UiElement>();
-        foreach (var u in life.Interface)
-            if (u.IsLive) elements.Add(u);
-        elements.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order.CompareTo(b.Order));
-        int w = world.Screen.Width, h = world.Screen.Height;
-        var ui = new List<UiDraw>(elements.Count);
-        foreach (var e in elements)
-        {
-            var (center, size) = e.Rect.ToScreen(w, h);
-            ui.Add(e switch
-            {
-                UiText t => new UiDraw(e.Object.Id, e.Object.PathName, UiKind.Text, center, size, t.Text, "", t.Color, t.Color, t.FontSize, 1f, false, false, (int)t.Align, t.Bold),
-                UiImage i => new UiDraw(e.Object.Id, e.Object.PathName, UiKind.Image, center, size, "", i.Sprite, i.Color, i.Color, 0f, Math.Clamp(i.FillAmount, 0f, 1f), false, false, 0, false),
-                UiButton b => new UiDraw(e.Object.Id, e.Object.PathName, UiKind.Button, center, size, b.Label, b.Sprite, b.Color, b.LabelColor, b.FontSize, 1f, false, b.Interactable, 0, true),
-                UiToggle g => new UiDraw(e.Object.Id, e.Object.PathName, UiKind.Toggle, center, size, g.Label, "", g.Color, g.Color, 40f, 1f, g.IsOn, g.Interactable, 0, false),
-                _ => new UiDraw(e.Object.Id, e.Object.PathName, UiKind.Image, center, size, "", "", default, default, 0f, 1f, false, false, 0, false),
-            });
+            // A reused snapshot shows the trail's own buffer; a kept one gets a copy.
+            trails.Add(new TrailDraw(t.Object.Id, t.StartColor, t.EndColor, t.Width, reuse ? t.DrawPoints() : Copy(t)));
         }
         var camera = world.MainCamera;
         var house = world.Adverts as HouseAdvertsKit;
-        Latest = new RenderSnapshot
+        var cameraPosition = camera?.Object.Position ?? Vector3.Zero;
+        float cameraSize = camera?.OrthographicSize ?? 5f;
+        bool banner = house?.BannerShown ?? false, card = house?.InterstitialShown ?? false;
+        if (reuse)
         {
-            Frame = world.Time.FrameCount,
-            Time = world.Time.Time,
-            Scene = world.Scenes.ActiveName,
-            ScreenWidth = w,
-            ScreenHeight = h,
-            CameraPosition = camera?.Object.Position ?? Vector3.Zero,
-            CameraSize = camera?.OrthographicSize ?? 5f,
-            Sprites = sprites,
-            Trails = trails,
-            Bursts = bursts.ToArray(),
-            Interface = ui,
-            Sounds = sounds.ToArray(),
-            BannerShown = house?.BannerShown ?? false,
-            FullScreenAdvertShown = house?.InterstitialShown ?? false,
-            Quit = world.Platform.QuitRequested,
-        };
+            Copied(bursts, reusedBursts);
+            Copied(sounds, reusedSounds);
+            reused.Refill(world.Time.FrameCount, world.Time.Time, world.Scenes.ActiveName, w, h, cameraPosition, cameraSize,
+                banner, card, world.Platform.QuitRequested);
+            Latest = reused;
+        }
+        else
+        {
+            Latest = new RenderSnapshot
+            {
+                Frame = world.Time.FrameCount,
+                Time = world.Time.Time,
+                Scene = world.Scenes.ActiveName,
+                ScreenWidth = w,
+                ScreenHeight = h,
+                CameraPosition = cameraPosition,
+                CameraSize = cameraSize,
+                Sprites = builtSprites!,
+                Trails = trails,
+                Bursts = bursts.ToArray(),
+                Interface = builtInterface!,
+                Sounds = sounds.ToArray(),
+                BannerShown = banner,
+                FullScreenAdvertShown = card,
+                Quit = world.Platform.QuitRequested,
+            };
+        }
         sounds.Clear();
         bursts.Clear();
+    }
+
+    /// <summary>Every live sprite and element, in order; each remembers where its draw stands.</summary>
+    private void Rebuild(bool reuse, int w, int h)
+    {
+        var life = world.Lifecycle;
+        var sprites = reuse ? Cleared(reusedSprites) : new List<SpriteDraw>(life.Sprites.Count);
+        foreach (var s in life.Sprites)
+        {
+            if (!s.IsLive || s.Sprite.Length == 0)
+            {
+                s.DrawIndex = -1;
+                continue;
+            }
+            // Most sprites stand still: their draw is made again only when they moved or changed.
+            if (s.DrawnStamp == 0 || s.DrawnTransform != s.Object.TransformStamp || s.DrawnVersion != s.DrawVersion) Redraw(s);
+            s.DrawIndex = sprites.Count;
+            sprites.Add(s.Drawn);
+        }
+        foreach (var u in life.Interface) u.DrawIndex = -1;
+        Order(life.Interface);
+        var ui = reuse ? Cleared(reusedInterface) : new List<UiDraw>(ordered.Count);
+        foreach (var e in ordered)
+        {
+            if (e.DrawnStamp == 0 || e.DrawnVersion != e.DrawVersion || e.DrawnWidth != w || e.DrawnHeight != h) Redraw(e, w, h);
+            e.DrawIndex = ui.Count;
+            ui.Add(e.Drawn);
+        }
+        builtSprites = sprites;
+        builtInterface = ui;
+    }
+
+    /// <summary>The reused lists stay; only what moved or changed since the last build is drawn again in its place.</summary>
+    private void Update()
+    {
+        var sprites = CollectionsMarshal.AsSpan(reusedSprites);
+        var ui = CollectionsMarshal.AsSpan(reusedInterface);
+        foreach (var o in moved)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is SpriteRenderer s && s.DrawIndex >= 0 && s.DrawnTransform != o.TransformStamp)
+                {
+                    Redraw(s);
+                    sprites[s.DrawIndex] = s.Drawn;
+                }
+        }
+        foreach (var c in changed)
+        {
+            if (c.DrawIndex < 0 || c.DrawnVersion == c.DrawVersion) continue;
+            if (c is SpriteRenderer s)
+            {
+                Redraw(s);
+                sprites[s.DrawIndex] = s.Drawn;
+            }
+            else if (c is UiElement u)
+            {
+                Redraw(u, builtWidth, builtHeight);
+                ui[u.DrawIndex] = u.Drawn;
+            }
+        }
+    }
+
+    private void Redraw(SpriteRenderer s)
+    {
+        var o = s.Object;
+        var scale = o.LossyScale;
+        s.Drawn = new SpriteDraw(o.Id, o, s.Sprite, s.Color, s.SortingOrder, o.Position, o.Rotation,
+            new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y)) { Stamp = ++stamps };
+        s.DrawnStamp = stamps;
+        s.DrawnTransform = o.TransformStamp;
+        s.DrawnVersion = s.DrawVersion;
+    }
+
+    private void Redraw(UiElement e, int w, int h)
+    {
+        e.Drawn = Draw(e, w, h) with { Stamp = ++stamps };
+        e.DrawnStamp = stamps;
+        e.DrawnVersion = e.DrawVersion;
+        (e.DrawnWidth, e.DrawnHeight) = (w, h);
+    }
+
+    private static UiDraw Draw(UiElement e, int w, int h)
+    {
+        var (center, size) = e.Rect.ToScreen(w, h);
+        var o = e.Object;
+        return e switch
+        {
+            UiText t => new UiDraw(o.Id, o, UiKind.Text, center, size, t.Text, "", t.Color, t.Color, t.FontSize, 1f, false, false, (int)t.Align, t.Bold),
+            UiImage i => new UiDraw(o.Id, o, UiKind.Image, center, size, "", i.Sprite, i.Color, i.Color, 0f, Math.Clamp(i.FillAmount, 0f, 1f), false, false, 0, false),
+            UiButton b => new UiDraw(o.Id, o, UiKind.Button, center, size, b.Label, b.Sprite, b.Color, b.LabelColor, b.FontSize, 1f, false, b.Interactable, 0, true),
+            UiToggle g => new UiDraw(o.Id, o, UiKind.Toggle, center, size, g.Label, "", g.Color, g.Color, 40f, 1f, g.IsOn, g.Interactable, 0, false),
+            _ => new UiDraw(o.Id, o, UiKind.Image, center, size, "", "", default, default, 0f, 1f, false, false, 0, false),
+        };
+    }
+
+    /// <summary>
+    /// The live elements by layer, then order of creation (unique, so the order is total). Kept from the
+    /// last frame while the same elements are live, where a layer change is mended by an insertion sort
+    /// that on an ordered list only checks it.
+    /// </summary>
+    private void Order(List<UiElement> all)
+    {
+        int live = 0;
+        foreach (var u in all)
+            if (u.IsLive) live++;
+        bool same = live == ordered.Count;
+        for (int i = 0; same && i < ordered.Count; i++) same = ordered[i].IsLive;
+        if (!same)
+        {
+            ordered.Clear();
+            foreach (var u in all)
+                if (u.IsLive) ordered.Add(u);
+            ordered.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order.CompareTo(b.Order));
+            return;
+        }
+        for (int i = 1; i < ordered.Count; i++)
+        {
+            var e = ordered[i];
+            int j = i - 1;
+            while (j >= 0 && Before(e, ordered[j]))
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = e;
+        }
+    }
+
+    private static bool Before(UiElement a, UiElement b) => a.Layer != b.Layer ? a.Layer < b.Layer : a.Order < b.Order;
+
+    private static Vector3[] Copy(TrailRenderer t)
+    {
+        var points = new Vector3[t.PointCount];
+        for (int i = 0; i < points.Length; i++) points[i] = t.Point(i);
+        return points;
+    }
+
+    private static List<T> Cleared<T>(List<T> list)
+    {
+        list.Clear();
+        return list;
+    }
+
+    private static void Copied<T>(List<T> from, List<T> to)
+    {
+        to.Clear();
+        to.AddRange(from);
     }
 }

@@ -5,12 +5,28 @@ using Ludo.Engine.Core;
 namespace Ludo.Engine.Rendering;
 
 /// <summary>Draws a named sprite centred on its object, <see cref="Size"/> world units before scaling.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : DrawnComponent
 {
-    public string Sprite { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
-    public int SortingOrder { get; set; }
-    public Vector2 Size { get; set; } = Vector2.One;
+    private string sprite = "";
+    private Color color = Color.White;
+    private int sortingOrder;
+    private Vector2 size = Vector2.One;
+
+    internal SpriteDraw Drawn;
+
+    public string Sprite
+    {
+        get => sprite;
+        set
+        {
+            // A sprite without a name is not drawn: naming it or taking its name changes what is drawn.
+            if ((sprite.Length == 0) != (value.Length == 0) && Attached) World.Render.Invalidate();
+            SetDrawn(ref sprite, value);
+        }
+    }
+    public Color Color { get => color; set => SetDrawn(ref color, value); }
+    public int SortingOrder { get => sortingOrder; set => SetDrawn(ref sortingOrder, value); }
+    public Vector2 Size { get => size; set => SetDrawn(ref size, value); }
 
     /// <summary>The sprite's world-space rectangle (x-y plane), ignoring rotation.</summary>
     public (Vector2 Min, Vector2 Max) Bounds

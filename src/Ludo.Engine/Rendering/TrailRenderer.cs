@@ -9,6 +9,7 @@ public sealed class TrailRenderer : Component
 {
     public const int Capacity = 16;
     private readonly Vector3[] points = new Vector3[Capacity];
+    private readonly Vector3[] drawn = new Vector3[Capacity];
     private int head;
 
     public Color StartColor { get; set; } = Color.White;
@@ -20,6 +21,13 @@ public sealed class TrailRenderer : Component
     public Vector3 Point(int i) => points[(head - PointCount + i + Capacity * 2) % Capacity];
 
     public void Clear() => PointCount = 0;
+
+    /// <summary>The recent positions, oldest first, in a buffer of the trail's own that the next call overwrites.</summary>
+    internal ReadOnlyMemory<Vector3> DrawPoints()
+    {
+        for (int i = 0; i < PointCount; i++) drawn[i] = Point(i);
+        return drawn.AsMemory(0, PointCount);
+    }
 
     internal void Record()
     {

@@ -29,6 +29,19 @@ public sealed class SceneObject
     private Quaternion worldRotation;
     private Matrix4x4 localToWorld;
 
+    /// <summary>
+    /// Goes up whenever a world transform that was read is dropped: once the world position, rotation and
+    /// scale have been read, any change to them (here or above) moves this on. The snapshot builder redraws
+    /// a sprite only when it moved.
+    /// </summary>
+    internal int TransformStamp;
+
+    /// <summary>A sprite renderer is attached: a move is news for the snapshot builder.</summary>
+    internal bool HasSprite;
+
+    /// <summary>The snapshot build this object is queued for as moved (see <see cref="Rendering.RenderOutput"/>).</summary>
+    internal long MovedQueuedFor = -1;
+
     // The game asks the same objects for the same components every step. Components are only added, so
     // the first match for a type stays the first: the last two types asked for keep their match.
     private Type? foundType0, foundType1;
@@ -228,6 +241,11 @@ public sealed class SceneObject
     private void Drop(Derived values)
     {
         if ((derived & values) == 0) return; // nor has any descendant
+        if ((derived & values & Derived.Transform) != 0)
+        {
+            TransformStamp++;
+            if (HasSprite) World.Render.NoteMoved(this);
+        }
         derived &= ~values;
         for (int i = 0; i < children.Count; i++) children[i].Drop(values);
     }
@@ -239,9 +257,15 @@ public sealed class SceneObject
     /// <summary>Child by a path of indices or names separated by '/', such as "0/1/1/0" or "body/1".</summary>
     public SceneObject? Find(string path)
     {
+        // Read part by part in place: the game looks children up while it plays, and a split would make garbage.
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
             SceneObject? next = null;
             if (int.TryParse(part, out int index))
             {
@@ -250,7 +274,7 @@ public sealed class SceneObject
             else
             {
                 foreach (var c in current.children)
-                    if (c.Name == part) { next = c; break; }
+                    if (part.SequenceEqual(c.Name)) { next = c; break; }
             }
             if (next == null) return null;
             current = next;

@@ -1,34 +1,30 @@
-using System.Collections;
 using Ludo.Engine.Components;
 
 namespace Ludo.Engine.Sequences;
 
-/// <summary>A timed sequence: an iterator that a behaviour runs, resumed by the frame loop.</summary>
-public sealed class Sequence
+/// <summary>
+/// A handle on a timed sequence: the behaviour it runs on and whether it still runs. The runner reuses the
+/// state of finished sequences; a handle remembers which use of the state it was given, so an old handle
+/// never reports or stops a later sequence.
+/// </summary>
+public readonly struct Sequence
 {
-    internal IEnumerator? Routine;
-    internal Sequence? Inner;      // a nested sequence this one waits for
-    internal Sequence? Outer;      // the sequence waiting for this one
-    internal SequenceWaitKind Kind;
-    internal double Deadline;
-    internal long ResumeFrame;
+    private readonly int use;
 
-    internal Sequence(Behaviour owner, IEnumerator routine)
+    internal Sequence(SequenceState state)
     {
-        Owner = owner;
-        Routine = routine;
+        State = state;
+        use = state.Use;
+        Owner = state.Owner;
     }
 
     /// <summary>The behaviour it runs on; stopping that behaviour's sequences stops this one.</summary>
     public Behaviour Owner { get; }
 
-    public bool IsRunning { get; internal set; } = true;
-}
+    public bool IsRunning => Current != null && State!.Running;
 
-internal enum SequenceWaitKind
-{
-    NextFrame,
-    Seconds,
-    EndOfFrame,
-    Nested,
+    internal SequenceState? State { get; }
+
+    /// <summary>The state while it still holds this sequence; null once it was reused.</summary>
+    internal SequenceState? Current => State != null && State.Use == use ? State : null;
 }

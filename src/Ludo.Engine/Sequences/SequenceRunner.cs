@@ -8,7 +8,10 @@ namespace Ludo.Engine.Sequences;
 public sealed class SequenceRunner
 {
     private readonly World world;
-    private readonly List<Sequence> running = new();
+    private readonly List<SequenceState> running = new();
+    // Every roll and turn prompt starts a sequence: finished ones are used again, so play makes no garbage.
+    private readonly Stack<SequenceState> spare = new();
+    private readonly Stack<DelayRoutine> spareDelays = new();
     private readonly Dictionary<float, WaitSeconds> waits = new();
     private int maxRunning;
 
@@ -21,11 +24,55 @@ public sealed class SequenceRunner
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var s = new Sequence(owner, routine);
-        if (owner.IsDestroyed) { s.IsRunning = false; return s; }
+        var s = Take(owner, routine);
+        var handle = new Sequence(s);
+        if (owner.IsDestroyed)
+        {
+            Recycle(s);
+            return handle;
+        }
         running.Add(s);
         Advance(s);
+        return handle;
+    }
+
+    /// <summary>
+    /// A routine that waits <paramref name="seconds"/> and then calls <paramref name="then"/>, as an iterator
+    /// with one wait would, but reused once its sequence is over: for waits started again and again in play.
+    /// </summary>
+    public IEnumerator After(float seconds, Action then)
+    {
+        var d = spareDelays.Count > 0 ? spareDelays.Pop() : new DelayRoutine();
+        d.Set(WaitFor(seconds), then);
+        return d;
+    }
+
+    private SequenceState Take(Behaviour owner, IEnumerator routine)
+    {
+        var s = spare.Count > 0 ? spare.Pop() : new SequenceState();
+        s.Owner = owner;
+        s.Routine = routine;
+        s.Running = true;
         return s;
+    }
+
+    // Once a state is out of the running list nothing resumes it; links to it from others are cut.
+    private void Recycle(SequenceState s)
+    {
+        if (s.Outer != null && s.Outer.Inner == s) s.Outer.Inner = null;
+        if (s.Inner != null && s.Inner.Outer == s) s.Inner.Outer = null;
+        if (s.Routine is DelayRoutine d)
+        {
+            d.Set(null, null);
+            spareDelays.Push(d);
+        }
+        s.Routine = null;
+        s.Inner = s.Outer = null;
+        s.Owner = null!;
+        s.Running = false;
+        s.Kind = SequenceWaitKind.NextFrame;
+        s.Use++;
+        spare.Push(s);
     }
 
     internal WaitSeconds WaitFor(float seconds)
@@ -39,19 +86,21 @@ public sealed class SequenceRunner
     internal void StopAll(Behaviour owner)
     {
         for (int i = 0; i < running.Count; i++)
-            if (running[i].Owner == owner) running[i].IsRunning = false;
+            if (running[i].Owner == owner) running[i].Running = false;
     }
 
-    internal void Stop(Sequence s)
+    internal void Stop(Sequence sequence)
     {
-        s.IsRunning = false;
+        var s = sequence.Current;
+        if (s == null) return; // over, and its state used again
+        s.Running = false;
         // A nested sequence stops with the one waiting for it.
-        for (var inner = s.Inner; inner != null; inner = inner.Inner) inner.IsRunning = false;
+        for (var inner = s.Inner; inner != null; inner = inner.Inner) inner.Running = false;
     }
 
     internal void StopAllEverywhere()
     {
-        for (int i = 0; i < running.Count; i++) running[i].IsRunning = false;
+        for (int i = 0; i < running.Count; i++) running[i].Running = false;
     }
 
     /// <summary>Resumes the sequences waiting for a number of seconds or for this frame.</summary>
@@ -61,7 +110,7 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var s = running[i];
-            if (!s.IsRunning) continue;
+            if (!s.Running) continue;
             bool due = s.Kind switch
             {
                 SequenceWaitKind.NextFrame => world.Time.FrameCount >= s.ResumeFrame,
@@ -78,7 +127,7 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var s = running[i];
-            if (s.IsRunning && s.Kind == SequenceWaitKind.EndOfFrame && world.Time.FrameCount >= s.ResumeFrame) Advance(s);
+            if (s.Running && s.Kind == SequenceWaitKind.EndOfFrame && world.Time.FrameCount >= s.ResumeFrame) Advance(s);
         }
     }
 
@@ -89,27 +138,27 @@ public sealed class SequenceRunner
         for (int r = 0; r < running.Count; r++)
         {
             var s = running[r];
-            if (s.IsRunning && !s.Owner.IsDestroyed) running[w++] = s;
-            else s.IsRunning = false;
+            if (s.Running && !s.Owner.IsDestroyed) running[w++] = s;
+            else Recycle(s);
         }
         if (w < running.Count) running.RemoveRange(w, running.Count - w);
         if (running.Count > maxRunning) maxRunning = running.Count;
     }
 
-    private void Advance(Sequence s)
+    private void Advance(SequenceState s)
     {
         while (true)
         {
-            if (!s.IsRunning || s.Routine == null) return;
+            if (!s.Running || s.Routine == null) return;
             bool more;
             var frame = world.Time.FrameCount;
             more = s.Routine.MoveNext();
-            if (!s.IsRunning) return; // stopped from inside its own step
+            if (!s.Running) return; // stopped from inside its own step
             if (!more)
             {
-                s.IsRunning = false;
+                s.Running = false;
                 var outer = s.Outer;
-                if (outer != null && outer.IsRunning && outer.Kind == SequenceWaitKind.Nested)
+                if (outer != null && outer.Running && outer.Kind == SequenceWaitKind.Nested)
                 {
                     outer.Inner = null;
                     s = outer; // the waiting sequence goes on at once
@@ -134,14 +183,16 @@ public sealed class SequenceRunner
                     s.ResumeFrame = world.Phase == FramePhase.EndOfFrame ? frame + 1 : frame;
                     return;
                 case IEnumerator nested:
-                    var inner = new Sequence(s.Owner, nested) { Outer = s };
+                    var inner = Take(s.Owner, nested);
+                    inner.Outer = s;
                     s.Inner = inner;
                     s.Kind = SequenceWaitKind.Nested;
                     running.Add(inner);
                     Advance(inner);
                     return;
-                case Sequence other:
-                    if (!other.IsRunning) continue;
+                case Sequence handle:
+                    var other = handle.Current;
+                    if (other == null || !other.Running) continue;
                     s.Kind = SequenceWaitKind.Nested;
                     s.Inner = other;
                     other.Outer = s;

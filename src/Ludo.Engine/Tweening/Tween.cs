@@ -1,17 +1,19 @@
-using System.Numerics;
-using Ludo.Engine.Scenes;
-
 namespace Ludo.Engine.Tweening;
 
-/// <summary>A running linear change of one property of one object toward a target.</summary>
-public sealed class Tween
+/// <summary>
+/// A handle on a tween, to ask whether it still runs. The runner reuses the state of finished tweens; a
+/// handle remembers which use of the state it was given, so an old handle never reports a later tween.
+/// </summary>
+public readonly struct Tween
 {
-    internal SceneObject Target = null!;
-    internal TweenProperty Property;
-    internal Vector3 From, To;
-    internal Quaternion FromRotation, ToRotation;
-    internal double Start;
-    internal double Duration;
+    private readonly TweenState? state;
+    private readonly int use;
 
-    public bool IsRunning { get; internal set; }
+    internal Tween(TweenState state)
+    {
+        this.state = state;
+        use = state.Use;
+    }
+
+    public bool IsRunning => state != null && state.Use == use && state.Running;
 }

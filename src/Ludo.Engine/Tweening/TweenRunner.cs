@@ -13,9 +13,10 @@ namespace Ludo.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly World world;
-    // Tweens are not pooled: the caller keeps the handle, and a recycled one would report another
-    // object's tween as running.
-    private readonly List<Tween> running = new();
+    private readonly List<TweenState> running = new();
+    // A die roll and every token step start tweens: finished ones are used again, so play makes no garbage.
+    // The handles given out tell their own use of a state from a later one.
+    private readonly Stack<TweenState> spare = new();
 
     internal TweenRunner(World world) => this.world = world;
 
@@ -52,36 +53,44 @@ public sealed class TweenRunner
     public void Kill(SceneObject o)
     {
         for (int i = 0; i < running.Count; i++)
-            if (running[i].Target == o) running[i].IsRunning = false;
+            if (running[i].Target == o) running[i].Running = false;
     }
 
-    private Tween Begin(SceneObject o, TweenProperty property, float duration)
+    private TweenState Begin(SceneObject o, TweenProperty property, float duration)
     {
         for (int i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.IsRunning && r.Target == o && r.Property == property) r.IsRunning = false;
+            if (r.Running && r.Target == o && r.Property == property) r.Running = false;
         }
-        return new Tween
-        {
-            Target = o,
-            Property = property,
-            Start = world.Time.Time,
-            Duration = GameTime.SecondsOf(duration),
-            IsRunning = true,
-        };
+        var t = spare.Count > 0 ? spare.Pop() : new TweenState();
+        t.Target = o;
+        t.Property = property;
+        t.Start = world.Time.Time;
+        t.Duration = GameTime.SecondsOf(duration);
+        t.Running = true;
+        return t;
     }
 
-    private Tween Finish(Tween t)
+    private Tween Finish(TweenState t)
     {
+        var handle = new Tween(t);
         if (t.Duration == 0.0)
         {
             Apply(t, 1f);
-            t.IsRunning = false;
-            return t;
+            Recycle(t);
+            return handle;
         }
         running.Add(t);
-        return t;
+        return handle;
+    }
+
+    private void Recycle(TweenState t)
+    {
+        t.Running = false;
+        t.Use++;
+        t.Target = null!;
+        spare.Push(t);
     }
 
     internal void Advance()
@@ -90,12 +99,12 @@ public sealed class TweenRunner
         for (int i = 0; i < running.Count; i++)
         {
             var t = running[i];
-            if (!t.IsRunning || t.Target.IsDestroyed) { t.IsRunning = false; continue; }
+            if (!t.Running || t.Target.IsDestroyed) { t.Running = false; continue; }
             // The same test as a sequence's wait: done at the first frame at or after start + duration.
             if (world.Time.Reached(t.Start + t.Duration))
             {
                 Apply(t, 1f);
-                t.IsRunning = false;
+                t.Running = false;
             }
             else
             {
@@ -106,12 +115,13 @@ public sealed class TweenRunner
         for (int r = 0; r < running.Count; r++)
         {
             var t = running[r];
-            if (t.IsRunning) running[w++] = t;
+            if (t.Running) running[w++] = t;
+            else Recycle(t);
         }
         if (w < running.Count) running.RemoveRange(w, running.Count - w);
     }
 
-    private static void Apply(Tween t, float f)
+    private static void Apply(TweenState t, float f)
     {
         var o = t.Target;
         switch (t.Property)

@@ -5,16 +5,23 @@ namespace Ludo.Engine.UI;
 /// <summary>A pressable button. A click is a press and a release on the same live, interactable button.</summary>
 public sealed class UiButton : UiElement
 {
+    private string label = "";
+    private string sprite = "";
+    private Color color = Color.White;
+    private Color labelColor = Color.Black;
+    private float fontSize = 44f;
+    private bool interactable = true;
+
     private readonly List<Action> handlers = new();
 
     public UiButton() => BlocksTouches = true;
 
-    public string Label { get; set; } = "";
-    public string Sprite { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
-    public Color LabelColor { get; set; } = Color.Black;
-    public float FontSize { get; set; } = 44f;
-    public bool Interactable { get; set; } = true;
+    public string Label { get => label; set => SetDrawn(ref label, value); }
+    public string Sprite { get => sprite; set => SetDrawn(ref sprite, value); }
+    public Color Color { get => color; set => SetDrawn(ref color, value); }
+    public Color LabelColor { get => labelColor; set => SetDrawn(ref labelColor, value); }
+    public float FontSize { get => fontSize; set => SetDrawn(ref fontSize, value); }
+    public bool Interactable { get => interactable; set => SetDrawn(ref interactable, value); }
 
     public int HandlerCount => handlers.Count;
 

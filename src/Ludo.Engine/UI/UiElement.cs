@@ -1,14 +1,28 @@
-using Ludo.Engine.Components;
+using Ludo.Engine.Rendering;
 
 namespace Ludo.Engine.UI;
 
 /// <summary>An element of the interface layer, drawn over the board in screen space.</summary>
-public abstract class UiElement : Component
+public abstract class UiElement : DrawnComponent
 {
-    public UiRect Rect { get; set; } = UiRect.At(0.5f, 0.5f, 200f, 80f);
+    private UiRect rect = UiRect.At(0.5f, 0.5f, 200f, 80f);
+    private int layer;
+
+    internal UiDraw Drawn;
+
+    public UiRect Rect { get => rect; set => SetDrawn(ref rect, value); }
 
     /// <summary>Drawing layer; within a layer, later elements are drawn over earlier ones.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            // The drawing order changes.
+            if (layer != value && Attached) World.Render.Invalidate();
+            SetDrawn(ref layer, value);
+        }
+    }
 
     /// <summary>Whether a press on it stops there (buttons, toggles and panel backgrounds do).</summary>
     public bool BlocksTouches { get; set; }

@@ -257,11 +257,10 @@ public abstract class ClassicDieController : Behaviour
     }
 
     /// <summary>The turn prompt is offered again once per length of its clip.</summary>
-    private IEnumerator waitAudio()
-    {
-        yield return Wait.Seconds(ludomanager.ludoinstance.myturn.Length);
-        myturnhelp = false;
-    }
+    /// <remarks>The wait runs again and again while the die waits, so it is the engine's reusable one.</remarks>
+    private IEnumerator waitAudio() => World.Sequences.After(ludomanager.ludoinstance.myturn.Length, promptOver ??= () => myturnhelp = false);
+
+    private Action? promptOver;
 
     // Draw, help redraw, six limit, computer bias and forced roll.
     private byte DrawValue()

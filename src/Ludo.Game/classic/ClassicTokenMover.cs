@@ -71,9 +71,14 @@ public abstract class ClassicTokenMover : Behaviour
     /// <summary>The board's values.</summary>
     public virtual TokenBoardValues Board => TokenBoardValues.Classic;
 
-    private string OwnLetter => Colour.Letter.ToString();
+    // The die is passed by letter text after every move: the texts are made once, not once per move.
+    private string OwnLetter => LetterText(Colour.Letter);
 
-    private string NextLetter => Colour.Next.ToString();
+    private string NextLetter => LetterText(Colour.Next);
+
+    private static readonly string[] LetterTexts = Enumerable.Range(0, 128).Select(c => ((char)c).ToString()).ToArray();
+
+    private static string LetterText(char letter) => letter < LetterTexts.Length ? LetterTexts[letter] : letter.ToString();
 
     /// <summary>This token was captured and its walk-back to the yard is still running.</summary>
     public bool IsWalkingBack { get; private set; }

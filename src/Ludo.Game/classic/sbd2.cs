@@ -65,7 +65,7 @@ public class sbd2 : ClassicDieController
     // Every token of the list counts, parked and left-out ones with 57.
     private static int CappedSumOf(List<SceneObject> tokens)
     {
-        var indices = new int[tokens.Count];
+        Span<int> indices = tokens.Count <= 8 ? stackalloc int[tokens.Count] : new int[tokens.Count];
         for (int i = 0; i < tokens.Count; i++)
             indices[i] = Mover(tokens[i]).cwaypt;
         return ClassicLegalMoves.CappedSum(indices);

@@ -52,6 +52,8 @@ public sealed class GameServer(
             Log = log,
             Audio = sounds.NewLibrary(),
             CaptureSnapshots = true,
+            // A session reads each frame before the next step: one snapshot, refilled.
+            ReuseSnapshot = true,
             ScreenWidth = width,
             ScreenHeight = height,
         });

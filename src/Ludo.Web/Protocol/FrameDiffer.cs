@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using Ludo.Engine.Rendering;
 
@@ -36,15 +35,9 @@ public sealed class FrameDiffer
 {
     private const int DuplicateSlots = 16;
 
-    private Dictionary<int, WireSprite> sprites = new();
-    private Dictionary<int, WireSprite> nextSprites = new();
-    private Dictionary<int, WireUi> interfaceElements = new();
-    private Dictionary<int, WireUi> nextInterface = new();
-    private Dictionary<int, WireTrail> trails = new();
-    private Dictionary<int, WireTrail> nextTrails = new();
-    private readonly List<int> uiOrder = new();
-    private readonly List<int> nextUiOrder = new();
-    private readonly List<int> changed = new();
+    private readonly DrawTable<SpriteDraw, WireSprite> sprites = new(DuplicateSlots);
+    private readonly DrawTable<UiDraw, WireUi> interfaceElements = new(1);
+    private readonly TrailTable trails = new();
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
     private readonly Utf8JsonWriter json;
     private bool first = true;
@@ -139,26 +132,15 @@ public sealed class FrameDiffer
 
     private void WriteSprites(RenderSnapshot frame)
     {
-        nextSprites.Clear();
-        changed.Clear();
-        var list = frame.Sprites;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var s = list[i];
-            int key = s.Id;
-            for (int n = 1; nextSprites.ContainsKey(key) && n < DuplicateSlots; n++) key = -(s.Id * DuplicateSlots + n);
-            var record = WireSprite.From(s);
-            if (!nextSprites.TryAdd(key, record)) continue;
-            if (!sprites.TryGetValue(key, out var old) || old != record) changed.Add(key);
-        }
-        if (changed.Count > 0)
+        sprites.Update(frame.Sprites, first);
+        if (sprites.Changed.Count > 0)
         {
             json.WriteStartArray("s"u8);
-            foreach (int key in changed)
+            foreach (int i in sprites.Changed)
             {
-                var s = nextSprites[key];
+                ref readonly var s = ref sprites.SentAt(i);
                 json.WriteStartArray();
-                json.WriteNumberValue(key);
+                json.WriteNumberValue(sprites.KeyAt(i));
                 json.WriteStringValue(s.Sprite);
                 json.WriteNumberValue(s.Color);
                 json.WriteNumberValue(s.Order);
@@ -175,32 +157,21 @@ public sealed class FrameDiffer
             }
             json.WriteEndArray();
         }
-        WriteRemoved("s-"u8, sprites, nextSprites);
-        (sprites, nextSprites) = (nextSprites, sprites);
+        WriteRemoved("s-"u8, sprites.Removed);
     }
 
     private void WriteInterface(RenderSnapshot frame)
     {
-        nextInterface.Clear();
-        nextUiOrder.Clear();
-        changed.Clear();
-        var list = frame.Interface;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var u = list[i];
-            var record = WireUi.From(u);
-            if (!nextInterface.TryAdd(u.Id, record)) continue;
-            nextUiOrder.Add(u.Id);
-            if (!interfaceElements.TryGetValue(u.Id, out var old) || old != record) changed.Add(u.Id);
-        }
-        if (changed.Count > 0)
+        var table = interfaceElements;
+        table.Update(frame.Interface, first);
+        if (table.Changed.Count > 0)
         {
             json.WriteStartArray("u"u8);
-            foreach (int key in changed)
+            foreach (int i in table.Changed)
             {
-                var u = nextInterface[key];
+                ref readonly var u = ref table.SentAt(i);
                 json.WriteStartArray();
-                json.WriteNumberValue(key);
+                json.WriteNumberValue(table.KeyAt(i));
                 json.WriteNumberValue((int)u.Kind);
                 json.WriteNumberValue(u.X);
                 json.WriteNumberValue(u.Y);
@@ -220,38 +191,26 @@ public sealed class FrameDiffer
             }
             json.WriteEndArray();
         }
-        WriteRemoved("u-"u8, interfaceElements, nextInterface);
-        if (first || !CollectionsMarshal.AsSpan(nextUiOrder).SequenceEqual(CollectionsMarshal.AsSpan(uiOrder)))
+        WriteRemoved("u-"u8, table.Removed);
+        if (table.OrderChanged)
         {
-            uiOrder.Clear();
-            uiOrder.AddRange(nextUiOrder);
             json.WriteStartArray("uo"u8);
-            foreach (int key in uiOrder) json.WriteNumberValue(key);
+            for (int i = 0; i < table.Count; i++)
+                if (table.IsSent(i)) json.WriteNumberValue(table.KeyAt(i));
             json.WriteEndArray();
         }
-        (interfaceElements, nextInterface) = (nextInterface, interfaceElements);
     }
 
     private void WriteTrails(RenderSnapshot frame)
     {
-        nextTrails.Clear();
-        changed.Clear();
-        var list = frame.Trails;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var t = list[i];
-            var record = WireTrail.From(t);
-            if (!nextTrails.TryAdd(t.Id, record)) continue;
-            if (!trails.TryGetValue(t.Id, out var old) || !old.Equals(record)) changed.Add(t.Id);
-        }
-        if (changed.Count > 0)
+        trails.Update(frame.Trails, first);
+        if (trails.Changed.Count > 0)
         {
             json.WriteStartArray("tr"u8);
-            foreach (int key in changed)
+            foreach (var t in trails.Changed)
             {
-                var t = nextTrails[key];
                 json.WriteStartArray();
-                json.WriteNumberValue(key);
+                json.WriteNumberValue(t.Id);
                 json.WriteNumberValue(t.Start);
                 json.WriteNumberValue(t.End);
                 json.WriteNumberValue(t.Width);
@@ -262,8 +221,7 @@ public sealed class FrameDiffer
             }
             json.WriteEndArray();
         }
-        WriteRemoved("tr-"u8, trails, nextTrails);
-        (trails, nextTrails) = (nextTrails, trails);
+        WriteRemoved("tr-"u8, trails.Removed);
     }
 
     private void WriteBursts(FrameEvents events)
@@ -299,19 +257,11 @@ public sealed class FrameDiffer
         json.WriteEndArray();
     }
 
-    private void WriteRemoved<T>(ReadOnlySpan<byte> name, Dictionary<int, T> before, Dictionary<int, T> now)
+    private void WriteRemoved(ReadOnlySpan<byte> name, List<int> keys)
     {
-        bool open = false;
-        foreach (int key in before.Keys)
-        {
-            if (now.ContainsKey(key)) continue;
-            if (!open)
-            {
-                json.WriteStartArray(name);
-                open = true;
-            }
-            json.WriteNumberValue(key);
-        }
-        if (open) json.WriteEndArray();
+        if (keys.Count == 0) return;
+        json.WriteStartArray(name);
+        foreach (int key in keys) json.WriteNumberValue(key);
+        json.WriteEndArray();
     }
 }

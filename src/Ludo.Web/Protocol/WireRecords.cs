@@ -25,9 +25,24 @@ internal static class Wire
     }
 }
 
-internal readonly record struct WireSprite(string Sprite, uint Color, int Order, float X, float Y, float Z,
-    float Qx, float Qy, float Qz, float Qw, float W, float H)
+/// <summary>How a wire record is made from the engine's draw of the same element, and which object it belongs to.</summary>
+internal interface IWireOf<TDraw, TSelf>
 {
+    static abstract TSelf From(in TDraw draw);
+
+    static abstract int IdOf(in TDraw draw);
+
+    /// <summary>The engine's stamp of the draw; the same nonzero stamp is the same draw.</summary>
+    static abstract long StampOf(in TDraw draw);
+}
+
+internal readonly record struct WireSprite(string Sprite, uint Color, int Order, float X, float Y, float Z,
+    float Qx, float Qy, float Qz, float Qw, float W, float H) : IWireOf<SpriteDraw, WireSprite>
+{
+    public static int IdOf(in SpriteDraw s) => s.Id;
+
+    public static long StampOf(in SpriteDraw s) => s.Stamp;
+
     public static WireSprite From(in SpriteDraw s) => new(s.Sprite, Wire.Rgba(s.Color), s.Order,
         Wire.World(s.Position.X), Wire.World(s.Position.Y), Wire.World(s.Position.Z),
         Wire.Turn(s.Rotation.X), Wire.Turn(s.Rotation.Y), Wire.Turn(s.Rotation.Z), Wire.Turn(s.Rotation.W),
@@ -35,39 +50,15 @@ internal readonly record struct WireSprite(string Sprite, uint Color, int Order,
 }
 
 internal readonly record struct WireUi(UiKind Kind, float X, float Y, float W, float H, string Text, string Sprite,
-    uint Color, uint TextColor, float FontSize, float Fill, bool On, bool Interactable, int Align, bool Bold)
+    uint Color, uint TextColor, float FontSize, float Fill, bool On, bool Interactable, int Align, bool Bold) : IWireOf<UiDraw, WireUi>
 {
+    public static int IdOf(in UiDraw u) => u.Id;
+
+    public static long StampOf(in UiDraw u) => u.Stamp;
+
     public static WireUi From(in UiDraw u) => new(u.Kind, Wire.Pixels(u.Center.X), Wire.Pixels(u.Center.Y),
         Wire.Pixels(u.Size.X), Wire.Pixels(u.Size.Y), u.Text, u.Sprite, Wire.Rgba(u.Color), Wire.Rgba(u.TextColor),
         Wire.Pixels(u.FontSize), MathF.Round(u.Fill, 3), u.On, u.Interactable, u.Align, u.Bold);
-}
-
-/// <summary>A trail: its colours, width and points (x, y pairs), compared point by point.</summary>
-internal sealed class WireTrail(uint start, uint end, float width, float[] points) : IEquatable<WireTrail>
-{
-    public uint Start { get; } = start;
-    public uint End { get; } = end;
-    public float Width { get; } = width;
-    public float[] Points { get; } = points;
-
-    public static WireTrail From(in TrailDraw t)
-    {
-        var points = new float[t.Points.Length * 2];
-        for (int i = 0; i < t.Points.Length; i++)
-        {
-            points[2 * i] = Wire.World(t.Points[i].X);
-            points[2 * i + 1] = Wire.World(t.Points[i].Y);
-        }
-        return new WireTrail(Wire.Rgba(t.Start), Wire.Rgba(t.End), Wire.World(t.Width), points);
-    }
-
-    public bool Equals(WireTrail? other) =>
-        other is not null && Start == other.Start && End == other.End && Width == other.Width &&
-        Points.AsSpan().SequenceEqual(other.Points);
-
-    public override bool Equals(object? obj) => Equals(obj as WireTrail);
-
-    public override int GetHashCode() => HashCode.Combine(Start, End, Width, Points.Length);
 }
 
 internal readonly record struct WireCamera(float X, float Y, float Size, int ScreenWidth, int ScreenHeight);

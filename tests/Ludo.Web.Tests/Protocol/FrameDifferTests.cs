@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Ludo.Engine;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
+using Ludo.Engine.Scenes;
 using Ludo.Web.Protocol;
 
 namespace Ludo.Web.Tests.Protocol;
@@ -10,8 +12,11 @@ public sealed class FrameDifferTests
 {
     private static readonly AdvertView NoAdverts = AdvertView.For(390, 844, banner: false, card: false);
 
+    // The differ keys sprites by the id given in the draw; the object is only named by it.
+    private static readonly SceneObject Owner = new World(new WorldOptions { BuildList = [] }).CreateObject("pawn");
+
     private static SpriteDraw Pawn(int id, float x) =>
-        new(id, $"pawn{id}", "pawn-b", Color.White, 5, new Vector3(x, 0f, 0f), Quaternion.Identity, new Vector2(0.3f));
+        new(id, Owner, "pawn-b", Color.White, 5, new Vector3(x, 0f, 0f), Quaternion.Identity, new Vector2(0.3f));
 
     private static RenderSnapshot Frame(long n, params SpriteDraw[] sprites) => new()
     {

@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+
+namespace Ludo.Web.Protocol;
+
+/// <summary>
+/// What the page was last sent of one kind of element (sprites, interface elements), by position in the
+/// engine's list, and what changed in a new frame. In steady play the list holds the same objects in the
+/// same order frame after frame: then each element is compared in place with its draw of the last frame
+/// (by the engine's stamp where it has one), and only one that moved or changed is rounded to its wire form. When elements come or go, the keys are
+/// worked out again from the whole list.
+/// </summary>
+/// <remarks>
+/// An element's key is its object's id; the n-th further element of one object gets -(id * slots + n)
+/// while n is below <paramref name="slots"/>, and any beyond that is not sent. The keys follow from the
+/// ids in list order alone, so an unchanged list of ids keeps every key.
+/// </remarks>
+internal sealed class DrawTable<TDraw, TWire>(int slots)
+    where TDraw : struct, IEquatable<TDraw>
+    where TWire : struct, IEquatable<TWire>, IWireOf<TDraw, TWire>
+{
+    private const int NotSent = int.MinValue;
+
+    private int count;
+    private int[] ids = [];
+    private int[] keys = [];
+    private int[] nextKeys = [];
+    private TDraw[] drawn = [];
+    private TWire[] sent = [];
+    private readonly Dictionary<int, TWire> before = new();
+    private readonly Dictionary<int, TWire> now = new();
+
+    /// <summary>Positions in the new frame's list of elements to send (new or changed), in list order.</summary>
+    public List<int> Changed { get; } = new();
+
+    /// <summary>Keys of elements the page has that the new frame no longer has.</summary>
+    public List<int> Removed { get; } = new();
+
+    /// <summary>Whether the keys sent, in list order, differ from the last frame's.</summary>
+    public bool OrderChanged { get; private set; }
+
+    public int Count => count;
+
+    public int KeyAt(int position) => keys[position];
+
+    public bool IsSent(int position) => keys[position] != NotSent;
+
+    public ref readonly TWire SentAt(int position) => ref sent[position];
+
+    /// <summary>Takes in a new frame's list; <paramref name="full"/> forgets what the page had (the first message).</summary>
+    public void Update(IReadOnlyList<TDraw> list, bool full)
+    {
+        Changed.Clear();
+        Removed.Clear();
+        OrderChanged = false;
+        var span = Span(list);
+        if (!full && SameIds(span)) UpdateInPlace(span);
+        else UpdateByKey(span, full);
+    }
+
+    private bool SameIds(ReadOnlySpan<TDraw> list)
+    {
+        if (list.Length != count) return false;
+        for (int i = 0; i < list.Length; i++)
+            if (TWire.IdOf(list[i]) != ids[i]) return false;
+        return true;
+    }
+
+    private void UpdateInPlace(ReadOnlySpan<TDraw> list)
+    {
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (keys[i] == NotSent) continue;
+            ref readonly var d = ref list[i];
+            // The engine stamps each draw it makes; an unchanged stamp is an unchanged element.
+            long stamp = TWire.StampOf(d);
+            if (stamp != 0 ? stamp == TWire.StampOf(drawn[i]) : d.Equals(drawn[i])) continue;
+            drawn[i] = d;
+            var w = TWire.From(d);
+            if (w.Equals(sent[i])) continue; // a change too small to see
+            sent[i] = w;
+            Changed.Add(i);
+        }
+    }
+
+    private void UpdateByKey(ReadOnlySpan<TDraw> list, bool full)
+    {
+        before.Clear();
+        if (!full)
+            for (int i = 0; i < count; i++)
+                if (keys[i] != NotSent) before[keys[i]] = sent[i];
+        Grow(list.Length);
+        now.Clear();
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref readonly var d = ref list[i];
+            int id = TWire.IdOf(d);
+            int key = id;
+            for (int n = 1; now.ContainsKey(key) && n < slots; n++) key = -(id * slots + n);
+            var w = TWire.From(d);
+            ids[i] = id;
+            drawn[i] = d;
+            if (!now.TryAdd(key, w))
+            {
+                nextKeys[i] = NotSent;
+                continue;
+            }
+            nextKeys[i] = key;
+            sent[i] = w;
+            if (!before.TryGetValue(key, out var old) || !old.Equals(w)) Changed.Add(i);
+        }
+        foreach (int key in before.Keys)
+            if (!now.ContainsKey(key)) Removed.Add(key);
+        OrderChanged = full || !SameSentKeys(keys.AsSpan(0, count), nextKeys.AsSpan(0, list.Length));
+        (keys, nextKeys) = (nextKeys, keys);
+        count = list.Length;
+    }
+
+    private static bool SameSentKeys(ReadOnlySpan<int> a, ReadOnlySpan<int> b)
+    {
+        int i = 0, j = 0;
+        while (true)
+        {
+            while (i < a.Length && a[i] == NotSent) i++;
+            while (j < b.Length && b[j] == NotSent) j++;
+            if (i == a.Length || j == b.Length) return i == a.Length && j == b.Length;
+            if (a[i++] != b[j++]) return false;
+        }
+    }
+
+    private void Grow(int n)
+    {
+        if (ids.Length >= n) return;
+        int size = Math.Max(n, ids.Length * 2);
+        Array.Resize(ref ids, size);
+        Array.Resize(ref keys, size);
+        Array.Resize(ref nextKeys, size);
+        Array.Resize(ref drawn, size);
+        Array.Resize(ref sent, size);
+    }
+
+    // The engine's snapshots hold lists or arrays; anything else is copied.
+    private static ReadOnlySpan<TDraw> Span(IReadOnlyList<TDraw> list) => list switch
+    {
+        List<TDraw> l => CollectionsMarshal.AsSpan(l),
+        TDraw[] a => a,
+        _ => list.ToArray(),
+    };
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ludo.Engine.Rendering;
+
+namespace Ludo.Web.Protocol;
+
+/// <summary>
+/// What the page was last sent of each trail, by object id, and what changed in a new frame. A trail's
+/// points are compared as the engine gave them first, and rounded to their wire form only when they moved;
+/// each trail keeps its buffers, so a frame makes no garbage.
+/// </summary>
+internal sealed class TrailTable
+{
+    private readonly Dictionary<int, TrailSlot> slots = new();
+    private readonly Stack<TrailSlot> spare = new();
+    private long frame;
+
+    /// <summary>Trails to send (new or changed), in list order.</summary>
+    public List<TrailSlot> Changed { get; } = new();
+
+    /// <summary>Ids of trails the page has that the new frame no longer has.</summary>
+    public List<int> Removed { get; } = new();
+
+    public void Update(IReadOnlyList<TrailDraw> list, bool full)
+    {
+        Changed.Clear();
+        Removed.Clear();
+        frame++;
+        if (full) Forget();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (!slots.TryGetValue(t.Id, out var slot))
+            {
+                slot = spare.Count > 0 ? spare.Pop() : new TrailSlot();
+                slot.Id = t.Id;
+                slot.Clear();
+                slots.Add(t.Id, slot);
+            }
+            else if (slot.SeenInFrame == frame) continue; // a second trail on one object is not sent
+            slot.SeenInFrame = frame;
+            if (slot.Take(t)) Changed.Add(slot);
+        }
+        foreach (var (id, slot) in slots)
+        {
+            if (slot.SeenInFrame == frame) continue;
+            Removed.Add(id);
+            slots.Remove(id);
+            spare.Push(slot);
+        }
+    }
+
+    private void Forget()
+    {
+        foreach (var slot in slots.Values) spare.Push(slot);
+        slots.Clear();
+    }
+}
+
+/// <summary>One trail: its draw as the engine gave it and what was sent of it (colours, width, x, y pairs).</summary>
+internal sealed class TrailSlot
+{
+    private readonly Vector3[] drawnPoints = new Vector3[TrailRenderer.Capacity];
+    private readonly float[] points = new float[TrailRenderer.Capacity * 2];
+    private int drawnCount = -1;
+    private Ludo.Engine.Core.Color drawnStart, drawnEnd;
+    private float drawnWidth;
+
+    public int Id { get; set; }
+    public long SeenInFrame { get; set; }
+    public uint Start { get; private set; }
+    public uint End { get; private set; }
+    public float Width { get; private set; }
+    public ReadOnlySpan<float> Points => points.AsSpan(0, PointFloats);
+    private int PointFloats { get; set; } = -1;
+
+    public void Clear()
+    {
+        drawnCount = -1;
+        PointFloats = -1;
+        SeenInFrame = 0;
+    }
+
+    /// <summary>Takes the frame's draw of this trail; true when what the page draws of it changed.</summary>
+    public bool Take(in TrailDraw t)
+    {
+        var now = t.Points.Span;
+        if (now.Length > drawnPoints.Length) now = now[^drawnPoints.Length..];
+        if (now.Length == drawnCount && t.Start == drawnStart && t.End == drawnEnd && t.Width == drawnWidth &&
+            now.SequenceEqual(drawnPoints.AsSpan(0, drawnCount))) return false;
+        now.CopyTo(drawnPoints);
+        drawnCount = now.Length;
+        (drawnStart, drawnEnd, drawnWidth) = (t.Start, t.End, t.Width);
+
+        uint start = Wire.Rgba(t.Start), end = Wire.Rgba(t.End);
+        float width = Wire.World(t.Width);
+        bool changed = PointFloats != now.Length * 2 || start != Start || end != End || width != Width;
+        for (int i = 0; i < now.Length; i++)
+        {
+            float x = Wire.World(now[i].X), y = Wire.World(now[i].Y);
+            changed |= points[2 * i] != x || points[2 * i + 1] != y;
+            points[2 * i] = x;
+            points[2 * i + 1] = y;
+        }
+        (Start, End, Width, PointFloats) = (start, end, width, now.Length * 2);
+        return changed;
+    }
+}

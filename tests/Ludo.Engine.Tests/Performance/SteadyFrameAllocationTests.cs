@@ -7,6 +7,7 @@ using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.Sequences;
 using Ludo.Engine.Tests.Support;
+using Ludo.Engine.UI;
 
 namespace Ludo.Engine.Tests.Performance;
 
@@ -92,6 +93,19 @@ public class SteadyFrameAllocationTests
         }
     }
 
+    // A counter shown on the interface, as the match's progress texts are: the texts are made once.
+    private sealed class Counter : Behaviour
+    {
+        private static readonly string[] Texts = Enumerable.Range(0, 10).Select(i => i.ToString()).ToArray();
+        public UiText Text = null!;
+
+        protected override void OnFrame()
+        {
+            Text.Text = Texts[World.Time.FrameCount / 7 % 10];
+            Text.Color = World.Time.FrameCount % 20 < 10 ? Color.White : Color.Black;
+        }
+    }
+
     private sealed class Watcher : Behaviour
     {
         public int Changes;
@@ -121,7 +135,12 @@ public class SteadyFrameAllocationTests
         int next = 0;
         SceneObject Next() => children[next++];
         for (int i = 0; i < 10; i++) Next().AddComponent<Spinner>();
-        for (int i = 0; i < 10; i++) Next().AddComponent<Walker>();
+        for (int i = 0; i < 10; i++)
+        {
+            var walker = Next();
+            walker.AddComponent<Walker>();
+            if (i < 3) walker.AddComponent<TrailRenderer>();
+        }
         for (int i = 0; i < 5; i++) Next().AddComponent<Follower>().Leader = children[i];
         for (int i = 0; i < 8; i++) Next().AddComponent<Blinker>().Period = 0.05f + i * 0.03f;
         for (int i = 0; i < 4; i++) Next().AddComponent<Drifter>();
@@ -135,16 +154,23 @@ public class SteadyFrameAllocationTests
         var t1 = Next();
         t1.AddComponent<BoxCollider>().IsTrigger = true;
         t1.AddComponent<Watcher>();
+        var ui = w.CreateObject("ui");
+        ui.AddComponent<UiImage>().Sprite = "panel";
+        var counter = ui.AddComponent<Counter>();
+        counter.Text = w.CreateObject("count", ui).AddComponent<UiText>();
         var t2 = Next();
         t2.Position = t1.Position;
         t2.AddComponent<CircleCollider>().IsTrigger = true;
     }
 
-    [Fact]
-    public void A_steady_frame_allocates_nothing_with_snapshots_off()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_frame_allocates_nothing_with_snapshots_off_or_reused(bool reusedSnapshot)
     {
-        var world = TestScenes.Start(Build, capture: false);
-        Assert.InRange(world.Lifecycle.BehaviourCount, 38, 42);
+        var world = TestScenes.Start(Build, capture: reusedSnapshot);
+        world.Render.ReuseSnapshot = reusedSnapshot;
+        Assert.InRange(world.Lifecycle.BehaviourCount, 39, 44);
         Assert.InRange(world.Objects.All().Count(), 145, 160);
         world.StepFrames(300); // every path taken at least once, sequences and tweens well under way
 
@@ -153,6 +179,14 @@ public class SteadyFrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        if (reusedSnapshot)
+        {
+            var frame = world.Render.Latest!;
+            Assert.Equal(world.Time.FrameCount, frame.Frame);
+            Assert.InRange(frame.Sprites.Count, 100, 140); // the blinkers and toggled ones come and go
+            Assert.Equal(3, frame.Trails.Count);
+            Assert.Equal(2, frame.Interface.Count);
+        }
         Assert.Equal(12, world.Tweens.RunningCount);
         Assert.Equal(8, world.Sequences.RunningCount);
     }

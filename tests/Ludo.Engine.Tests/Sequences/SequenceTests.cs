@@ -185,4 +185,42 @@ public class SequenceTests
         world.StepFrames(6);
         Assert.True(waited);
     }
+
+    [Fact]
+    public void A_finished_sequences_handle_neither_reports_nor_stops_the_sequence_that_reuses_its_state()
+    {
+        Host host = null!;
+        var world = TestScenes.Start(w => host = TestScenes.Add<Host>(w, "h"), capture: false);
+        int calls = 0;
+        IEnumerator Short()
+        {
+            yield return null;
+        }
+        world.Step();
+        var old = host.StartSequence(Short());
+        world.StepFrames(2);
+        Assert.False(old.IsRunning);
+
+        // The engine's reusable wait-then-act takes the state the finished one left.
+        var next = host.StartSequence(world.Sequences.After(0.1f, () => calls++));
+        host.StopSequence(old);
+        Assert.False(old.IsRunning);
+        Assert.True(next.IsRunning);
+
+        world.StepSeconds(0.1);
+        Assert.Equal(1, calls);
+        Assert.False(next.IsRunning);
+        // Started again and again (the turn prompt), it makes no garbage once warm.
+        for (int i = 0; i < 3; i++) host.StartSequence(world.Sequences.After(0.05f, () => { }));
+        world.StepSeconds(0.2);
+        Action act = () => calls++;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            host.StartSequence(world.Sequences.After(0.05f, act));
+            world.StepSeconds(0.1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, calls);
+    }
 }

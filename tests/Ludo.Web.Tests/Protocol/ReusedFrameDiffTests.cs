@@ -1,0 +1,78 @@
+using Ludo.Engine.Rendering;
+using Ludo.Headless;
+using Ludo.Scenes;
+using Ludo.Scenes.Hosting;
+using Ludo.Web.Protocol;
+
+namespace Ludo.Web.Tests.Protocol;
+
+/// <summary>
+/// The web host's frame: a reused snapshot diffed by stamps must send the very bytes that snapshots built
+/// afresh send when every element is compared in full, and, once warm, diffing a frame makes no garbage.
+/// </summary>
+public sealed class ReusedFrameDiffTests
+{
+    [Fact]
+    public void A_match_sends_the_same_messages_from_a_reused_snapshot_and_the_diff_allocates_nothing()
+    {
+        const ulong seed = 5;
+        var fresh = new GameSession(seed, captureSnapshots: true);
+        var reused = new GameSession(seed, captureSnapshots: true);
+        reused.World.Render.ReuseSnapshot = true;
+        var sessions = new[] { fresh, reused };
+        foreach (var s in sessions) s.StartMatch(SceneNames.Classic, players: 4);
+        var pilots = sessions.Select(s => new Autopilot(s.Driver, MatchRunner.ViewOf(SceneNames.Classic, s.World), seed, computer: false)).ToArray();
+        var advert = AdvertView.For(reused.World.Screen.Width, reused.World.Screen.Height, banner: true, card: false);
+        var byStamp = new FrameDiffer();
+        var inFull = new FrameDiffer();
+        var events = new FrameEvents();
+        var noEvents = new FrameEvents();
+        long allocated = 0;
+        int mostSprites = 0, mostElements = 0, mostTrails = 0;
+        int messages = 0;
+
+        for (int f = 0; f < 60 * 90; f++)
+        {
+            foreach (var p in pilots) p.BeforeFrame();
+            foreach (var s in sessions) s.World.Step();
+            var frame = reused.World.Render.Latest!;
+            events.Add(frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sent = byStamp.Write(frame, events, advert, keepAwake: true);
+            // The differ's tables grow with the largest frame seen so far; any other frame must make no garbage.
+            bool larger = frame.Sprites.Count > mostSprites || frame.Interface.Count > mostElements || frame.Trails.Count > mostTrails;
+            (mostSprites, mostElements, mostTrails) = (Math.Max(mostSprites, frame.Sprites.Count),
+                Math.Max(mostElements, frame.Interface.Count), Math.Max(mostTrails, frame.Trails.Count));
+            if (f >= 300 && !larger) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            events.Clear();
+
+            noEvents.Add(fresh.World.Render.Latest!);
+            var expected = inFull.Write(WithoutStamps(fresh.World.Render.Latest!), noEvents, advert, keepAwake: true);
+            noEvents.Clear();
+            Assert.True(expected.Span.SequenceEqual(sent.Span), $"frame {f}: the messages differ");
+            if (!sent.IsEmpty) messages++;
+        }
+        Assert.Equal(0, allocated);
+        Assert.True(messages > 1000, $"only {messages} messages");
+    }
+
+    // Stamp 0: the differ compares every element in full.
+    private static RenderSnapshot WithoutStamps(RenderSnapshot s) => new()
+    {
+        Frame = s.Frame,
+        Time = s.Time,
+        Scene = s.Scene,
+        ScreenWidth = s.ScreenWidth,
+        ScreenHeight = s.ScreenHeight,
+        CameraPosition = s.CameraPosition,
+        CameraSize = s.CameraSize,
+        Sprites = s.Sprites.Select(d => d with { Stamp = 0 }).ToList(),
+        Trails = s.Trails,
+        Bursts = s.Bursts,
+        Interface = s.Interface.Select(d => d with { Stamp = 0 }).ToList(),
+        Sounds = s.Sounds,
+        BannerShown = s.BannerShown,
+        FullScreenAdvertShown = s.FullScreenAdvertShown,
+        Quit = s.Quit,
+    };
+}

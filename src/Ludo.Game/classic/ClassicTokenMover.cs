@@ -348,11 +348,10 @@ public abstract class ClassicTokenMover : Behaviour
 
     private void FinishColour()
     {
-        Ludo.SetFinished(Colour.Letter, true);
-        var owin = admob.adinstance.owin;
-        owin.Add(Colour.FinishingCode);
-        // Also when nobody is left to play: a "plyr" beyond the colours present must not leave the die stuck.
-        if (World.Settings.GetInt("plyr") == owin.Count + 1 || !AnyColourStillPlaying())
+        var ludo = Ludo;
+        ludo.SetFinished(Colour.Letter, true);
+        admob.adinstance.owin.Add(Colour.FinishingCode);
+        if (ludo.MatchOverAfterFinish(Board.Colours))
         {
             StopAllSequences();
             World.Scenes.Load("ludowin");
@@ -361,14 +360,6 @@ public abstract class ClassicTokenMover : Behaviour
         {
             PassDie(NextLetter);
         }
-    }
-
-    private bool AnyColourStillPlaying()
-    {
-        var ludo = Ludo;
-        foreach (char c in Board.Colours)
-            if (!ludo.IsAbsent(c) && !ludo.IsFinished(c)) return true;
-        return false;
     }
 
     /// <summary>From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll.</summary>

@@ -20,7 +20,7 @@ public static class ClassicThemeButtons
     // Over the squares and safe marks, under the tokens.
     const int OverlayOrder = BoardLayers.SafeMark + 1;
 
-    public static void Build(World world, ludomanager match, SceneObject boardArt, ClassicBoardGeometry geometry)
+    public static void Build(World world, ludomanager match, SceneObject boardArt, IFourColourBoardGeometry geometry)
     {
         var looks = world.CreateObject("looks");
 
@@ -42,7 +42,7 @@ public static class ClassicThemeButtons
             color: Palette.Paper, fontSize: 32f);
     }
 
-    static SceneObject BuildOverlay(World world, SceneObject parent, ClassicBoardGeometry geometry)
+    static SceneObject BuildOverlay(World world, SceneObject parent, IFourColourBoardGeometry geometry)
     {
         var bounds = geometry.Bounds;
         var overlay = world.CreateObject("light-board", parent);

@@ -16,6 +16,8 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
+        ["ludosh"] = w => new ClassicBoardView(w, "ludosh", 56, goBack: false),
+        ["ludogol2"] = w => new ClassicBoardView(w, "ludogol2", 42, goBack: false),
     };
 
     /// <summary>

@@ -17,6 +17,8 @@ public static class BuildList
         new(SceneNames.Launch, LaunchScene.Build),
         new(SceneNames.Menu, MenuScene.Build),
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
+        new(SceneNames.Sh, Builders.FourBoards.ShBoardScene.Build),
+        new(SceneNames.Gol, Builders.FourBoards.GolBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),
         new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),

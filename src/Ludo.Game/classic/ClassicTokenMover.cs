@@ -71,9 +71,9 @@ public abstract class ClassicTokenMover : Behaviour
     /// <summary>The board's values.</summary>
     public virtual TokenBoardValues Board => TokenBoardValues.Classic;
 
-    private string OwnLetter => Colour.Letter.ToString();
+    protected string OwnLetter => Colour.Letter.ToString();
 
-    private string NextLetter => Colour.Next.ToString();
+    protected string NextLetter => Colour.Next.ToString();
 
     /// <summary>This token was captured and its walk-back to the yard is still running.</summary>
     public bool IsWalkingBack { get; private set; }

@@ -7,25 +7,13 @@ using Ludo.Game.state;
 
 namespace Ludo.Headless;
 
-/// <summary>
-/// Reads a four-colour board whose controller is a <see cref="ClassicDieController"/> and whose movers are
-/// <see cref="ClassicTokenMover"/>s for the runner: the classic board ("ludo") by default, or another scene with
-/// its home index and whether it has the go-back move.
-/// </summary>
+/// <summary>Reads the classic board ("ludo") for the runner.</summary>
 public sealed class ClassicBoardView : IBoardView
 {
     private readonly World world;
-    private readonly string scene;
-    private readonly bool goBack;
     private readonly List<SceneObject> offered = new();
 
-    public ClassicBoardView(World world, string scene = "ludo", int homeIndex = 57, bool goBack = true)
-    {
-        this.world = world;
-        this.scene = scene;
-        this.goBack = goBack;
-        HomeIndex = homeIndex;
-    }
+    public ClassicBoardView(World world) => this.world = world;
 
     private ludomanager? state;
     private int stateVersion = -1;
@@ -44,13 +32,13 @@ public sealed class ClassicBoardView : IBoardView
         }
     }
 
-    public bool IsLoaded => world.Scenes.ActiveName == scene && State != null;
+    public bool IsLoaded => world.Scenes.ActiveName == "ludo" && State != null;
 
     public SceneObject Die => State!.bd;
 
     public string Colours => "bgry";
 
-    public int HomeIndex { get; }
+    public int HomeIndex => 57;
 
     public char ColourOnTurn()
     {
@@ -68,7 +56,7 @@ public sealed class ClassicBoardView : IBoardView
     {
         var lm = State;
         if (lm == null || !lm.bdcol.Enabled || lm.goback) return false;
-        var die = lm.bd.GetComponent<ClassicDieController>();
+        var die = lm.bd.GetComponent<sbd2>();
         if (die == null) return false;
         return colour switch
         {
@@ -93,13 +81,13 @@ public sealed class ClassicBoardView : IBoardView
     public bool CanHold(SceneObject token)
     {
         var mover = token.GetComponent<ClassicTokenMover>();
-        return goBack && mover != null && mover.cwaypt >= 1 && mover.cwaypt <= 51 && GoBacksLeft(mover.Object.Name[0]) > 0;
+        return mover != null && mover.cwaypt >= 1 && mover.cwaypt <= 51 && GoBacksLeft(mover.Object.Name[0]) > 0;
     }
 
     public int GoBacksLeft(char colour)
     {
         var lm = State;
-        if (lm == null || !goBack) return 0;
+        if (lm == null) return 0;
         return colour switch { 'b' => lm.bback, 'r' => lm.rback, 'g' => lm.gback, 'y' => lm.yback, _ => 0 };
     }
 

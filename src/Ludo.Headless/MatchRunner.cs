@@ -16,8 +16,9 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
-        ["ludosh"] = w => new ClassicBoardView(w, "ludosh", 56, goBack: false),
-        ["ludogol2"] = w => new ClassicBoardView(w, "ludogol2", 42, goBack: false),
+        ["ludosh"] = w => new SixColourBoardView(w, "ludosh", 56, turnOrder: "bgry"),
+        ["ludogol2"] = w => new SixColourBoardView(w, "ludogol2", 42, turnOrder: "bgry"),
+        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
     };
 
     /// <summary>

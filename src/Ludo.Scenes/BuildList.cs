@@ -19,6 +19,7 @@ public static class BuildList
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
         new(SceneNames.Sh, Builders.FourBoards.ShBoardScene.Build),
         new(SceneNames.Gol, Builders.FourBoards.GolBoardScene.Build),
+        new(SceneNames.SharedTrack, Builders.SharedTrack.SharedTrackBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),
         new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),

@@ -9,6 +9,7 @@ public static class SceneNames
     public const string Classic = "ludo";
     public const string Sh = "ludosh";
     public const string Gol = "ludogol2";
+    public const string SharedTrack = "snk";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

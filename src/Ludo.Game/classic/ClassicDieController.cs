@@ -58,9 +58,6 @@ public abstract class ClassicDieController : Behaviour
     /// <summary>A colour's auto-roll flag after its switch was pressed.</summary>
     protected abstract bool Toggled(char colour, bool autoRoll);
 
-    /// <summary>The sum of a colour's path indices that shows as 1 %: a hundredth of the all-home sum.</summary>
-    protected virtual float ProgressDivisor => 2.28f;
-
     protected override void OnSceneStart()
     {
         ptr = ptb = ptg = pty = 0;
@@ -280,7 +277,7 @@ public abstract class ClassicDieController : Behaviour
         }
         // chosePos reads the tokens first; the rules then make every draw in order.
         chosePos();
-        var context = new RollContext(RuleColour(colour.Value), r1, r2, r3, r4, lm.vsone, bbb, lm.myb);
+        var context = new RollContext(RuleColour(colour.Value), r1, r2, r3, r4, lm.vsone, bbb);
         return DieRules.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty);
     }
 
@@ -293,7 +290,7 @@ public abstract class ClassicDieController : Behaviour
             int sum = 0;
             for (int i = 0; i < 4; i++)
                 sum += Mover(tokens[i]).cwaypt;
-            counter = sum / ProgressDivisor;
+            counter = sum / 2.28f;
             var (image, text) = colour switch
             {
                 'b' => (bimg, bp),

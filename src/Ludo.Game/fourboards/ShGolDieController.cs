@@ -1,43 +1,47 @@
 using Ludo.Game.classic;
-using Ludo.Game.Rules;
+using Ludo.Game.sixboards;
 using Ludo.Game.state;
 
 namespace Ludo.Game.fourboards;
 
 /// <summary>
-/// The die and turn controller of the sh and 2gol boards, one code for both: every colour rolls by itself from
-/// the start, the switches work only between people, the roll sounds its one clip, and the classifier passes,
-/// moves or offers with the board's home index. A board adds its die rules and progress divisor.
+/// The die and turn controller of the sh and 2gol boards, one code for both: the four-colour form of the
+/// variant boards' controller, which also shows each colour's progress as a text and a fill bar. A board names
+/// its values and its progress divisor.
 /// </summary>
-public abstract class ShGolDieController : ClassicDieController
+public abstract class ShGolDieController : DieTurnController
 {
-    /// <summary>The board's home index.</summary>
-    protected abstract int Home { get; }
+    /// <summary>Progress bars of blue, red, green and yellow.</summary>
+    public UiImage bimg = null!, rimg = null!, gimg = null!, yimg = null!;
 
-    protected override void SetUpTurns()
+    /// <summary>The progress value last shown.</summary>
+    public float counter;
+
+    /// <summary>The sum of a colour's path indices shown as 1 %.</summary>
+    protected abstract float ProgressDivisor { get; }
+
+    // Set every physics step and changed a few times a match: the texts are made once.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
+
+    protected override void ShowProgress()
     {
         var lm = ludomanager.ludoinstance;
-        DisableTokenColliders(lm);
-        lm.sbgo = lm.srgo = lm.sggo = lm.sygo = false;
-        onoffb = onoffr = onoffg = onoffy = true;
-    }
-
-    protected override AudioClip RollSound(ludomanager lm) => lm.roll;
-
-    protected override MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices) =>
-        LegalMoves.Classify(indices, pt, Home);
-
-    /// <summary>Against the computer every colour rolls by itself for the whole match.</summary>
-    protected override bool Toggled(char colour, bool autoRoll) =>
-        ludomanager.ludoinstance.vsone ? autoRoll : !autoRoll;
-
-    /// <summary>The token look: child 0/1/1 of all sixteen tokens on or off together, after token b1's.</summary>
-    public void changeToken()
-    {
-        var lm = ludomanager.ludoinstance;
-        bool show = !lm.b[0].Find("0/1/1")!.ActiveInHierarchy;
-        foreach (var tokens in new[] { lm.b, lm.r, lm.g, lm.y })
-            for (int i = 0; i < 4; i++)
-                tokens[i].Find("0/1/1")!.SetActive(show);
+        foreach (char colour in "bgry")
+        {
+            var tokens = lm.TokensOf(colour);
+            int sum = 0;
+            for (int i = 0; i < 4; i++) sum += PathIndex(tokens[i]);
+            counter = sum / ProgressDivisor;
+            var (image, text) = colour switch
+            {
+                'b' => (bimg, bp),
+                'g' => (gimg, gp),
+                'r' => (rimg, rp),
+                _ => (yimg, yp),
+            };
+            image.FillAmount = counter / 100f;
+            int percent = (int)counter;
+            text.Text = percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : percent + "%";
+        }
     }
 }

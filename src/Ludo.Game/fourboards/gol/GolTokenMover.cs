@@ -6,7 +6,10 @@ namespace Ludo.Game.fourboards.gol;
 /// <summary>The token mover of the 2gol board: the sh board's with home 42, its safe squares and its finished scale.</summary>
 public abstract class GolTokenMover : ShTokenMover
 {
+    /// <summary>The win clip has been played for this token.</summary>
+    public bool am42;
+
     public override TokenBoardValues Board => GolBoardValues.Tokens;
 
-    protected override byte Roll => Ludo.bd.Require<sbd2gol>().pt;
+    protected override ref bool WinClipPlayed => ref am42;
 }

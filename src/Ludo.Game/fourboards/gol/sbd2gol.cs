@@ -1,5 +1,3 @@
-using Ludo.Game.Rules;
-
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>
@@ -8,9 +6,7 @@ namespace Ludo.Game.fourboards.gol;
 /// </summary>
 public class sbd2gol : ShGolDieController
 {
-    protected override int Home => GolBoard.Home;
-
-    protected override DieRules DieRules => DieRules.Gol;
+    protected override sixboards.DieBoardValues Board => ShGolDieValues.Gol;
 
     // A hundredth of the all-home sum 168, so a finished colour shows 100 % and a full bar (1.28 showed 131 %).
     protected override float ProgressDivisor => 1.68f;

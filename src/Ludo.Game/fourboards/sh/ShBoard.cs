@@ -29,5 +29,8 @@ public static class ShBoard
         HoldSeconds = 0f,
         GoBackBound = 0,
         GoBackStepSeconds = 0f,
+        // Ring under the body, then the pawn's layers, the same for every token.
+        OfferRingOrder = 0,
+        OfferLayersByNumber = false,
     };
 }

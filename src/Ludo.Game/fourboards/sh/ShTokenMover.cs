@@ -1,4 +1,5 @@
 using Ludo.Game.classic;
+using Ludo.Game.sixboards;
 using Ludo.Game.state;
 
 namespace Ludo.Game.fourboards.sh;
@@ -6,8 +7,8 @@ namespace Ludo.Game.fourboards.sh;
 /// <summary>
 /// The token mover of the sh board, one code for its four colours: the classic mover's yard slot, walk, hop,
 /// landing, capture and settlement with the sh board's table, and its own differences: no go-back hold, the
-/// forward clip on each step, a yard exit that hands the die on without a six, the offer's fixed drawing
-/// orders and quick mode. The 2gol board's movers derive with their own table.
+/// forward clip on each step, a yard exit that hands the die on without a six, and quick mode. The 2gol
+/// board's movers derive with their own table.
 /// </summary>
 public abstract class ShTokenMover : ClassicTokenMover
 {
@@ -17,9 +18,14 @@ public abstract class ShTokenMover : ClassicTokenMover
     /// <summary>Late steps of the colour's turns counted since the countdown began.</summary>
     public byte jinklebt;
 
+    /// <summary>The win clip has been played for this token.</summary>
+    public bool am56;
+
     public override TokenBoardValues Board => ShBoard.Tokens;
 
-    protected override byte Roll => Ludo.bd.Require<sbd2sh>().pt;
+    protected override byte Roll => Ludo.bd.Require<DieTurnController>().pt;
+
+    protected override ref bool WinClipPlayed => ref am56;
 
     protected override void OnSceneStart()
     {
@@ -43,23 +49,6 @@ public abstract class ShTokenMover : ClassicTokenMover
         var ludo = Ludo;
         ludo.aud.Clip = ludo.forward;
         ludo.aud.PlayOneShot(ludo.forward);
-    }
-
-    /// <summary>The body pulses and the ring turns; ring, body and the three layers draw in the orders 0 to 4.</summary>
-    protected override void OfferHighlight()
-    {
-        float t = World.Time.Seconds;
-        float p = 1f - MathF.Abs((t / 0.2f) % 2f - 1f);
-        Body.LocalScale = new Vector3(1.4f + 0.2f * p);
-
-        var ring = new Vector3(1.14f);
-        if (Ring.LocalScale != ring) Ring.LocalScale = ring;
-        if (z0sp!.SortingOrder != 0) z0sp.SortingOrder = 0;
-        Ring.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2f * MathF.PI / 180f);
-        SetOrder(zsp!, 1);
-        SetOrder(z1sp!, 2);
-        SetOrder(z11sp!, 3);
-        SetOrder(z110sp!, 4);
     }
 
     /// <summary>A yard token moves only with a six; chosen without one, it hands the die on.</summary>
@@ -98,10 +87,5 @@ public abstract class ShTokenMover : ClassicTokenMover
             World.Scenes.Load("ludowin");
         }
         jinklebt++;
-    }
-
-    protected static void SetOrder(SpriteRenderer sprite, int order)
-    {
-        if (sprite.SortingOrder != order) sprite.SortingOrder = order;
     }
 }

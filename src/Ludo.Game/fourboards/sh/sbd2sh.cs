@@ -1,5 +1,3 @@
-using Ludo.Game.Rules;
-
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>
@@ -8,9 +6,7 @@ namespace Ludo.Game.fourboards.sh;
 /// </summary>
 public class sbd2sh : ShGolDieController
 {
-    protected override int Home => 56;
-
-    protected override DieRules DieRules => DieRules.Sh;
+    protected override sixboards.DieBoardValues Board => ShGolDieValues.Sh;
 
     protected override float ProgressDivisor => 2.24f;
 }

@@ -12,11 +12,11 @@ public class ClassicMatchTests(ITestOutputHelper output)
     // Well beyond the longest of these matches: under 25 minutes of play, the monkey's included.
     const int MaxSeconds = 2400;
 
-    public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false)
+    public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false, string Scene = "ludo")
     {
         public List<string> Args()
         {
-            var args = new List<string> { "--scene", "ludo", "--players", $"{Players}", "--seed", $"{Seed}",
+            var args = new List<string> { "--scene", Scene, "--players", $"{Players}", "--seed", $"{Seed}",
                 "--backcount", $"{BackCount}", "--max-seconds", $"{MaxSeconds}" };
             if (Computer) args.Add("--computer");
             if (RandomStart) args.Add("--random-start");

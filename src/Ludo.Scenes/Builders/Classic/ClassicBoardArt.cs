@@ -50,7 +50,7 @@ public static class ClassicBoardArt
         return art;
     }
 
-    static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, Vector2 size, int order, Vector3 position)
+    internal static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, Vector2 size, int order, Vector3 position)
     {
         var o = world.CreateObject(name, parent);
         o.LocalPosition = position;

@@ -15,7 +15,7 @@ namespace Ludo.Scenes.Builders.Classic;
 public static class ClassicBoardScene
 {
     /// <summary>Rest scale of the die between rolls.</summary>
-    public const float DieRestScale = 0.4f;
+    public const float DieRestScale = MatchDie.RestScale;
 
     /// <summary>The die spots of the four-colour boards; the match state sets the same at its scene start.</summary>
     public static Vector3 DieSpot(char colour) => colour switch
@@ -26,8 +26,6 @@ public static class ClassicBoardScene
         'y' => new Vector3(1.6f, -3.3f, -5f),
         _ => throw new ArgumentException($"'{colour}' has no die spot on the classic board"),
     };
-
-    const float SparkleDepth = -1f;
 
     public static void Build(World world)
     {
@@ -40,7 +38,7 @@ public static class ClassicBoardScene
         var squares = ClassicSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
-        var die = BuildDie(world, spots['b']);
+        var die = MatchDie.Build<sbd2>(world, spots['b']);
         match.bd = die.Object;
 
         var tokens = ClassicTokens.Build(world, geometry);
@@ -52,46 +50,12 @@ public static class ClassicBoardScene
         }
 
         MatchSounds.Attach(world, match);
-        BuildSparkles(world, match, geometry);
+        MatchSparkles.Build(world, match, ClassicBoardGeometry.Colours.ToDictionary(
+            c => c.Letter(), c => geometry.Path(c)[ClassicBoardGeometry.HomeIndex].Position));
         ClassicHud.Build(world, match, die, spots);
 
         ClassicBoardTrimmings.Build(world, match, art, spots);
-        ClassicThemeButtons.Build(world, match, art, geometry);
+        ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
         RusurePanel.Build(world);
-    }
-
-    // The first colour's turn: the die stands on blue's spot with its collider on.
-    static sbd2 BuildDie(World world, Vector3 spot)
-    {
-        var o = world.CreateObject("die");
-        o.Position = spot;
-        o.LocalScale = new Vector3(DieRestScale);
-        var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpriteNames.Die;
-        sprite.SortingOrder = BoardLayers.Die;
-        o.AddComponent<BoxCollider>().Enabled = true;
-        var die = o.AddComponent<sbd2>();
-        die.bbb = 0;
-        return die;
-    }
-
-    static void BuildSparkles(World world, ludomanager match, ClassicBoardGeometry geometry)
-    {
-        var effects = world.CreateObject("effects");
-        foreach (var colour in ClassicBoardGeometry.Colours)
-        {
-            char c = colour.Letter();
-            var o = world.CreateObject($"{c}ps", effects);
-            o.LocalPosition = geometry.Path(colour)[ClassicBoardGeometry.HomeIndex].Position with { Z = SparkleDepth };
-            var sparkle = o.AddComponent<ParticleEffect>();
-            sparkle.Color = Palette.Of(c);
-            switch (c)
-            {
-                case 'b': match.bps = sparkle; break;
-                case 'g': match.gps = sparkle; break;
-                case 'r': match.rps = sparkle; break;
-                default: match.yps = sparkle; break;
-            }
-        }
     }
 }

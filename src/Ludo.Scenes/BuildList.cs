@@ -20,6 +20,8 @@ public static class BuildList
         new(SceneNames.Sh, Builders.FourBoards.ShBoardScene.Build),
         new(SceneNames.Gol, Builders.FourBoards.GolBoardScene.Build),
         new(SceneNames.SharedTrack, Builders.SharedTrack.SharedTrackBoardScene.Build),
+        new(SceneNames.NBoard, Builders.Ring.RingBoardScenes.BuildN),
+        new(SceneNames.SBoard, Builders.Ring.RingBoardScenes.BuildS),
         new(SceneNames.Result, ResultScene.Build),
         new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),

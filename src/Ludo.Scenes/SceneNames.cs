@@ -10,6 +10,8 @@ public static class SceneNames
     public const string Sh = "ludosh";
     public const string Gol = "ludogol2";
     public const string SharedTrack = "snk";
+    public const string NBoard = "ludon";
+    public const string SBoard = "ludos";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

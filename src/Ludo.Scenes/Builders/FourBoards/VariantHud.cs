@@ -22,8 +22,9 @@ public static class VariantHud
             SwitchesWork: !vsComputer);
     }
 
-    static void SetProgress(ShGolDieController die, char c, UiImage fill, UiText text)
+    static void SetProgress(ShGolDieController die, char c, UiImage? bar, UiText text)
     {
+        var fill = bar ?? throw new InvalidOperationException("the sh and 2gol boards show progress with a bar");
         switch (c)
         {
             case 'b': die.bimg = fill; die.bp = text; break;

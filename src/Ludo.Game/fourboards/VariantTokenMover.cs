@@ -114,9 +114,17 @@ public abstract class VariantTokenMover : ClassicTokenMover
     private static readonly string[] StepsTexts =
         Enumerable.Range(0, 256).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
+    /// <summary>The offered body pulses as on the classic board (sh and 2gol boards) instead of standing small.</summary>
+    protected virtual bool OfferPulses => false;
+
     /// <summary>A fixed small body under a turning ring; tokens 1 to 4 of the colour draw in the same order.</summary>
     protected override void OfferHighlight()
     {
+        if (OfferPulses)
+        {
+            base.OfferHighlight();
+            return;
+        }
         Body.LocalScale = new Vector3(0.85f);
         var ring = new Vector3(1.14f);
         if (Ring.LocalScale != ring) Ring.LocalScale = ring;
@@ -179,11 +187,26 @@ public abstract class VariantTokenMover : ClassicTokenMover
     }
 
     /// <summary>The win clip, once over, on the second source.</summary>
-    protected virtual void PlayHomeClip()
+    protected virtual void PlayHomeClip() => PlayHomeClipOnceOver();
+
+    protected void PlayHomeClipOnceOver()
     {
         var ludo = Ludo;
         ludo.aud2.Clip = ludo.win;
         ludo.aud2.PlayOneShot(ludo.win);
+    }
+
+    /// <summary>A yard token chosen without a six passes the die; one already on square 1 waits.</summary>
+    protected void YardExitOnSixOnly()
+    {
+        if (Roll != 6)
+        {
+            PassDie(NextLetter);
+            return;
+        }
+        maxwaypt = 1;
+        if (StandsOn(1)) return;
+        base.YardExit();
     }
 
     // No hold on these boards: a touch chooses the token when it ends, on the colour's turn only.

@@ -3,7 +3,7 @@ using Ludo.Game.fourboards.sh;
 
 namespace Ludo.Game.fourboards.gol;
 
-/// <summary>The token mover of the 2gol board: the sh board's with home 42, its safe squares and its finished scale.</summary>
+/// <summary>The blue and green token mover of the 2gol board: the sh board's with the 2gol values.</summary>
 public abstract class GolTokenMover : ShTokenMover
 {
     /// <summary>The win clip has been played for this token.</summary>
@@ -11,5 +11,9 @@ public abstract class GolTokenMover : ShTokenMover
 
     public override TokenBoardValues Board => GolBoardValues.Tokens;
 
-    protected override ref bool WinClipPlayed => ref am42;
+    protected override bool HomeClipPlayed
+    {
+        get => am42;
+        set => am42 = value;
+    }
 }

@@ -3,7 +3,7 @@ using Ludo.Game.classic;
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>The token mover of a red token on the 2gol board.</summary>
-public class sre2gol : GolTokenMover
+public class sre2gol : GolNTokenMover
 {
     public override TokenColourValues Colour => TokenColourValues.Red;
 }

@@ -3,7 +3,7 @@ using Ludo.Game.classic;
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>The token mover of a yellow token on the 2gol board.</summary>
-public class sye2gol : GolTokenMover
+public class sye2gol : GolNTokenMover
 {
     public override TokenColourValues Colour => TokenColourValues.Yellow;
 }

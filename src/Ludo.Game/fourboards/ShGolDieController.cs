@@ -20,9 +20,6 @@ public abstract class ShGolDieController : DieTurnController
     /// <summary>The sum of a colour's path indices shown as 1 %.</summary>
     protected abstract float ProgressDivisor { get; }
 
-    // Set every physics step and changed a few times a match: the texts are made once.
-    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
-
     protected override void ShowProgress()
     {
         var lm = ludomanager.ludoinstance;
@@ -40,8 +37,7 @@ public abstract class ShGolDieController : DieTurnController
                 _ => (yimg, yp),
             };
             image.FillAmount = counter / 100f;
-            int percent = (int)counter;
-            text.Text = percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : percent + "%";
+            text.Text = ClassicDieController.PercentText((int)counter);
         }
     }
 }

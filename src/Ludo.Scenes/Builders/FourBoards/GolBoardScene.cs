@@ -1,6 +1,4 @@
-using Ludo.Game.classic;
 using Ludo.Game.fourboards.gol;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Geometry;
@@ -26,26 +24,7 @@ public static class GolBoardScene
     // The centre piece turned so blue's triangle faces down its lane, bottom left.
     static readonly FourColourBoardParts Parts = new(
         new BoardArtStyle(SpriteNames.BoardRound, 2.4f, CentreSize, CentreDegrees: -45f),
-        HomeOffsets, AddDie, AddMover);
+        HomeOffsets, VariantHud.AddDie<sbd2gol>, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>);
 
     public static void Build(World world) => FourColourBoardScene.Build(world, new GolBoardGeometry(), Parts);
-
-    static HudBindings AddDie(SceneObject die, ludomanager match)
-    {
-        var controller = die.AddComponent<sbd2gol>();
-        controller.bbb = 0;
-        return VariantHud.Bindings(die.World, controller);
-    }
-
-    static void AddMover(SceneObject token, ClassicColour colour, Vector3 mylastpos)
-    {
-        ClassicTokenMover mover = colour switch
-        {
-            ClassicColour.Blue => token.AddComponent<sbl2gol>(),
-            ClassicColour.Green => token.AddComponent<sgr2gol>(),
-            ClassicColour.Red => token.AddComponent<sre2gol>(),
-            _ => token.AddComponent<sye2gol>(),
-        };
-        mover.mylastpos = mylastpos;
-    }
 }

@@ -1,6 +1,4 @@
-using Ludo.Game.classic;
 using Ludo.Game.fourboards.sh;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Geometry;
@@ -22,26 +20,7 @@ public static class ShBoardScene
 
     static readonly FourColourBoardParts Parts = new(
         new BoardArtStyle(SpriteNames.BoardBase, ShBoardGeometry.YardInnerCells, 3 * ShBoardGeometry.Cell),
-        HomeOffsets, AddDie, AddMover);
+        HomeOffsets, VariantHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
 
     public static void Build(World world) => FourColourBoardScene.Build(world, new ShBoardGeometry(), Parts);
-
-    static HudBindings AddDie(SceneObject die, ludomanager match)
-    {
-        var controller = die.AddComponent<sbd2sh>();
-        controller.bbb = 0;
-        return VariantHud.Bindings(die.World, controller);
-    }
-
-    static void AddMover(SceneObject token, ClassicColour colour, Vector3 mylastpos)
-    {
-        ClassicTokenMover mover = colour switch
-        {
-            ClassicColour.Blue => token.AddComponent<sbl2sh>(),
-            ClassicColour.Green => token.AddComponent<sgr2sh>(),
-            ClassicColour.Red => token.AddComponent<sre2sh>(),
-            _ => token.AddComponent<sye2sh>(),
-        };
-        mover.mylastpos = mylastpos;
-    }
 }

@@ -10,6 +10,14 @@ namespace Ludo.Scenes.Builders.FourBoards;
 /// </summary>
 public static class VariantHud
 {
+    /// <summary>Adds the board's controller to the die and returns what the interface binds to.</summary>
+    public static HudBindings AddDie<T>(SceneObject die, ludomanager match) where T : ShGolDieController, new()
+    {
+        var controller = die.AddComponent<T>();
+        controller.bbb = 0;
+        return Bindings(die.World, controller);
+    }
+
     public static HudBindings Bindings(World world, ShGolDieController die)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;

@@ -5,6 +5,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
+using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
@@ -12,8 +13,9 @@ using Ludo.Scenes.Hosting;
 namespace Ludo.Game.Tests.classic;
 
 /// <summary>
-/// The real "ludo" scene on the full build list, started as the menu starts it and played through the die
-/// and the tokens as a player would. Rolls are scripted with the die controller's forced value.
+/// A real four-colour board scene ("ludo" unless another is named) on the full build list, started as the menu
+/// starts it and played through the die and the tokens as a player would. Rolls are scripted with the die
+/// controller's forced value.
 /// </summary>
 /// <remarks>
 /// A script is a list of rolls separated by spaces: "b6" blue rolls a six, "g3*2" green rolls two threes,
@@ -24,11 +26,18 @@ internal sealed partial class RealBoardMatch
 {
     public const string Colours = "bgry";
 
-    public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1)
+    private readonly string scene;
+
+    public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1,
+        string scene = SceneNames.Classic, Action<World>? beforeStart = null, Action<RealBoardMatch>? beforeFirstFrame = null)
     {
+        this.scene = scene;
         Session = new GameSession(seed);
         Session.World.Render.RecordSounds = true;
-        Session.StartMatch(SceneNames.Classic, players, computer, randomStart, backcount);
+        beforeStart?.Invoke(Session.World);
+        Session.StartMatch(scene, players, computer, randomStart, backcount);
+        // The scene is built; its components start with the next frame.
+        beforeFirstFrame?.Invoke(this);
         Driver.Step();
     }
 
@@ -38,8 +47,24 @@ internal sealed partial class RealBoardMatch
     public admob Run => Session.Run;
     public ludomanager Lm => World.Singleton<ludomanager>()!;
     public sbd2 Die => Lm.bd.GetComponent<sbd2>()!;
+
+    /// <summary>The die controller of the variant boards that are built on the shared one; null on the classic board.</summary>
+    public DieTurnController? VariantDie => Lm.bd.GetComponent<DieTurnController>();
+
+    /// <summary>The value every roll takes from now on (0: drawn).</summary>
+    public byte ForcedRoll
+    {
+        set
+        {
+            if (VariantDie is { } variant) variant.bbb = value;
+            else Die.bbb = value;
+        }
+    }
+
+    /// <summary>The die value the movers read.</summary>
+    public byte Pt => VariantDie?.pt ?? Die.pt;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
-    public bool InMatch => World.Scenes.ActiveName == SceneNames.Classic;
+    public bool InMatch => World.Scenes.ActiveName == scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
     public ClassicTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<ClassicTokenMover>()!;
@@ -95,7 +120,7 @@ internal sealed partial class RealBoardMatch
     {
         WaitForDie();
         Assert.True(OnTurn(colour), $"{colour} should roll, but the die is with '{Turn}'");
-        Die.bbb = value;
+        ForcedRoll = value;
         if (RollsByItself(colour))
             Driver.WaitFor(() => !DieCollider.Enabled, $"{colour} rolling by itself", 120);
         else
@@ -103,7 +128,7 @@ internal sealed partial class RealBoardMatch
         Assert.False(DieCollider.Enabled, $"{colour}'s roll did not start");
         Driver.WaitFor(() => DieCollider.Enabled || Offered(colour).Count > 0 || AllMovers.Any(m => m.amichose || m.IsGoingBack),
             $"{colour}'s roll of {value} classified", 120);
-        Assert.Equal(value, Die.pt);
+        Assert.Equal(value, Pt);
         return Offered(colour);
     }
 
@@ -120,7 +145,7 @@ internal sealed partial class RealBoardMatch
         _ => Lm.sygo,
     };
 
-    private bool RollsByItself(char colour) => colour switch
+    private bool RollsByItself(char colour) => VariantDie?.RollsByItself(colour) ?? colour switch
     {
         'b' => Die.onoffb,
         'g' => Die.onoffg,

@@ -461,9 +461,7 @@ public abstract class ClassicTokenMover : Behaviour
     public IEnumerator gobackbaba()
     {
         IsWalkingBack = true;
-        var ludo = Ludo;
-        ludo.aud2.Clip = ludo.backward;
-        ludo.aud2.PlayOneShot(ludo.backward);
+        PlayWalkBackSound();
         yield return Wait.EndOfFrame;
 
         OwnCollider.Enabled = false;
@@ -482,9 +480,17 @@ public abstract class ClassicTokenMover : Behaviour
         ArriveInYard();
     }
 
+    /// <summary>The backward clip, once over whatever the second source plays.</summary>
+    protected virtual void PlayWalkBackSound()
+    {
+        var ludo = Ludo;
+        ludo.aud2.Clip = ludo.backward;
+        ludo.aud2.PlayOneShot(ludo.backward);
+    }
+
     protected virtual void ArriveInYard()
     {
-        Position = myinipos;
+        if (Board.WalkBackToYardSlot) Position = myinipos;
         cwaypt = 0;
         maxwaypt = 0;
         sixPadgoNi = false;
@@ -532,7 +538,8 @@ public abstract class ClassicTokenMover : Behaviour
         Choose();
     }
 
-    private void Choose()
+    /// <summary>Hides the colour's rings and, on its turn, makes this token the one that moves.</summary>
+    protected void Choose()
     {
         var tokens = MyTokens;
         HideRings(tokens);

@@ -36,6 +36,27 @@ public static class ClassicHud
             match.changeToken);
     }
 
+    /// <summary>
+    /// The variant boards' bindings: progress as a text alone, no go-back counters (their texts stay, hidden),
+    /// every colour rolling by itself, and switches that work only in a game between people.
+    /// </summary>
+    public static HudBindings VariantBindings(World world, ClassicDieController die, Action tokenLook)
+    {
+        bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
+        return new HudBindings(
+            (c, fill, text) => SetProgress(die, c, fill, text),
+            c => AutoRollHandler(die, c),
+            _ => true,
+            tokenLook,
+            GoBackCounters: false,
+            SwitchesWork: !vsComputer,
+            ProgressBars: false);
+    }
+
+    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
+        IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
+        Build(world, match, VariantBindings(world, die, tokenLook), dieSpots);
+
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var hud = world.CreateObject("hud");
@@ -83,25 +104,28 @@ public static class ClassicHud
         }
     }
 
+    // Without a bar the text sits on the bar's back alone, in the colour's own colour.
     static void BuildProgress(World world, SceneObject hud, HudBindings bindings, char c, float x, float y)
     {
-        var rect = BoardView.AtWorld(x, y, 300f, 32f);
+        bool withBar = bindings.ProgressBars;
+        var rect = BoardView.AtWorld(x, y, withBar ? 300f : 150f, withBar ? 32f : 44f);
         var bar = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", bar, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 16f);
-        var fill = Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), Palette.Of(c), layer: 1, cornerRadius: 16f);
-        fill.FillAmount = 0f;
-        var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: 26f, layer: 2, bold: true);
+        var fill = withBar ? Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), Palette.Of(c), layer: 1, cornerRadius: 16f) : null;
+        if (fill != null) fill.FillAmount = 0f;
+        var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: withBar ? 26f : 32f, color: withBar ? null : Palette.Of(c),
+            layer: 2, bold: true);
         bindings.Progress(c, fill, text);
     }
 
-    static void SetProgress(sbd2 die, char c, UiImage fill, UiText text)
+    static void SetProgress(ClassicDieController die, char c, UiImage? fill, UiText text)
     {
         switch (c)
         {
-            case 'b': die.bimg = fill; die.bp = text; break;
-            case 'g': die.gimg = fill; die.gp = text; break;
-            case 'r': die.rimg = fill; die.rp = text; break;
-            default: die.yimg = fill; die.yp = text; break;
+            case 'b': die.bp = text; if (fill != null) die.bimg = fill; break;
+            case 'g': die.gp = text; if (fill != null) die.gimg = fill; break;
+            case 'r': die.rp = text; if (fill != null) die.rimg = fill; break;
+            default: die.yp = text; if (fill != null) die.yimg = fill; break;
         }
     }
 
@@ -129,7 +153,7 @@ public static class ClassicHud
         match.token2 = indicator.Object;
     }
 
-    static Action AutoRollHandler(sbd2 die, char c) => c switch
+    static Action AutoRollHandler(ClassicDieController die, char c) => c switch
     {
         'b' => die.toglb,
         'g' => die.toglg,

@@ -70,7 +70,7 @@ public sealed class ClassicSquares
     }
 
     // Tokens park on the track and the home column; nothing parks on the yard exit, and a token at home stays free.
-    static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
+    internal static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
     {
         var o = world.CreateObject(name, board);
         o.LocalPosition = position;

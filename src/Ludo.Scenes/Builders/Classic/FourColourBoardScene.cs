@@ -16,9 +16,7 @@ namespace Ludo.Scenes.Builders.Classic;
 public static class FourColourBoardScene
 {
     /// <summary>Rest scale of the die between rolls.</summary>
-    public const float DieRestScale = 0.4f;
-
-    const float SparkleDepth = -1f;
+    public const float DieRestScale = MatchDie.RestScale;
 
     public static void Build(World world, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
     {
@@ -30,7 +28,7 @@ public static class FourColourBoardScene
         var squares = ClassicSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
-        var die = BuildDie(world, spots['b']);
+        var die = MatchDie.BuildObject(world, spots['b']);
         match.bd = die;
         var hud = parts.AddDie(die, match);
 
@@ -43,44 +41,12 @@ public static class FourColourBoardScene
         }
 
         MatchSounds.Attach(world, match);
-        BuildSparkles(world, match, geometry);
+        MatchSparkles.Build(world, match, FourColourTrack.Colours.ToDictionary(
+            c => c.Letter(), c => geometry.Path(c)[geometry.HomeIndex].Position));
         ClassicHud.Build(world, match, hud, spots);
 
         ClassicBoardTrimmings.Build(world, match, art, spots);
-        ClassicThemeButtons.Build(world, match, art, geometry);
+        ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
         RusurePanel.Build(world);
-    }
-
-    // The first colour's turn: the die stands on blue's spot with its collider on; the board adds its controller.
-    static SceneObject BuildDie(World world, Vector3 spot)
-    {
-        var o = world.CreateObject("die");
-        o.Position = spot;
-        o.LocalScale = new Vector3(DieRestScale);
-        var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpriteNames.Die;
-        sprite.SortingOrder = BoardLayers.Die;
-        o.AddComponent<BoxCollider>().Enabled = true;
-        return o;
-    }
-
-    static void BuildSparkles(World world, ludomanager match, IFourColourBoardGeometry geometry)
-    {
-        var effects = world.CreateObject("effects");
-        foreach (var colour in FourColourTrack.Colours)
-        {
-            char c = colour.Letter();
-            var o = world.CreateObject($"{c}ps", effects);
-            o.LocalPosition = geometry.Path(colour)[geometry.HomeIndex].Position with { Z = SparkleDepth };
-            var sparkle = o.AddComponent<ParticleEffect>();
-            sparkle.Color = Palette.Of(c);
-            switch (c)
-            {
-                case 'b': match.bps = sparkle; break;
-                case 'g': match.gps = sparkle; break;
-                case 'r': match.rps = sparkle; break;
-                default: match.yps = sparkle; break;
-            }
-        }
     }
 }

@@ -18,6 +18,7 @@ public static class MatchRunner
         ["ludo"] = w => new ClassicBoardView(w),
         ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
         ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
+        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
     };
 
     /// <summary>

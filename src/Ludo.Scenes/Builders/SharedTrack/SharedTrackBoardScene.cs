@@ -18,7 +18,7 @@ public static class SharedTrackBoardScene
 {
     /// <summary>The die controller's rest scale; the die's sprite is sized so that it is a good target at that scale.</summary>
     const float DieRestScale = 0.2f;
-    const float DieSpriteSize = 2.2f;
+    const float DieSpriteSize = 1.9f;
     const float SparkleDepth = -1f;
 
     /// <summary>Token names by colour in turn order; each list is in name order.</summary>

@@ -16,6 +16,8 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
+        ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
+        ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
         ["snk"] = w => new SixColourBoardView(w, "snk", 100),
     };
 
@@ -44,8 +46,13 @@ public static class MatchRunner
         {
             session = new GameSession(options.Seed);
             var world = session.World;
-            session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var view = makeView(world);
+            if (!view.TakesPlayers(options.Players))
+            {
+                refusal = $"--players {options.Players}: the board '{options.Scene}' does not take that many players";
+                return null;
+            }
+            session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var pilot = new Autopilot(session.Driver, view, options.Seed, options.Computer);
             var tally = new Tally(view);
             long lastFrame = (long)Math.Ceiling(options.MaxSeconds * 60);

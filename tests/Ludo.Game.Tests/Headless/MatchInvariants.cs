@@ -72,8 +72,8 @@ internal sealed class MatchInvariants
         if (r.Error != null) return $"error: {r.Error}";
         if (r.Outcome != PlayOutcome.Finished || r.EndScene != "ludowin")
             return $"ended as {r.Outcome} in '{r.EndScene}' after {r.SimulatedSeconds} s";
-        // With more players than colours the match ends when every colour is home.
-        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length))
+        // With more players than colours the match ends when one colour is left unfinished.
+        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length - 1))
             return $"finishing order [{string.Join(",", r.FinishingOrder)}] for {r.Players} players";
         if (r.FinishingOrder.Distinct().Count() != r.FinishingOrder.Count)
             return $"finishing order [{string.Join(",", r.FinishingOrder)}] repeats a colour";

@@ -43,6 +43,7 @@ public static class Pawn
     /// A token whose own scale at rest is <paramref name="rootScale"/>; <paramref name="unit"/> scales its art
     /// (1 on the classic board, where one token at rest is one 0.3 cell wide).
     /// </summary>
+    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
     public static SceneObject Make(World world, string name, char colour, Vector3 position, float rootScale, float unit, float bodyScale,
         bool round = false)
     {

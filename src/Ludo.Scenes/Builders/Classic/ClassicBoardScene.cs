@@ -10,7 +10,7 @@ namespace Ludo.Scenes.Builders.Classic;
 public static class ClassicBoardScene
 {
     /// <summary>Rest scale of the die between rolls.</summary>
-    public const float DieRestScale = Match.MatchDie.RestScale;
+    public const float DieRestScale = FourColourBoardScene.DieRestScale;
 
     /// <summary>The die spots of the four-colour boards; the match state sets the same at its scene start.</summary>
     public static Vector3 DieSpot(char colour) => colour switch

@@ -37,17 +37,25 @@ public static class ClassicHud
     }
 
     /// <summary>
-    /// The n and s boards' interface: progress as a text alone, no go-back counters (their texts stay, hidden),
+    /// The variant boards' bindings: progress as a text alone, no go-back counters (their texts stay, hidden),
     /// every colour rolling by itself, and switches that work only in a game between people.
     /// </summary>
-    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
-        IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook)
+    public static HudBindings VariantBindings(World world, ClassicDieController die, Action tokenLook)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
-        var bindings = new HudBindings((c, fill, text) => SetProgress(die, c, fill, text), c => AutoRollHandler(die, c),
-            _ => true, tokenLook, GoBackCounters: false, SwitchesWork: !vsComputer, ProgressBars: false);
-        return Build(world, match, bindings, dieSpots);
+        return new HudBindings(
+            (c, fill, text) => SetProgress(die, c, fill, text),
+            c => AutoRollHandler(die, c),
+            _ => true,
+            tokenLook,
+            GoBackCounters: false,
+            SwitchesWork: !vsComputer,
+            ProgressBars: false);
     }
+
+    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
+        IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
+        Build(world, match, VariantBindings(world, die, tokenLook), dieSpots);
 
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {

@@ -15,6 +15,9 @@ namespace Ludo.Scenes.Builders.Classic;
 /// </summary>
 public static class FourColourBoardScene
 {
+    /// <summary>Rest scale of the die between rolls.</summary>
+    public const float DieRestScale = MatchDie.RestScale;
+
     public static void Build(World world, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
     {
         var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
@@ -25,7 +28,7 @@ public static class FourColourBoardScene
         var squares = ClassicSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
-        var die = MatchDie.Build(world, spots['b']);
+        var die = MatchDie.BuildObject(world, spots['b']);
         match.bd = die;
         var hud = parts.AddDie(die, match);
 

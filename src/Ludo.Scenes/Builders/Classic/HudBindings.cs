@@ -7,7 +7,7 @@ namespace Ludo.Scenes.Builders.Classic;
 /// <param name="TokenLook">The handler of the token-look button.</param>
 /// <param name="GoBackCounters">The board has the go-back move and shows what is left of it.</param>
 /// <param name="SwitchesWork">The auto-roll switches take presses; off where they can do nothing.</param>
-/// <param name="ProgressBars">Progress shows as a fill bar with its text; otherwise as a text alone (no image is handed on).</param>
+/// <param name="ProgressBars">Progress shows as a bar with its text; without, as the text alone (no image is handed over).</param>
 public sealed record HudBindings(
     Action<char, UiImage?, UiText> Progress,
     Func<char, Action> AutoRollSwitch,

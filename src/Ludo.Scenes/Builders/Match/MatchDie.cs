@@ -12,13 +12,13 @@ public static class MatchDie
     /// <summary>The first colour's turn: the die stands on blue's spot with its collider on.</summary>
     public static T Build<T>(World world, Vector3 spot) where T : ClassicDieController, new()
     {
-        var die = Build(world, spot).AddComponent<T>();
+        var die = BuildObject(world, spot).AddComponent<T>();
         die.bbb = 0;
         return die;
     }
 
-    /// <summary>The die object on blue's spot with its collider on, for the board to add its controller.</summary>
-    public static SceneObject Build(World world, Vector3 spot)
+    /// <summary>The die object alone, for a board that adds its controller itself.</summary>
+    public static SceneObject BuildObject(World world, Vector3 spot)
     {
         var o = world.CreateObject("die");
         o.Position = spot;

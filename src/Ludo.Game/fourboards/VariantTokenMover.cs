@@ -196,19 +196,6 @@ public abstract class VariantTokenMover : ClassicTokenMover
         ludo.aud2.PlayOneShot(ludo.win);
     }
 
-    /// <summary>A yard token chosen without a six passes the die; one already on square 1 waits.</summary>
-    protected void YardExitOnSixOnly()
-    {
-        if (Roll != 6)
-        {
-            PassDie(NextLetter);
-            return;
-        }
-        maxwaypt = 1;
-        if (StandsOn(1)) return;
-        base.YardExit();
-    }
-
     // No hold on these boards: a touch chooses the token when it ends, on the colour's turn only.
     protected override void OnTouchBegin()
     {

@@ -16,16 +16,8 @@ public sealed class ShGolBoardTests(BrowserFixture<GameFactory> fixture) : IClas
 
     async Task OpenAndPlay(string title, string scene, int players, bool computer, int pawns)
     {
-        var page = await fixture.NewPhonePageAsync();
         var errors = new List<string>();
-        page.PageError += (_, e) => errors.Add(e);
-        await page.GotoAsync(fixture.Address.ToString());
-        Directory.CreateDirectory(PageTests.ArtifactFolder);
-
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 30_000 });
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
-        await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
+        var page = await BoardMenu.OpenAsync(fixture, errors);
 
         await MenuFlowTests.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
         string count = $"e => e.kind === 2 && e.text.startsWith('{players}')";

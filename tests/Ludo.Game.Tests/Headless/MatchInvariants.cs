@@ -149,10 +149,12 @@ internal sealed class MatchInvariants
         return null;
     }
 
-    // Between moves every token stands where its path index says, and no opponents share a square that is not safe.
+    // Between moves every token stands where its path index says (its yard slot or, on boards without one, square 0
+    // are where it started), and opponents share a square only where it is safe for one of them: a token landing
+    // there by its own safe index captures nobody.
     static string? SettledBoardFault(ludomanager lm, IBoardView view)
     {
-        var holder = new Dictionary<SceneObject, char>();
+        var holder = new Dictionary<SceneObject, (char Colour, bool Safe)>();
         foreach (char c in view.Colours)
         {
             var path = lm.PathOf(c);
@@ -163,10 +165,11 @@ internal sealed class MatchInvariants
                 int index = mover.cwaypt;
                 var place = index == 0 ? mover.myinipos : path[index].Position;
                 if (!Vec.Same(token.Position, place)) return $"{token.Name} at path index {index} stands at {token.Position}, not at {place}";
-                if (index is < 1 or > 51 || TokenBoardValues.Classic.IsSafe(index)) continue;
-                if (holder.TryGetValue(path[index], out char other) && other != c)
-                    return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other} after the move";
-                holder[path[index]] = c;
+                if (index == 0 || mover.Board.IsCaptureFree(index)) continue;
+                bool safe = mover.Board.IsSafe(index);
+                if (holder.TryGetValue(path[index], out var other) && other.Colour != c && !safe && !other.Safe)
+                    return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other.Colour} after the move";
+                holder[path[index]] = (c, safe);
             }
         }
         return null;

@@ -12,7 +12,7 @@ using Ludo.Scenes.Hosting;
 namespace Ludo.Game.Tests.classic;
 
 /// <summary>
-/// The real "ludo" scene on the full build list, started as the menu starts it and played through the die
+/// A real four-colour board scene ("ludo" unless named) on the full build list, started as the menu starts it and played through the die
 /// and the tokens as a player would. Rolls are scripted with the die controller's forced value.
 /// </summary>
 /// <remarks>
@@ -24,22 +24,29 @@ internal sealed partial class RealBoardMatch
 {
     public const string Colours = "bgry";
 
-    public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1)
+    /// <param name="beforeFirstFrame">Runs once the board is built, before its scene start and first frame.</param>
+    public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1,
+        string scene = SceneNames.Classic, Action<RealBoardMatch>? beforeFirstFrame = null)
     {
+        Scene = scene;
         Session = new GameSession(seed);
         Session.World.Render.RecordSounds = true;
-        Session.StartMatch(SceneNames.Classic, players, computer, randomStart, backcount);
+        Session.StartMatch(scene, players, computer, randomStart, backcount);
+        beforeFirstFrame?.Invoke(this);
         Driver.Step();
     }
+
+    /// <summary>The four-colour board played: the classic one unless another was named.</summary>
+    public string Scene { get; }
 
     public GameSession Session { get; }
     public World World => Session.World;
     public Driver Driver => Session.Driver;
     public admob Run => Session.Run;
     public ludomanager Lm => World.Singleton<ludomanager>()!;
-    public sbd2 Die => Lm.bd.GetComponent<sbd2>()!;
+    public ClassicDieController Die => Lm.bd.GetComponent<ClassicDieController>()!;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
-    public bool InMatch => World.Scenes.ActiveName == SceneNames.Classic;
+    public bool InMatch => World.Scenes.ActiveName == Scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
     public ClassicTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<ClassicTokenMover>()!;

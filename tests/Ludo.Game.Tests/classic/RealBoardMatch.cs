@@ -13,9 +13,8 @@ using Ludo.Scenes.Hosting;
 namespace Ludo.Game.Tests.classic;
 
 /// <summary>
-/// A real four-colour board scene ("ludo" unless another is named) on the full build list, started as the menu
-/// starts it and played through the die and the tokens as a player would. Rolls are scripted with the die
-/// controller's forced value.
+/// A real four-colour board scene ("ludo" unless named) on the full build list, started as the menu starts it and played through the die
+/// and the tokens as a player would. Rolls are scripted with the die controller's forced value.
 /// </summary>
 /// <remarks>
 /// A script is a list of rolls separated by spaces: "b6" blue rolls a six, "g3*2" green rolls two threes,
@@ -26,29 +25,31 @@ internal sealed partial class RealBoardMatch
 {
     public const string Colours = "bgry";
 
-    private readonly string scene;
-
+    /// <param name="beforeStart">Runs on the menu, before the board is loaded (settings the match reads).</param>
+    /// <param name="beforeFirstFrame">Runs once the board is built, before its scene start and first frame.</param>
     public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1,
-        string scene = SceneNames.Classic, Action<World>? beforeStart = null, Action<RealBoardMatch>? beforeFirstFrame = null)
+        string scene = SceneNames.Classic, Action<RealBoardMatch>? beforeFirstFrame = null, Action<World>? beforeStart = null)
     {
-        this.scene = scene;
+        Scene = scene;
         Session = new GameSession(seed);
         Session.World.Render.RecordSounds = true;
         beforeStart?.Invoke(Session.World);
         Session.StartMatch(scene, players, computer, randomStart, backcount);
-        // The scene is built; its components start with the next frame.
         beforeFirstFrame?.Invoke(this);
         Driver.Step();
     }
+
+    /// <summary>The four-colour board played: the classic one unless another was named.</summary>
+    public string Scene { get; }
 
     public GameSession Session { get; }
     public World World => Session.World;
     public Driver Driver => Session.Driver;
     public admob Run => Session.Run;
     public ludomanager Lm => World.Singleton<ludomanager>()!;
-    public sbd2 Die => Lm.bd.GetComponent<sbd2>()!;
+    public ClassicDieController Die => Lm.bd.GetComponent<ClassicDieController>()!;
 
-    /// <summary>The die controller of the variant boards that are built on the shared one; null on the classic board.</summary>
+    /// <summary>The die controller of the boards built on the shared variant controller; null on the others.</summary>
     public DieTurnController? VariantDie => Lm.bd.GetComponent<DieTurnController>();
 
     /// <summary>The value every roll takes from now on (0: drawn).</summary>
@@ -64,7 +65,7 @@ internal sealed partial class RealBoardMatch
     /// <summary>The die value the movers read.</summary>
     public byte Pt => VariantDie?.pt ?? Die.pt;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
-    public bool InMatch => World.Scenes.ActiveName == scene;
+    public bool InMatch => World.Scenes.ActiveName == Scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
     public ClassicTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<ClassicTokenMover>()!;

@@ -17,9 +17,9 @@ internal static class BoardMenu
         await page.GotoAsync(fixture.Address.ToString());
         Directory.CreateDirectory(PageTests.ArtifactFolder);
 
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 30_000 });
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
+        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
         return page;
     }

@@ -19,14 +19,14 @@ public sealed class ShGolBoardTests(BrowserFixture<GameFactory> fixture) : IClas
         var errors = new List<string>();
         var page = await BoardMenu.OpenAsync(fixture, errors);
 
-        await MenuFlowTests.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
         string count = $"e => e.kind === 2 && e.text.startsWith('{players}')";
         await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some({count})");
         // The row against the computer is above the row of friends.
         string row = computer
             ? count
             : $"e => ({count})(e) && e.y === Math.max(...[...window.ludo.state.ui.values()].filter({count}).map(x => x.y))";
-        await MenuFlowTests.ClickElement(page, row, topmost: computer);
+        await PageActions.ClickElement(page, row, topmost: computer);
         await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
 
         // Every colour rolls by itself; the people tap what they are offered until the die has rolled a few times.

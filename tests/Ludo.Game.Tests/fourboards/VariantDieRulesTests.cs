@@ -1,0 +1,92 @@
+using Ludo.Game.fourboards.n;
+using Ludo.Game.fourboards.s;
+using Ludo.Game.Rules;
+using Ludo.Game.Tests.Rules;
+
+namespace Ludo.Game.Tests.fourboards;
+
+/// <summary>
+/// The n and s die controllers' rolls on a scripted random source: every draw is checked for its range and order.
+/// The context is what the controller passes: the tokens of the colour on turn, whether the game is against the
+/// computer, and "blue has finished" (the match's flag on the n board, blue's first token's my24 on the s board).
+/// </summary>
+public class VariantDieRulesTests
+{
+    static DieRules Rules(string board) => board == "n" ? sbd2n.RollRules : sbd2s.RollRules;
+
+    static byte Roll(string board, string script, RollContext context, ref byte sixes)
+    {
+        var random = new ScriptedRandom(script);
+        byte ptb = sixes, ptr = 7, ptg = 7, pty = 7;
+        byte pt = Rules(board).Roll(random, context, ref ptb, ref ptr, ref ptg, ref pty);
+        random.AssertAllDrawn();
+        Assert.Equal((0, 0, 0), (ptr, ptg, pty));
+        sixes = ptb;
+        return pt;
+    }
+
+    static RollContext Blue(int[] r) => new(TokenColour.Blue, r[0], r[1], r[2], r[3], Vsone: false, Bbb: 0);
+
+    [Theory]
+    // A token at 0 and a non-six: one draw of 0 or 1, and on 0 one fresh draw, wherever the others stand.
+    [InlineData("n", new[] { 0, 0, 0, 0 }, "1-6=3 0-1=0 1-6=5", 5)]
+    [InlineData("n", new[] { 0, 20, 45, 49 }, "1-6=3 0-1=0 1-6=3", 3)]
+    [InlineData("n", new[] { 0, 49, 49, 49 }, "1-6=3 0-1=1", 3)]
+    [InlineData("s", new[] { 0, 0, 0, 0 }, "1-6=2 0-1=0 1-6=6", 6)]
+    [InlineData("s", new[] { 10, 0, 24, 25 }, "1-6=4 0-1=0 1-6=1", 1)]
+    // No token at 0, or a six: no help.
+    [InlineData("n", new[] { 1, 20, 45, 49 }, "1-6=3", 3)]
+    [InlineData("s", new[] { 1, 5, 24, 25 }, "1-6=3", 3)]
+    [InlineData("s", new[] { 0, 0, 0, 0 }, "1-6=6", 6)]
+    public void A_token_at_0_gets_a_one_in_two_help_redraw(string board, int[] indices, string script, int expected)
+    {
+        byte sixes = 0;
+        Assert.Equal(expected, Roll(board, script, Blue(indices), ref sixes));
+    }
+
+    [Theory]
+    [InlineData("n", 0, "1-6=6", 6, 1)]
+    [InlineData("n", 1, "1-6=6", 6, 2)]
+    [InlineData("n", 2, "1-6=6 1-5=5", 5, 2)]
+    [InlineData("s", 1, "1-6=6", 6, 2)]
+    [InlineData("s", 2, "1-6=6 1-5=1", 1, 2)]
+    [InlineData("s", 2, "1-6=4", 4, 2)]
+    public void Two_sixes_stand_and_a_third_is_drawn_from_1_to_5(string board, byte sixesBefore, string script, int expected, int sixesAfter)
+    {
+        byte sixes = sixesBefore;
+        Assert.Equal(expected, Roll(board, script, Blue([10, 20, 30, 40]), ref sixes));
+        Assert.Equal(sixesAfter, sixes);
+    }
+
+    [Theory]
+    // n: until blue has finished the computer's exact throw home is drawn again; after, every other throw.
+    [InlineData("n", false, 46, "1-6=3 1-6=2", 2)]
+    [InlineData("n", false, 46, "1-6=2", 2)]
+    [InlineData("n", true, 46, "1-6=3", 3)]
+    [InlineData("n", true, 46, "1-6=2 1-6=1", 1)]
+    [InlineData("n", true, 0, "1-6=4 0-1=1 1-6=5", 5)]
+    [InlineData("n", true, 43, "1-6=6 1-6=6", 6)]
+    // s: the flag it reads never turns, so the exact throw home is drawn again all match long.
+    [InlineData("s", false, 22, "1-6=3 1-6=3", 3)]
+    [InlineData("s", false, 22, "1-6=1", 1)]
+    [InlineData("s", false, 20, "1-6=6 1-6=2", 2)]
+    public void The_computers_throw_home_is_biased(string board, bool blueFinished, int r4, string script, int expected)
+    {
+        int home = Rules(board).Home;
+        var red = new RollContext(TokenColour.Red, home, home, home, r4, Vsone: true, Bbb: 0, blueFinished);
+        var random = new ScriptedRandom(script);
+        byte ptb = 0, ptr = 0, ptg = 0, pty = 0;
+        Assert.Equal(expected, Rules(board).Roll(random, red, ref ptb, ref ptr, ref ptg, ref pty));
+        random.AssertAllDrawn();
+    }
+
+    [Theory]
+    [InlineData("n", "1-6=3 1-6=5", 5)]
+    [InlineData("s", "1-6=6", 6)]
+    public void Against_the_computer_the_persons_non_six_is_drawn_again(string board, string script, int expected)
+    {
+        var blue = new RollContext(TokenColour.Blue, 5, 5, 5, 5, Vsone: true, Bbb: 0);
+        byte sixes = 0;
+        Assert.Equal(expected, Roll(board, script, blue, ref sixes));
+    }
+}

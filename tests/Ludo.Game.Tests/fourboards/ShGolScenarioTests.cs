@@ -153,6 +153,23 @@ public class ShGolScenarioTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void A_roll_sounds_its_clip_once_over_and_the_waiting_die_prompts_with_a_plain_play(string scene)
+    {
+        var match = Match(scene);
+        int before = match.World.Render.SoundLog.Count;
+        match.Play('b', 3);
+
+        var cues = match.World.Render.SoundLog.Skip(before).ToList();
+        var roll = Assert.Single(cues, c => c.Clip == "roll");
+        Assert.True(roll.OneShot);
+        // The die waits on green's spot: the prompt plays as the source's own clip, not over it.
+        Assert.True(match.OnTurn('g'));
+        var prompt = cues.Last(c => c.Clip == "myturn");
+        Assert.False(prompt.OneShot);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void An_offered_token_pulses_between_1_4_and_1_6_under_its_turning_ring(string scene)
     {
         var match = Match(scene);

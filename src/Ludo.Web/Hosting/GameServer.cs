@@ -77,8 +77,8 @@ public sealed class GameServer(
             }
             finally
             {
-                registry.Remove(session);
                 settings?.Dispose();
+                registry.Remove(session);
                 sessionLog.LogInformation("session {Session} ended after {Frames} frames", number, session.FramesStepped);
             }
         }, CancellationToken.None);

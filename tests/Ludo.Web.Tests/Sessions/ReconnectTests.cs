@@ -118,6 +118,7 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
 
         old.DropConnection();
         await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(factory).Count == 0, "the parked game is ended");
+        Assert.Equal(0, factory.Services.GetRequiredService<DeviceSettingsFolder>().OpenCount);
         await using var again = await GameClient.ConnectAsync(factory, browser, tab: tab);
         await again.WaitForAsync(c => c.Messages > 0, "a new game");
 

@@ -9,6 +9,7 @@ public static class SceneNames
     public const string Classic = "ludo";
     public const string NBoard = "ludon";
     public const string SBoard = "ludos";
+    public const string SharedTrack = "snk";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

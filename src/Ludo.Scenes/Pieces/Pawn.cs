@@ -5,7 +5,7 @@ namespace Ludo.Scenes.Pieces;
 /// <summary>
 /// A token object as the token movers, the square layouts and the token looks expect it:
 /// <code>
-/// root          the token: its mover, a box collider (disabled until the token is offered)
+/// root          the token: its mover, a box or circle collider (disabled until the token is offered)
 ///   0 body      shadow sprite; layouts, the offer pulse and the finished look move and scale it
 ///     0 ring    offer highlight, hidden
 ///     1 base    pawn base
@@ -42,12 +42,14 @@ public static class Pawn
     /// A token whose own scale at rest is <paramref name="rootScale"/>; <paramref name="unit"/> scales its art
     /// (1 on the classic board, where one token at rest is one 0.3 cell wide).
     /// </summary>
-    public static SceneObject Make(World world, string name, char colour, Vector3 position, float rootScale, float unit, float bodyScale)
+    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position, float rootScale, float unit, float bodyScale,
+        bool round = false)
     {
         var root = world.CreateObject(name);
         root.Position = position;
         root.LocalScale = new Vector3(rootScale);
-        var collider = root.AddComponent<BoxCollider>();
+        Collider collider = round ? root.AddComponent<CircleCollider>() : root.AddComponent<BoxCollider>();
         collider.Enabled = false;
 
         var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize * unit, BodyOrder);

@@ -26,11 +26,7 @@ public abstract class NTokenMover : VariantTokenMover
 
     public override TokenBoardValues Board => Values;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am49;
-        set => am49 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am49;
 
     protected override IReadOnlyList<int> LabelBlankSquares => BlankSquares;
 
@@ -59,7 +55,7 @@ public abstract class NTokenMover : VariantTokenMover
     }
 
     /// <summary>The win clip as the second source's clip (yellow's on the first source), restarting it.</summary>
-    protected override void PlayHomeClip()
+    protected override void PlayWinClip()
     {
         var source = HomeClipSource;
         source.Clip = Ludo.win;

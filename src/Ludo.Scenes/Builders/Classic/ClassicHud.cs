@@ -6,9 +6,10 @@ using Ludo.Scenes.Layout;
 namespace Ludo.Scenes.Builders.Classic;
 
 /// <summary>
-/// The interface of the classic match: the capture table across the top, and by each colour's die spot its
+/// The interface of a four-colour match: the capture table across the top, and by each colour's die spot its
 /// progress bar, its go-back counter and its auto-roll switch; the token-look button between the lower dice.
-/// Places are world points (see <see cref="BoardView"/>) so the interface stays beside the dice.
+/// Places are world points (see <see cref="BoardView"/>) so the interface stays beside the dice. What the
+/// pieces are bound to comes from <see cref="HudBindings"/>; the classic board binds its die controller's.
 /// </summary>
 public static class ClassicHud
 {
@@ -23,26 +24,40 @@ public static class ClassicHud
     const float CounterY = 3.1f;
     const float SwitchY = 3.55f;
 
-    public static SceneObject Build(World world, ludomanager match, sbd2 die, IReadOnlyDictionary<char, Vector3> dieSpots)
+    /// <summary>The classic board's bindings: its die controller's bars, texts and switches, the match state's token look.</summary>
+    public static HudBindings Bindings(World world, ludomanager match, sbd2 die)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
-        // The computer's colours roll by themselves from the start; the switch shows it.
-        return Build(world, match, die, dieSpots, c => vsComputer && c != 'b', switchesWork: true, match.changeToken);
+        return new HudBindings(
+            (c, fill, text) => SetProgress(die, c, fill, text),
+            c => AutoRollHandler(die, c),
+            // The computer's colours roll by themselves from the start; the switch shows it.
+            c => vsComputer && c != 'b',
+            match.changeToken);
     }
 
     /// <summary>
-    /// The variant boards' interface: progress as a text alone, no go-back counters (their texts stay, hidden),
+    /// The variant boards' bindings: progress as a text alone, no go-back counters (their texts stay, hidden),
     /// every colour rolling by itself, and switches that work only in a game between people.
     /// </summary>
-    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
-        IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook)
+    public static HudBindings VariantBindings(World world, ClassicDieController die, Action tokenLook)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
-        return Build(world, match, die, dieSpots, _ => true, switchesWork: !vsComputer, tokenLook, progressBars: false);
+        return new HudBindings(
+            (c, fill, text) => SetProgress(die, c, fill, text),
+            c => AutoRollHandler(die, c),
+            _ => true,
+            tokenLook,
+            GoBackCounters: false,
+            SwitchesWork: !vsComputer,
+            ProgressBars: false);
     }
 
-    static SceneObject Build(World world, ludomanager match, ClassicDieController die, IReadOnlyDictionary<char, Vector3> dieSpots,
-        Func<char, bool> rollsByItself, bool switchesWork, Action tokenLook, bool progressBars = true)
+    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
+        IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
+        Build(world, match, VariantBindings(world, die, tokenLook), dieSpots);
+
+    public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var hud = world.CreateObject("hud");
         BuildCaptureTable(world, hud, match);
@@ -51,16 +66,17 @@ public static class ClassicHud
             var spot = dieSpots[c];
             float side = MathF.Sign(spot.X);   // -1 on the left, +1 on the right
             float up = MathF.Sign(spot.Y);     // -1 below the board, +1 above it
-            BuildProgress(world, hud, die, c, spot.X, up * ProgressY, progressBars);
+            BuildProgress(world, hud, bindings, c, spot.X, up * ProgressY);
             var counter = BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY);
             SetGoBackText(match, c, counter);
-            if (!progressBars) counter.Object.Parent!.Parent!.SetActive(false);
+            // A board without the go-back move keeps the counters the match state writes, out of sight.
+            if (!bindings.GoBackCounters) counter.Object.Parent!.Parent!.SetActive(false);
             var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, 56f),
-                "Auto", AutoRollHandler(die, c), Palette.Of(c));
-            toggle.SetWithoutNotify(rollsByItself(c));
-            toggle.Interactable = switchesWork;
+                "Auto", bindings.AutoRollSwitch(c), Palette.Of(c));
+            toggle.SetWithoutNotify(bindings.AutoRollAtStart(c));
+            toggle.Interactable = bindings.SwitchesWork;
         }
-        BuildTokenLook(world, hud, match, dieSpots['b'].Y, tokenLook);
+        BuildTokenLook(world, hud, match, bindings.TokenLook, dieSpots['b'].Y);
         return hud;
     }
 
@@ -89,8 +105,9 @@ public static class ClassicHud
     }
 
     // Without a bar the text sits on the bar's back alone, in the colour's own colour.
-    static void BuildProgress(World world, SceneObject hud, ClassicDieController die, char c, float x, float y, bool withBar)
+    static void BuildProgress(World world, SceneObject hud, HudBindings bindings, char c, float x, float y)
     {
+        bool withBar = bindings.ProgressBars;
         var rect = BoardView.AtWorld(x, y, withBar ? 300f : 150f, withBar ? 32f : 44f);
         var bar = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", bar, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 16f);
@@ -98,6 +115,11 @@ public static class ClassicHud
         if (fill != null) fill.FillAmount = 0f;
         var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: withBar ? 26f : 32f, color: withBar ? null : Palette.Of(c),
             layer: 2, bold: true);
+        bindings.Progress(c, fill, text);
+    }
+
+    static void SetProgress(ClassicDieController die, char c, UiImage? fill, UiText text)
+    {
         switch (c)
         {
             case 'b': die.bp = text; if (fill != null) die.bimg = fill; break;
@@ -122,10 +144,10 @@ public static class ClassicHud
     }
 
     // The button shows the flat look; the indicator over it shows the round pawn, with its shine as child 0.
-    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, float y, Action tokenLook)
+    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, Action changeToken, float y)
     {
         var rect = BoardView.AtWorld(0f, y, 120f, 120f);
-        Ui.Button(world, "token-look", hud, rect, "", tokenLook, SpriteNames.TokenLookButton, layer: 3);
+        Ui.Button(world, "token-look", hud, rect, "", changeToken, SpriteNames.TokenLookButton, layer: 3);
         var indicator = Ui.Image(world, "token2", hud, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookPawn, layer: 4);
         Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookShine, layer: 5);
         match.token2 = indicator.Object;

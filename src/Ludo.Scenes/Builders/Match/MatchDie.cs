@@ -12,6 +12,14 @@ public static class MatchDie
     /// <summary>The first colour's turn: the die stands on blue's spot with its collider on.</summary>
     public static T Build<T>(World world, Vector3 spot) where T : ClassicDieController, new()
     {
+        var die = BuildObject(world, spot).AddComponent<T>();
+        die.bbb = 0;
+        return die;
+    }
+
+    /// <summary>The die object alone, for a board that adds its controller itself.</summary>
+    public static SceneObject BuildObject(World world, Vector3 spot)
+    {
         var o = world.CreateObject("die");
         o.Position = spot;
         o.LocalScale = new Vector3(RestScale);
@@ -19,8 +27,6 @@ public static class MatchDie
         sprite.Sprite = SpriteNames.Die;
         sprite.SortingOrder = BoardLayers.Die;
         o.AddComponent<BoxCollider>().Enabled = true;
-        var die = o.AddComponent<T>();
-        die.bbb = 0;
-        return die;
+        return o;
     }
 }

@@ -236,9 +236,16 @@ public abstract class ClassicTokenMover : Behaviour
     /// <summary>The body pulses, the ring turns, and tokens 1 to 4 draw over one another in order.</summary>
     protected virtual void OfferHighlight()
     {
-        float t = World.Time.Seconds;
-        float p = 1f - MathF.Abs((t / 0.2f) % 2f - 1f);
-        Body.LocalScale = new Vector3(1.4f + 0.2f * p);
+        if (Board.OfferBodyScale is float fixedScale)
+        {
+            Body.LocalScale = new Vector3(fixedScale);
+        }
+        else
+        {
+            float t = World.Time.Seconds;
+            float p = 1f - MathF.Abs((t / 0.2f) % 2f - 1f);
+            Body.LocalScale = new Vector3(1.4f + 0.2f * p);
+        }
 
         var ring = new Vector3(1.14f);
         if (Ring.LocalScale != ring) Ring.LocalScale = ring;
@@ -428,10 +435,17 @@ public abstract class ClassicTokenMover : Behaviour
         ref bool played = ref WinClipPlayed;
         if (!played)
         {
-            ludo.aud2.Clip = ludo.win;
-            ludo.aud2.PlayOneShot(ludo.win);
+            PlayWinClip();
             played = true;
         }
+    }
+
+    /// <summary>The win clip, once over, on the second source.</summary>
+    protected virtual void PlayWinClip()
+    {
+        var ludo = Ludo;
+        ludo.aud2.Clip = ludo.win;
+        ludo.aud2.PlayOneShot(ludo.win);
     }
 
     /// <summary>Ends a move made without a six: a safe square passes, home and a capture give another roll.</summary>

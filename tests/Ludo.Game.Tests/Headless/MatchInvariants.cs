@@ -3,7 +3,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
-using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Headless;
 
@@ -38,6 +37,8 @@ internal sealed class MatchInvariants
         {
             // A yard exit onto square 1 captures nothing, so opponents may share it.
             "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, 2, 99),
+            "ludon" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 47),
+            "ludos" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 23),
             // The start squares are safe for the other colours' own indices, and the owner's yard exit captures nothing.
             "ludosh" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 50),
             "ludogol2" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 36),
@@ -172,8 +173,9 @@ internal sealed class MatchInvariants
         return null;
     }
 
-    // Between moves every token stands where its path index says, and opponents share a square only where it is safe
-    // for one of them: a token landing there by its own safe index captures nobody.
+    // Between moves every token stands where its path index says (its yard slot or, on boards without one, square 0
+    // are where it started), and opponents share an open square only where it is safe for one of them: a token
+    // landing there by its own safe index captures nobody.
     static string? SettledBoardFault(ludomanager lm, IBoardView view, Board board)
     {
         var holder = new Dictionary<SceneObject, char>();

@@ -16,17 +16,11 @@ public abstract class GolNTokenMover : NTokenMover
 
     public override TokenBoardValues Board => GolBoardValues.Tokens;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am42;
-        set => am42 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am42;
 
     protected override bool HasStepsLabel => false;
 
-    protected override bool OfferPulses => true;
-
     protected override byte Roll => Ludo.bd.Require<DieTurnController>().pt;
 
-    protected override void PlayHomeClip() => PlayHomeClipOnceOver();
+    protected override bool RestartsWinClip => false;
 }

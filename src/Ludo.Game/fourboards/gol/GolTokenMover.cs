@@ -11,9 +11,5 @@ public abstract class GolTokenMover : ShTokenMover
 
     public override TokenBoardValues Board => GolBoardValues.Tokens;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am42;
-        set => am42 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am42;
 }

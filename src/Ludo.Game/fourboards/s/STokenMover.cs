@@ -25,11 +25,7 @@ public abstract class STokenMover : VariantTokenMover
 
     public override TokenBoardValues Board => Values;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am25;
-        set => am25 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am25;
 
     protected override IReadOnlyList<int> LabelBlankSquares => BlankSquares;
 

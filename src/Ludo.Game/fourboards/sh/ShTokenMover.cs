@@ -24,9 +24,8 @@ public abstract class ShTokenMover : STokenMover
         HopEndScale = 0.25f,
         WalkSpeedStep = 2f,
         WalkBackToYardSlot = true,
-        // Ring under the body, then the pawn's layers, the same for every token.
-        OfferRingOrder = 0,
-        OfferLayersByNumber = false,
+        // The offered body pulses as on the classic board.
+        OfferBodyScale = null,
     };
 
     /// <summary>The win clip has been played for this token.</summary>
@@ -34,15 +33,9 @@ public abstract class ShTokenMover : STokenMover
 
     public override TokenBoardValues Board => Values;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am56;
-        set => am56 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am56;
 
     protected override bool HasStepsLabel => false;
-
-    protected override bool OfferPulses => true;
 
     protected override bool LowersBaseOnWalk => false;
 

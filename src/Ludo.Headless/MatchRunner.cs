@@ -16,6 +16,11 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
+        ["ludosh"] = w => new SixColourBoardView(w, "ludosh", 56, turnOrder: "bgry"),
+        ["ludogol2"] = w => new SixColourBoardView(w, "ludogol2", 42, turnOrder: "bgry"),
+        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
+        ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
+        ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
     };
 
     /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>
@@ -50,6 +55,12 @@ public static class MatchRunner
             session = GameSession.AtBoard(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount, options.Seed);
             var world = session.World;
             var view = makeView(world);
+            if (!view.TakesPlayers(options.Players))
+            {
+                refusal = $"--players {options.Players}: the board '{options.Scene}' does not take that many players";
+                return null;
+            }
+            session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var pilot = new Autopilot(session.Driver, view, options.Seed, options.Computer);
             var tally = new Tally(view);
             long lastFrame = (long)Math.Ceiling(options.MaxSeconds * 60);

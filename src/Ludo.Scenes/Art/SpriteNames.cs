@@ -9,10 +9,12 @@ public static class SpriteNames
     // Board
     public const string Backdrop = "board-backdrop";
     public const string BoardBase = "board-base";
+    public const string BoardRound = "board-round";
     public const string Square = "square";
     public const string SafeMark = "square-safe";
     public const string Centre = "centre";
     public const string YardInner = "yard-inner";
+    public const string Cup = "cup";
 
     public static string StartSquare(char colour) => "square-start-" + colour;
     public static string Yard(char colour) => "yard-" + colour;

@@ -26,8 +26,10 @@ dotnet publish -c Release "$root/src/Ludo.Headless" -o "$published" -v q -nologo
 dotnet build -c Release "$before/bench/Ludo.Bench" -v q -nologo
 dotnet build -c Release "$root/bench/Ludo.Bench" -v q -nologo
 
+# The boards the older runner knows: the names in its table of boards.
+before_boards() { grep -o '\["[a-z0-9]*"\] *=' "$before/src/Ludo.Headless/MatchRunner.cs" | grep -o '[a-z0-9]*' | paste -sd, -; }
 # The older runner as it was run (its build), this one built the same way, and this one published.
-runners="before=$before/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll;after-build=$root/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll;after-published=$published/Ludo.Headless"
+runners="before=$before/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll@$(before_boards);after-build=$root/src/Ludo.Headless/bin/Release/net10.0/Ludo.Headless.dll;after-published=$published/Ludo.Headless"
 in_process=()
 fresh=0
 for f in "${filters[@]}"; do

@@ -10,12 +10,18 @@ namespace Ludo.Bench;
 /// </summary>
 public static class BenchBoards
 {
+    /// <summary>The boards to run, narrowed by LUDO_BOARDS (names split by ',') when it is set.</summary>
+    public static IEnumerable<string> Names => Known.Where(Wanted);
+
+    private static bool Wanted(string board) =>
+        Environment.GetEnvironmentVariable("LUDO_BOARDS") is not { Length: > 0 } wanted || wanted.Split(',').Contains(board);
+
 #if BENCH_BEFORE
-    public static IEnumerable<string> Names => ["ludo"];
+    private static IEnumerable<string> Known => ["ludo"];
 
     public static IBoardView View(string scene, World world) => new ClassicBoardView(world);
 #else
-    public static IEnumerable<string> Names => MatchRunner.BoardNames;
+    private static IEnumerable<string> Known => MatchRunner.BoardNames;
 
     public static IBoardView View(string scene, World world) => MatchRunner.ViewOf(scene, world);
 #endif

@@ -7,9 +7,10 @@ namespace Ludo.Bench;
 /// <summary>
 /// A whole headless match in a fresh process, timed from process start to exit, seeds 1, 2 and 3 in one
 /// operation: <c>dotnet Ludo.Headless.dll play --scene BOARD --players 4 [--computer] --seed S --json</c>.
-/// The runner builds compared side by side are named in LUDO_RUNNERS as <c>name=path</c> pairs split by ';',
-/// a path being a Ludo.Headless.dll (run through dotnet) or a published Ludo.Headless executable
-/// (bench/before-after.sh sets it); by default the Release build of this worktree.
+/// The runner builds compared side by side are named in LUDO_RUNNERS as <c>name=path[@board,board]</c> entries
+/// split by ';', a path being a Ludo.Headless.dll (run through dotnet) or a published Ludo.Headless executable,
+/// the boards after '@' the only ones that build knows (bench/before-after.sh sets it); by default the Release
+/// build of this worktree.
 /// The set-up prints each match's length of play, for the speed-up over real time.
 /// </summary>
 [WarmupCount(1)]
@@ -18,25 +19,29 @@ public class FreshProcessBenchmarks
 {
     private static readonly ulong[] Seeds = [1, 2, 3];
 
-    [ParamsSource(nameof(Runners))]
-    public string Runner { get; set; } = "";
-
-    [ParamsSource(nameof(Boards))]
-    public string Board { get; set; } = "";
-
-    public static IEnumerable<string> Boards => BenchBoards.Names;
+    /// <summary>"runner board": every runner with every board it knows.</summary>
+    [ParamsSource(nameof(Cases))]
+    public string Case { get; set; } = "";
 
     [Params(false, true)]
     public bool Computer { get; set; }
 
-    public static IEnumerable<string> Runners => RunnerPaths().Keys;
+    public static IEnumerable<string> Cases =>
+        from board in BenchBoards.Names
+        from runner in RunnerPaths()
+        where runner.Value.Boards == null || runner.Value.Boards.Contains(board)
+        select $"{runner.Key} {board}";
+
+    private string Runner => Case.Split(' ')[0];
+
+    private string Board => Case.Split(' ')[1];
 
     private string dll = "";
 
     [GlobalSetup]
     public void Find()
     {
-        dll = RunnerPaths()[Runner];
+        dll = RunnerPaths()[Runner].Path;
         if (!File.Exists(dll)) throw new FileNotFoundException($"no runner at {dll}: build it first (dotnet build -c Release src/Ludo.Headless)", dll);
         double played = 0;
         foreach (ulong seed in Seeds)
@@ -77,21 +82,24 @@ public class FreshProcessBenchmarks
         return output;
     }
 
-    private static Dictionary<string, string> RunnerPaths()
+    private static Dictionary<string, (string Path, string[]? Boards)> RunnerPaths()
     {
-        var paths = new Dictionary<string, string>(StringComparer.Ordinal);
+        var paths = new Dictionary<string, (string, string[]?)>(StringComparer.Ordinal);
         string? given = Environment.GetEnvironmentVariable("LUDO_RUNNERS");
         if (!string.IsNullOrWhiteSpace(given))
         {
-            foreach (string pair in given.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            foreach (string entry in given.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                int eq = pair.IndexOf('=');
-                if (eq <= 0) throw new ArgumentException($"LUDO_RUNNERS: '{pair}' is not name=path");
-                paths[pair[..eq]] = Path.GetFullPath(pair[(eq + 1)..]);
+                int eq = entry.IndexOf('=');
+                if (eq <= 0) throw new ArgumentException($"LUDO_RUNNERS: '{entry}' is not name=path[@boards]");
+                string rest = entry[(eq + 1)..];
+                int at = rest.LastIndexOf('@');
+                string[]? boards = at < 0 ? null : rest[(at + 1)..].Split(',');
+                paths[entry[..eq]] = (Path.GetFullPath(at < 0 ? rest : rest[..at]), boards);
             }
             return paths;
         }
-        paths["this"] = Path.Combine(RepositoryRoot(), "src", "Ludo.Headless", "bin", "Release", "net10.0", "Ludo.Headless.dll");
+        paths["this"] = (Path.Combine(RepositoryRoot(), "src", "Ludo.Headless", "bin", "Release", "net10.0", "Ludo.Headless.dll"), null);
         return paths;
     }
 

@@ -28,6 +28,7 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
     private TWire[] sent = [];
     private readonly Dictionary<int, TWire> before = new();
     private readonly Dictionary<int, TWire> now = new();
+    private readonly List<int> candidates = new();
 
     /// <summary>Positions in the new frame's list of elements to send (new or changed), in list order.</summary>
     public List<int> Changed { get; } = new();
@@ -53,33 +54,37 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
         Removed.Clear();
         OrderChanged = false;
         var span = Span(list);
-        if (!full && SameIds(span)) UpdateInPlace(span);
-        else UpdateByKey(span, full);
+        if (full || !UpdateInPlace(span)) UpdateByKey(span, full);
     }
 
-    private bool SameIds(ReadOnlySpan<TDraw> list)
+    /// <summary>False, with nothing changed, when the list does not hold the same objects in the same order.</summary>
+    private bool UpdateInPlace(ReadOnlySpan<TDraw> list)
     {
         if (list.Length != count) return false;
-        for (int i = 0; i < list.Length; i++)
-            if (TWire.IdOf(list[i]) != ids[i]) return false;
-        return true;
-    }
-
-    private void UpdateInPlace(ReadOnlySpan<TDraw> list)
-    {
+        // One pass over the ids and the engine's stamps (an unchanged stamp is an unchanged element); the few
+        // that changed are rounded after.
         for (int i = 0; i < list.Length; i++)
         {
-            if (keys[i] == NotSent) continue;
             ref readonly var d = ref list[i];
-            // The engine stamps each draw it makes; an unchanged stamp is an unchanged element.
+            if (TWire.IdOf(d) != ids[i])
+            {
+                candidates.Clear();
+                return false;
+            }
             long stamp = TWire.StampOf(d);
-            if (stamp != 0 ? stamp == TWire.StampOf(drawn[i]) : d.Equals(drawn[i])) continue;
-            drawn[i] = d;
-            var w = TWire.From(d);
+            if (stamp != 0 ? stamp != TWire.StampOf(drawn[i]) : !d.Equals(drawn[i])) candidates.Add(i);
+        }
+        foreach (int i in candidates)
+        {
+            drawn[i] = list[i];
+            if (keys[i] == NotSent) continue;
+            var w = TWire.From(list[i]);
             if (w.Equals(sent[i])) continue; // a change too small to see
             sent[i] = w;
             Changed.Add(i);
         }
+        candidates.Clear();
+        return true;
     }
 
     private void UpdateByKey(ReadOnlySpan<TDraw> list, bool full)
@@ -136,6 +141,7 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
         Array.Resize(ref nextKeys, size);
         Array.Resize(ref drawn, size);
         Array.Resize(ref sent, size);
+        candidates.EnsureCapacity(size);
     }
 
     // The engine's snapshots hold lists or arrays; anything else is copied.

@@ -83,11 +83,11 @@ public sealed class FrameDiffer
             advert = ad;
             json.WriteStartArray("ad"u8);
             json.WriteNumberValue(ad.Banner ? 1 : 0);
-            json.WriteNumberValue(Wire.Pixels(ad.BannerHeight));
+            Wire.Write(json, Wire.Pixels(ad.BannerHeight), Wire.PixelDecimals);
             json.WriteNumberValue(ad.Card ? 1 : 0);
-            json.WriteNumberValue(Wire.Pixels(ad.CloseX));
-            json.WriteNumberValue(Wire.Pixels(ad.CloseY));
-            json.WriteNumberValue(Wire.Pixels(ad.CloseRadius));
+            Wire.Write(json, Wire.Pixels(ad.CloseX), Wire.PixelDecimals);
+            Wire.Write(json, Wire.Pixels(ad.CloseY), Wire.PixelDecimals);
+            Wire.Write(json, Wire.Pixels(ad.CloseRadius), Wire.PixelDecimals);
             json.WriteEndArray();
         }
         if (events.OpenedAddresses.Count > 0)
@@ -122,9 +122,9 @@ public sealed class FrameDiffer
         if (!first && now == camera) return;
         camera = now;
         json.WriteStartArray("cam"u8);
-        json.WriteNumberValue(now.X);
-        json.WriteNumberValue(now.Y);
-        json.WriteNumberValue(now.Size);
+        Wire.Write(json, now.X, Wire.WorldDecimals);
+        Wire.Write(json, now.Y, Wire.WorldDecimals);
+        Wire.Write(json, now.Size, Wire.WorldDecimals);
         json.WriteNumberValue(now.ScreenWidth);
         json.WriteNumberValue(now.ScreenHeight);
         json.WriteEndArray();
@@ -144,15 +144,15 @@ public sealed class FrameDiffer
                 json.WriteStringValue(s.Sprite);
                 json.WriteNumberValue(s.Color);
                 json.WriteNumberValue(s.Order);
-                json.WriteNumberValue(s.X);
-                json.WriteNumberValue(s.Y);
-                json.WriteNumberValue(s.Z);
-                json.WriteNumberValue(s.Qx);
-                json.WriteNumberValue(s.Qy);
-                json.WriteNumberValue(s.Qz);
-                json.WriteNumberValue(s.Qw);
-                json.WriteNumberValue(s.W);
-                json.WriteNumberValue(s.H);
+                Wire.Write(json, s.X, Wire.WorldDecimals);
+                Wire.Write(json, s.Y, Wire.WorldDecimals);
+                Wire.Write(json, s.Z, Wire.WorldDecimals);
+                Wire.Write(json, s.Qx, Wire.TurnDecimals);
+                Wire.Write(json, s.Qy, Wire.TurnDecimals);
+                Wire.Write(json, s.Qz, Wire.TurnDecimals);
+                Wire.Write(json, s.Qw, Wire.TurnDecimals);
+                Wire.Write(json, s.W, Wire.WorldDecimals);
+                Wire.Write(json, s.H, Wire.WorldDecimals);
                 json.WriteEndArray();
             }
             json.WriteEndArray();
@@ -173,16 +173,16 @@ public sealed class FrameDiffer
                 json.WriteStartArray();
                 json.WriteNumberValue(table.KeyAt(i));
                 json.WriteNumberValue((int)u.Kind);
-                json.WriteNumberValue(u.X);
-                json.WriteNumberValue(u.Y);
-                json.WriteNumberValue(u.W);
-                json.WriteNumberValue(u.H);
+                Wire.Write(json, u.X, Wire.PixelDecimals);
+                Wire.Write(json, u.Y, Wire.PixelDecimals);
+                Wire.Write(json, u.W, Wire.PixelDecimals);
+                Wire.Write(json, u.H, Wire.PixelDecimals);
                 json.WriteStringValue(u.Text);
                 json.WriteStringValue(u.Sprite);
                 json.WriteNumberValue(u.Color);
                 json.WriteNumberValue(u.TextColor);
-                json.WriteNumberValue(u.FontSize);
-                json.WriteNumberValue(u.Fill);
+                Wire.Write(json, u.FontSize, Wire.PixelDecimals);
+                Wire.Write(json, u.Fill, Wire.FillDecimals);
                 json.WriteNumberValue(u.On ? 1 : 0);
                 json.WriteNumberValue(u.Interactable ? 1 : 0);
                 json.WriteNumberValue(u.Align);
@@ -213,9 +213,9 @@ public sealed class FrameDiffer
                 json.WriteNumberValue(t.Id);
                 json.WriteNumberValue(t.Start);
                 json.WriteNumberValue(t.End);
-                json.WriteNumberValue(t.Width);
+                Wire.Write(json, t.Width, Wire.WorldDecimals);
                 json.WriteStartArray();
-                foreach (float v in t.Points) json.WriteNumberValue(v);
+                foreach (float v in t.Points) Wire.Write(json, v, Wire.WorldDecimals);
                 json.WriteEndArray();
                 json.WriteEndArray();
             }
@@ -232,11 +232,11 @@ public sealed class FrameDiffer
         {
             json.WriteStartArray();
             json.WriteNumberValue(b.Id);
-            json.WriteNumberValue(Wire.World(b.Position.X));
-            json.WriteNumberValue(Wire.World(b.Position.Y));
+            Wire.Write(json, Wire.World(b.Position.X), Wire.WorldDecimals);
+            Wire.Write(json, Wire.World(b.Position.Y), Wire.WorldDecimals);
             json.WriteNumberValue(Wire.Rgba(b.Color));
             json.WriteNumberValue(Math.Clamp(b.Count, 0, 500));
-            json.WriteNumberValue(MathF.Round(b.Duration, 3));
+            Wire.Write(json, MathF.Round(b.Duration, 3), 3);
             json.WriteEndArray();
         }
         json.WriteEndArray();

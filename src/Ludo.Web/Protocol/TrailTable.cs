@@ -11,6 +11,8 @@ namespace Ludo.Web.Protocol;
 internal sealed class TrailTable
 {
     private readonly Dictionary<int, TrailSlot> slots = new();
+    // The slots in the last frame's list order (null where a second trail of one object was not sent).
+    private readonly List<TrailSlot?> byPosition = new();
     private readonly Stack<TrailSlot> spare = new();
     private long frame;
 
@@ -26,6 +28,14 @@ internal sealed class TrailTable
         Removed.Clear();
         frame++;
         if (full) Forget();
+        else if (SameTrails(list))
+        {
+            // The same trails as the last frame, in the same order: no lookups, and nothing went.
+            for (int i = 0; i < list.Count; i++)
+                if (byPosition[i] is { } kept && kept.Take(list[i])) Changed.Add(kept);
+            return;
+        }
+        byPosition.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
@@ -36,8 +46,13 @@ internal sealed class TrailTable
                 slot.Clear();
                 slots.Add(t.Id, slot);
             }
-            else if (slot.SeenInFrame == frame) continue; // a second trail on one object is not sent
+            else if (slot.SeenInFrame == frame)
+            {
+                byPosition.Add(null); // a second trail on one object is not sent
+                continue;
+            }
             slot.SeenInFrame = frame;
+            byPosition.Add(slot);
             if (slot.Take(t)) Changed.Add(slot);
         }
         foreach (var (id, slot) in slots)
@@ -49,10 +64,30 @@ internal sealed class TrailTable
         }
     }
 
+    private bool SameTrails(IReadOnlyList<TrailDraw> list)
+    {
+        if (list.Count != byPosition.Count) return false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var kept = byPosition[i];
+            // A skipped second trail stays skipped only while the first of its object stands before it.
+            if (kept == null ? !SecondOfItsObject(list, i) : kept.Id != list[i].Id) return false;
+        }
+        return true;
+    }
+
+    private static bool SecondOfItsObject(IReadOnlyList<TrailDraw> list, int i)
+    {
+        for (int j = 0; j < i; j++)
+            if (list[j].Id == list[i].Id) return true;
+        return false;
+    }
+
     private void Forget()
     {
         foreach (var slot in slots.Values) spare.Push(slot);
         slots.Clear();
+        byPosition.Clear();
     }
 }
 

@@ -1,3 +1,5 @@
+using System.Buffers.Text;
+using System.Text.Json;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
 
@@ -9,13 +11,53 @@ namespace Ludo.Web.Protocol;
 /// </summary>
 internal static class Wire
 {
-    /// <summary>World units: a thousandth is a fraction of a pixel on any phone.</summary>
-    public static float World(float v) => MathF.Round(v, 3);
+    public const int WorldDecimals = 3, TurnDecimals = 4, PixelDecimals = 1, FillDecimals = 3;
 
-    public static float Turn(float v) => MathF.Round(v, 4);
+    /// <summary>World units: a thousandth is a fraction of a pixel on any phone.</summary>
+    public static float World(float v) => MathF.Round(v, WorldDecimals);
+
+    public static float Turn(float v) => MathF.Round(v, TurnDecimals);
 
     /// <summary>Screen pixels.</summary>
-    public static float Pixels(float v) => MathF.Round(v, 1);
+    public static float Pixels(float v) => MathF.Round(v, PixelDecimals);
+
+    private static readonly long[] Tens = [1, 10, 100, 1000, 10000];
+
+    /// <summary>
+    /// Writes a value rounded to <paramref name="decimals"/> places as that decimal ("-1.25", "3", "0.004"),
+    /// the number the general float form would give, at a fraction of its cost (a walking token's trail
+    /// alone is 32 numbers a frame). Values too large for it, or not finite, take the general form.
+    /// </summary>
+    public static void Write(Utf8JsonWriter json, float rounded, int decimals)
+    {
+        if (!float.IsFinite(rounded) || MathF.Abs(rounded) >= 1e6f)
+        {
+            json.WriteNumberValue(rounded);
+            return;
+        }
+        long scale = Tens[decimals];
+        long k = (long)Math.Round(rounded * (double)scale);
+        Span<byte> text = stackalloc byte[24];
+        int n = 0;
+        if (k < 0)
+        {
+            text[n++] = (byte)'-';
+            k = -k;
+        }
+        Utf8Formatter.TryFormat(k / scale, text[n..], out int written);
+        n += written;
+        long fraction = k % scale;
+        if (fraction != 0)
+        {
+            text[n++] = (byte)'.';
+            for (long digit = scale / 10; fraction != 0; digit /= 10)
+            {
+                text[n++] = (byte)('0' + fraction / digit);
+                fraction %= digit;
+            }
+        }
+        json.WriteRawValue(text[..n], skipInputValidation: true);
+    }
 
     /// <summary>A colour as 0xRRGGBBAA.</summary>
     public static uint Rgba(Color c)

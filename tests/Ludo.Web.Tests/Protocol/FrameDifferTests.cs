@@ -115,4 +115,29 @@ public sealed class FrameDifferTests
         Assert.Equal(2, keys.Distinct().Count());
         Assert.Contains(4, keys);
     }
+
+    [Theory]
+    [InlineData(3, 50f)]
+    [InlineData(4, 1f)]
+    [InlineData(1, 4000f)]
+    public void RoundedNumbersAreWrittenAsTheGeneralFloatFormWritesThem(int decimals, float range)
+    {
+        var random = new Random(decimals);
+        var values = new List<float> { 0f, -0.0004f, 0.5f, -2f, 0.001f, 0.0001f, 1e-3f * 7, range, -range };
+        for (int i = 0; i < 5000; i++) values.Add((float)((random.NextDouble() * 2 - 1) * range));
+        foreach (float v in values)
+        {
+            float rounded = MathF.Round(v, decimals);
+            // Negative zero is written as 0: the page draws them alike.
+            string general = rounded == 0 ? "0" : Text(w => w.WriteNumberValue(rounded));
+            Assert.Equal(general, Text(w => Wire.Write(w, rounded, decimals)));
+        }
+    }
+
+    private static string Text(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true })) write(w);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 }

@@ -374,7 +374,9 @@ public abstract class ClassicTokenMover : Behaviour
     }
 
     /// <summary>From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll.</summary>
-    protected virtual void YardExit()
+    protected virtual void YardExit() => YardExitWalk();
+
+    private void YardExitWalk()
     {
         maxwaypt = 1;
         if (StandsOn(cwaypt))
@@ -390,6 +392,19 @@ public abstract class ClassicTokenMover : Behaviour
             sixPadgoNi = true;
             PassDie(OwnLetter);
         }
+    }
+
+    /// <summary>The yard exit of the boards whose yard token moves only with a six: chosen without one, it passes the die; one already on square 1 waits.</summary>
+    protected void YardExitOnSixOnly()
+    {
+        if (Roll != 6)
+        {
+            PassDie(NextLetter);
+            return;
+        }
+        maxwaypt = 1;
+        if (StandsOn(1)) return;
+        YardExitWalk();
     }
 
     /// <summary>Hands the die on: the own letter keeps it with the colour, the next letter passes it.</summary>

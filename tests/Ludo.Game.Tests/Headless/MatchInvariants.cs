@@ -3,9 +3,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
-using Ludo.Game.fourboards.n;
-using Ludo.Game.fourboards.s;
-using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Headless;
 
@@ -34,15 +31,18 @@ internal sealed class MatchInvariants
     }
 
     /// <summary>What the checks need to know of a board: who plays, the squares, where opponents may share one.</summary>
-    sealed record Board(Func<int, string> Playing, Func<ludomanager, char, List<SceneObject>> Path, TokenBoardValues Values, int FirstOpenIndex, int LastOpenIndex)
+    sealed record Board(Func<int, string> Playing, Func<ludomanager, char, List<SceneObject>> Path, int FirstOpenIndex, int LastOpenIndex)
     {
         public static Board Of(string scene) => scene switch
         {
             // A yard exit onto square 1 captures nothing, so opponents may share it.
-            "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, SharedTrackValues.Board, 2, 99),
-            "ludon" => new(ClassicColours, (lm, c) => lm.PathOf(c), NTokenMover.Values, 1, 47),
-            "ludos" => new(ClassicColours, (lm, c) => lm.PathOf(c), STokenMover.Values, 1, 23),
-            _ => new(ClassicColours, (lm, c) => lm.PathOf(c), TokenBoardValues.Classic, 1, 51),
+            "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, 2, 99),
+            "ludon" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 47),
+            "ludos" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 23),
+            // The start squares are safe for the other colours' own indices, and the owner's yard exit captures nothing.
+            "ludosh" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 50),
+            "ludogol2" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 36),
+            _ => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 51),
         };
     }
 
@@ -178,7 +178,7 @@ internal sealed class MatchInvariants
     // landing there by its own safe index captures nobody.
     static string? SettledBoardFault(ludomanager lm, IBoardView view, Board board)
     {
-        var holder = new Dictionary<SceneObject, (char Colour, bool Safe)>();
+        var holder = new Dictionary<SceneObject, char>();
         foreach (char c in view.Colours)
         {
             var path = board.Path(lm, c);
@@ -190,10 +190,9 @@ internal sealed class MatchInvariants
                 var place = index == 0 ? mover.myinipos : path[index].Position;
                 if (!Vec.Same(token.Position, place)) return $"{token.Name} at path index {index} stands at {token.Position}, not at {place}";
                 if (index < board.FirstOpenIndex || index > board.LastOpenIndex || mover.Board.IsCaptureFree(index)) continue;
-                bool safe = mover.Board.IsSafe(index);
-                if (holder.TryGetValue(path[index], out var other) && other.Colour != c && !safe && !other.Safe)
-                    return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other.Colour} after the move";
-                holder[path[index]] = (c, safe);
+                if (holder.TryGetValue(path[index], out char other) && other != c)
+                    return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other} after the move";
+                holder[path[index]] = c;
             }
         }
         return null;

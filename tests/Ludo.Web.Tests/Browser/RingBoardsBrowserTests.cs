@@ -9,16 +9,8 @@ public sealed class RingBoardsBrowserTests(BrowserFixture<GameFactory> fixture) 
     [BrowserFact]
     public async Task EachRingBoardOpensFromTheMenuAndPlaysOnItsOwn()
     {
-        var page = await fixture.NewPhonePageAsync();
         var errors = new List<string>();
-        page.PageError += (_, e) => errors.Add(e);
-        await page.GotoAsync(fixture.Address.ToString());
-        Directory.CreateDirectory(PageTests.ArtifactFolder);
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null,
-            new PageWaitForFunctionOptions { Timeout = 40_000 });
-        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
-        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
-        await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
+        var page = await BoardMenu.OpenAsync(fixture, errors);
 
         foreach (var (title, scene) in new[] { ("Short", "ludon"), ("Mini", "ludos") })
         {

@@ -31,9 +31,12 @@ public abstract class STokenMover : VariantTokenMover
 
     protected SceneObject BaseSprite => Body.GetChild(1);
 
+    /// <summary>The first step of a walk lowers the base sprite just behind the body (not on the sh board).</summary>
+    protected virtual bool LowersBaseOnWalk => true;
+
     protected override void Walk()
     {
-        if (!maxwayptsupport) BaseSprite.LocalPosition = BaseOffset;
+        if (LowersBaseOnWalk && !maxwayptsupport) BaseSprite.LocalPosition = BaseOffset;
         base.Walk();
     }
 }

@@ -16,6 +16,7 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
+        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
     };
 
     /// <summary>

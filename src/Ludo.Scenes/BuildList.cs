@@ -17,6 +17,7 @@ public static class BuildList
         new(SceneNames.Launch, LaunchScene.Build),
         new(SceneNames.Menu, MenuScene.Build),
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
+        new(SceneNames.SharedTrack, Builders.SharedTrack.SharedTrackBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),
         new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),

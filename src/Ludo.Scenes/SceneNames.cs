@@ -7,6 +7,7 @@ public static class SceneNames
     public const string Launch = "subMenu";
     public const string Menu = "menu";
     public const string Classic = "ludo";
+    public const string SharedTrack = "snk";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

@@ -57,6 +57,12 @@ public sealed record TokenBoardValues
     /// <summary>Seconds per square of a go-back walk.</summary>
     public required float GoBackStepSeconds { get; init; }
 
+    /// <summary>The ring's drawing order while the token is offered.</summary>
+    public int OfferRingOrder { get; init; } = -15;
+
+    /// <summary>Offered tokens 1 to 4 draw over one another in order (and step clear of a neighbour); otherwise all draw alike.</summary>
+    public bool OfferLayersByNumber { get; init; } = true;
+
     public int AllHomeSum => 4 * Home;
 
     public bool IsSafe(int index) => Contains(SafeSquares, index);

@@ -13,6 +13,7 @@ public static class SpriteNames
     public const string SafeMark = "square-safe";
     public const string Centre = "centre";
     public const string YardInner = "yard-inner";
+    public const string Cup = "cup";
 
     // The six-arm board: a hexagonal base and centre, kite-shaped yards with a round inner part.
     public const string SixArmBase = "board-base-six";

@@ -5,7 +5,7 @@ namespace Ludo.Scenes.Pieces;
 /// <summary>
 /// A token object as the token movers, the square layouts and the token looks expect it:
 /// <code>
-/// root          the token: its mover, a box collider (a circle on the six-colour boards), disabled until the token is offered
+/// root          the token: its mover, a box or circle collider (disabled until the token is offered)
 ///   0 body      shadow sprite; layouts, the offer pulse and the finished look move and scale it
 ///     0 ring    offer highlight, hidden
 ///     1 base    pawn base
@@ -32,12 +32,13 @@ public static class Pawn
     const int BodyOrder = 5;
     const int RingOrder = -15;
 
-    public static SceneObject Make(World world, string name, char colour, Vector3 position, bool circleCollider = false)
+    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position, bool round = false)
     {
         var root = world.CreateObject(name);
         root.Position = position;
         root.LocalScale = new Vector3(RestScale);
-        Collider collider = circleCollider ? root.AddComponent<CircleCollider>() : root.AddComponent<BoxCollider>();
+        Collider collider = round ? root.AddComponent<CircleCollider>() : root.AddComponent<BoxCollider>();
         collider.Enabled = false;
 
         var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize, BodyOrder);

@@ -17,6 +17,7 @@ public static class MatchRunner
     {
         ["ludo"] = w => new ClassicBoardView(w),
         ["snk"] = w => new SixColourBoardView(w, "snk", 100),
+        ["ludogol"] = w => new SixArmBoardView(w),
     };
 
     /// <summary>

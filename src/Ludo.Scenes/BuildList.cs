@@ -18,6 +18,7 @@ public static class BuildList
         new(SceneNames.Menu, MenuScene.Build),
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
         new(SceneNames.SharedTrack, Builders.SharedTrack.SharedTrackBoardScene.Build),
+        new(SceneNames.SixArm, Builders.SixArm.SixArmBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),
         new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),

@@ -8,6 +8,7 @@ public static class SceneNames
     public const string Menu = "menu";
     public const string Classic = "ludo";
     public const string SharedTrack = "snk";
+    public const string SixArm = "ludogol";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

@@ -17,6 +17,8 @@ public static class BuildList
         new(SceneNames.Launch, LaunchScene.Build),
         new(SceneNames.Menu, MenuScene.Build),
         new(SceneNames.Classic, Builders.Classic.ClassicBoardScene.Build),
+        new(SceneNames.NBoard, Builders.Ring.RingBoardScenes.BuildN),
+        new(SceneNames.SBoard, Builders.Ring.RingBoardScenes.BuildS),
         new(SceneNames.SharedTrack, Builders.SharedTrack.SharedTrackBoardScene.Build),
         new(SceneNames.SixArm, Builders.SixArm.SixArmBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),

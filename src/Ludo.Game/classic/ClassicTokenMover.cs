@@ -350,12 +350,12 @@ public abstract class ClassicTokenMover : Behaviour
 
     private void FinishColour()
     {
-        Ludo.SetFinished(Colour.Letter, true);
+        var ludo = Ludo;
+        ludo.SetFinished(Colour.Letter, true);
         var owin = admob.adinstance.owin;
         owin.Add(Colour.FinishingCode);
         if (Colour.FinishLog != null) World.Log.Info(Colour.FinishLog + owin.Count.ToString(CultureInfo.InvariantCulture));
-        // Also when nobody is left to play: a "plyr" beyond the colours present must not leave the die stuck.
-        if (World.Settings.GetInt("plyr") == owin.Count + 1 || !AnyColourStillPlaying())
+        if (ludo.MatchOverAfterFinish(Board.Colours))
         {
             StopAllSequences();
             World.Scenes.Load("ludowin");
@@ -364,14 +364,6 @@ public abstract class ClassicTokenMover : Behaviour
         {
             PassDie(NextLetter);
         }
-    }
-
-    private bool AnyColourStillPlaying()
-    {
-        var ludo = Ludo;
-        foreach (char c in Board.Colours)
-            if (!ludo.IsAbsent(c) && !ludo.IsFinished(c)) return true;
-        return false;
     }
 
     /// <summary>From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll.</summary>
@@ -484,9 +476,7 @@ public abstract class ClassicTokenMover : Behaviour
     public IEnumerator gobackbaba()
     {
         IsWalkingBack = true;
-        var ludo = Ludo;
-        ludo.aud2.Clip = ludo.backward;
-        ludo.aud2.PlayOneShot(ludo.backward);
+        PlayWalkBackSound();
         yield return Wait.EndOfFrame;
 
         OwnCollider.Enabled = false;
@@ -506,9 +496,17 @@ public abstract class ClassicTokenMover : Behaviour
         ArriveInYard();
     }
 
+    /// <summary>The backward clip, once over whatever the second source plays.</summary>
+    protected virtual void PlayWalkBackSound()
+    {
+        var ludo = Ludo;
+        ludo.aud2.Clip = ludo.backward;
+        ludo.aud2.PlayOneShot(ludo.backward);
+    }
+
     protected virtual void ArriveInYard()
     {
-        Position = myinipos;
+        if (Board.WalkBackToYardSlot) Position = myinipos;
         cwaypt = 0;
         maxwaypt = 0;
         sixPadgoNi = false;
@@ -556,6 +554,7 @@ public abstract class ClassicTokenMover : Behaviour
         Choose();
     }
 
+    /// <summary>Hides the colour's rings and, on its turn, makes this token the one that moves.</summary>
     protected void Choose()
     {
         var tokens = MyTokens;

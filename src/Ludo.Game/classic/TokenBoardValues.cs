@@ -42,6 +42,9 @@ public sealed record TokenBoardValues
 
     public required WalkBackShortcuts WalkBack { get; init; }
 
+    /// <summary>A walk-back ends at the token's yard slot; without one the token stays on square 0.</summary>
+    public bool WalkBackToYardSlot { get; init; } = true;
+
     /// <summary>Seconds per waypoint of a walk-back.</summary>
     public required float WalkBackStepSeconds { get; init; }
 

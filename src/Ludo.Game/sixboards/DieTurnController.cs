@@ -48,6 +48,9 @@ public abstract class DieTurnController : Behaviour
     /// <summary>The board's values.</summary>
     protected abstract DieBoardValues Board { get; }
 
+    // The match state of this component's own engine instance, so handlers work from any caller.
+    protected ludomanager Lm => World.Singleton<ludomanager>()!;
+
     /// <summary>The colour's count of sixes in a row.</summary>
     protected virtual ref byte SixCounter(char colour)
     {
@@ -103,7 +106,7 @@ public abstract class DieTurnController : Behaviour
         aakhirMeSabkoYahiAanaHai = false;
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         pt = 5;
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         DisableTokenColliders(lm);
         foreach (char c in Board.Colours) lm.SetRolled(c, false);
         foreach (char c in Board.Colours) AutoRoll(c) = true;
@@ -113,7 +116,7 @@ public abstract class DieTurnController : Behaviour
 
     protected override void OnTouchEnd()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         foreach (char colour in Board.Colours)
         {
             if (!lm.IsOnTurn(colour) || lm.IsRolled(colour) || AutoRoll(colour) || lm.goback) continue;
@@ -126,7 +129,7 @@ public abstract class DieTurnController : Behaviour
     protected override void OnPhysicsStep()
     {
         ShowProgress();
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         foreach (char colour in Board.Colours)
             if (AutoRoll(colour) && bdcol.Enabled && lm.IsOnTurn(colour)) onoffhelp();
     }
@@ -134,7 +137,7 @@ public abstract class DieTurnController : Behaviour
     /// <summary>Auto-roll for the colour on turn, unless it has rolled or a walk-back blocks rolling.</summary>
     private void onoffhelp()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         foreach (char colour in Board.Colours)
         {
             if (!lm.IsOnTurn(colour) || lm.IsRolled(colour) || lm.goback) continue;
@@ -149,7 +152,7 @@ public abstract class DieTurnController : Behaviour
     {
         bdcol.Enabled = false;
         myturnhelp = false;
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         lm.aud.Clip = lm.roll;
         lm.aud.PlayOneShot(lm.roll);
         DisableTokenColliders(lm);
@@ -163,7 +166,7 @@ public abstract class DieTurnController : Behaviour
     {
         var colour = ColourOnTurn();
         if (colour == null) return;
-        var tokens = ludomanager.ludoinstance.TokensOf(colour.Value);
+        var tokens = Lm.TokensOf(colour.Value);
         r1 = PathIndex(tokens[0]);
         r2 = PathIndex(tokens[1]);
         r3 = PathIndex(tokens[2]);
@@ -202,7 +205,7 @@ public abstract class DieTurnController : Behaviour
 
     private byte DrawValue()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         chosePos();
         var colour = ColourOnTurn();
         if (colour == null)
@@ -221,7 +224,7 @@ public abstract class DieTurnController : Behaviour
     /// </summary>
     protected virtual void AfterDiceRoll()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         chosePos();
         var colour = ColourOnTurn();
         var decision = LegalMoves.Classify([r1, r2, r3, r4], pt, Board.Home);
@@ -277,7 +280,7 @@ public abstract class DieTurnController : Behaviour
         }
         if (bdcol.Enabled && !myturnhelp)
         {
-            var lm = ludomanager.ludoinstance;
+            var lm = Lm;
             lm.aud.Clip = lm.myturn;
             if (!lm.aud.IsPlaying) lm.aud.Play();
             myturnhelp = true;
@@ -288,7 +291,7 @@ public abstract class DieTurnController : Behaviour
     /// <summary>The turn prompt is offered again once per length of its clip.</summary>
     private IEnumerator waitAudio()
     {
-        yield return Wait.Seconds(ludomanager.ludoinstance.myturn.Length);
+        yield return Wait.Seconds(Lm.myturn.Length);
         myturnhelp = false;
     }
 
@@ -307,7 +310,7 @@ public abstract class DieTurnController : Behaviour
     /// <summary>Between people a colour's auto-roll can be switched; against the computer every colour rolls by itself.</summary>
     protected void Toggle(char colour)
     {
-        if (ludomanager.ludoinstance.vsone) return;
+        if (Lm.vsone) return;
         ref bool auto = ref AutoRoll(colour);
         auto = !auto;
     }
@@ -315,7 +318,7 @@ public abstract class DieTurnController : Behaviour
     /// <summary>The token look, judged on blue's token 1: body/1/1 on or off (swapped with body/1/2 on six colours).</summary>
     public void changeToken()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         bool shown = lm.b[0].Find("0/1/1")?.ActiveInHierarchy ?? false;
         foreach (char c in Board.Colours)
         {
@@ -333,7 +336,7 @@ public abstract class DieTurnController : Behaviour
     /// <summary>The colour whose die spot the die stands on.</summary>
     protected char? ColourOnTurn()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Lm;
         foreach (char colour in Board.Colours)
             if (lm.IsOnTurn(colour)) return colour;
         return null;

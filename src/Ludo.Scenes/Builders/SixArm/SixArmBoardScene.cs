@@ -18,8 +18,6 @@ public static class SixArmBoardScene
     /// <summary>The die's scale before its first roll; the turn prompt pulses it from there.</summary>
     public const float DieStartScale = 0.5f;
 
-    const float SparkleDepth = -1f;
-
     public static void Build(World world)
     {
         var geometry = new SixArmBoardGeometry();
@@ -44,7 +42,10 @@ public static class SixArmBoardScene
         }
 
         MatchSounds.Attach(world, match);
-        BuildSparkles(world, match, geometry);
+        // Blue, green and red sparkle in their own triangles of the centre; yellow's, which orange and violet play
+        // too, in the middle.
+        var centre = geometry.Path(0)[SixArmBoardGeometry.HomeIndex].Position;
+        MatchSparkles.Build(world, match, "bgry".ToDictionary(c => c, c => c == 'y' ? centre : SixArmTokens.HomeSpot(SixArmBoardGeometry.SeatOf(c), 1)));
         var pieces = SixArmHud.Build(world, match, die);
         BuildHider(world, pieces);
         RusurePanel.Build(world);
@@ -53,37 +54,11 @@ public static class SixArmBoardScene
     // The first colour's turn: the die stands on blue's spot with its collider on.
     static lsbdgol BuildDie(World world, Vector3 spot)
     {
-        var o = world.CreateObject("die");
-        o.Position = spot;
+        var o = MatchDie.BuildObject(world, spot);
         o.LocalScale = new Vector3(DieStartScale);
-        var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpriteNames.Die;
-        sprite.SortingOrder = BoardLayers.Die;
-        o.AddComponent<BoxCollider>().Enabled = true;
         var die = o.AddComponent<lsbdgol>();
         die.bbb = 0;
         return die;
-    }
-
-    // Blue, green and red sparkle in their own triangles of the centre; yellow, orange and violet share one.
-    static void BuildSparkles(World world, ludomanager match, SixArmBoardGeometry geometry)
-    {
-        var effects = world.CreateObject("effects");
-        foreach (char c in "bgry")
-        {
-            var o = world.CreateObject($"{c}ps", effects);
-            var at = c == 'y' ? geometry.Path(0)[SixArmBoardGeometry.HomeIndex].Position : SixArmTokens.HomeSpot(SixArmBoardGeometry.SeatOf(c), 1);
-            o.LocalPosition = at with { Z = SparkleDepth };
-            var sparkle = o.AddComponent<ParticleEffect>();
-            sparkle.Color = Palette.Of(c);
-            switch (c)
-            {
-                case 'b': match.bps = sparkle; break;
-                case 'g': match.gps = sparkle; break;
-                case 'r': match.rps = sparkle; break;
-                default: match.yps = sparkle; break;
-            }
-        }
     }
 
     // The scene is built for the number of players the menu chose. The hider covers two to four players; with

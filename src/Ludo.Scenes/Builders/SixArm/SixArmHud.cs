@@ -1,6 +1,7 @@
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 
@@ -16,7 +17,6 @@ public static class SixArmHud
 {
     const float CaptureRowY = 3.6f;
     const float CaptureGroupWidth = 172f;
-    const float SwitchFromCentre = 2.7f;
     const float ProgressFromCentre = 1.18f;
     static readonly Vector2 TokenLookAt = new(-1.85f, -2.75f);
 
@@ -33,13 +33,15 @@ public static class SixArmHud
             var corner = Direction(SixArmBoardGeometry.YardAngle(seat));
             pieces[c].Add(BuildProgress(world, hud, die, c, corner * ProgressFromCentre));
             var at = SwitchPlace(corner);
-            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(at.X, at.Y, 150f, 56f), "Auto", AutoRollHandler(die, c), Palette.Of(c));
+            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(at.X, at.Y, 150f, 56f), "Auto", MatchTexts.AutoRollHandler(die, c),
+                Palette.Of(c));
             // Every colour rolls by itself from the start; the switch shows it. Against the computer it stays so.
             toggle.SetWithoutNotify(true);
             toggle.Interactable = !vsComputer;
             pieces[c].Add(toggle.Object);
-            SetGoBackText(match, c, BuildGoBackCounter(world, hud, c, at));
         }
+        // The board's go-back move is not counted; the match state still writes its counters, so they exist, never shown.
+        MatchTexts.BuildHiddenGoBackCounters(world, hud, match);
         var look = BoardView.AtWorld(TokenLookAt.X, TokenLookAt.Y, 110f, 110f);
         Ui.Button(world, "token-look", hud, look, "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
         Ui.Image(world, "token-look-pawn", hud, BoardView.AtWorld(TokenLookAt.X, TokenLookAt.Y, 66f, 66f), SpriteNames.TokenLookPawn, layer: 4);
@@ -76,7 +78,7 @@ public static class SixArmHud
                 var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 22f, 22f, dx, 2f),
                     SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 34f, 34f, dx, 36f), "0", fontSize: 24f);
-                CaptureText(match, capturer, victim) = text;
+                MatchTexts.Capture(match, capturer, victim) = text;
                 // A colour that takes no part has no cell in the others' groups either.
                 pieces[victim].Add(swatch.Object);
                 pieces[victim].Add(text.Object);
@@ -102,80 +104,9 @@ public static class SixArmHud
         return pill;
     }
 
-    // panel -> holder -> text, the panel hidden from the start.
-    static UiText BuildGoBackCounter(World world, SceneObject hud, char c, Vector2 at)
-    {
-        var panel = world.CreateObject($"{c}backPanel", hud);
-        var holder = world.CreateObject($"{c}backHolder", panel);
-        var text = Ui.Text(world, $"{c}backT", holder, BoardView.AtWorld(at.X, at.Y, 60f, 60f), "", fontSize: 36f, bold: true);
-        panel.SetActive(false);
-        return text;
-    }
-
     static Vector2 Direction(float degrees)
     {
         float a = degrees * MathF.PI / 180f;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
-    }
-
-    static Action AutoRollHandler(lsbdgol die, char c) => c switch
-    {
-        'b' => die.toglb,
-        'o' => die.toglo,
-        'g' => die.toglg,
-        'r' => die.toglr,
-        'v' => die.toglv,
-        _ => die.togly,
-    };
-
-    static void SetGoBackText(ludomanager match, char c, UiText text)
-    {
-        switch (c)
-        {
-            case 'b': match.bbackT = text; break;
-            case 'o': match.obackT = text; break;
-            case 'g': match.gbackT = text; break;
-            case 'r': match.rbackT = text; break;
-            case 'v': match.vbackT = text; break;
-            default: match.ybackT = text; break;
-        }
-    }
-
-    static ref UiText CaptureText(ludomanager m, char capturer, char victim)
-    {
-        switch (capturer, victim)
-        {
-            case ('b', 'r'): return ref m.brt;
-            case ('b', 'g'): return ref m.bgt;
-            case ('b', 'y'): return ref m.byt;
-            case ('b', 'o'): return ref m.bot;
-            case ('b', 'v'): return ref m.bvt;
-            case ('r', 'b'): return ref m.rbt;
-            case ('r', 'g'): return ref m.rgt;
-            case ('r', 'y'): return ref m.ryt;
-            case ('r', 'o'): return ref m.rot;
-            case ('r', 'v'): return ref m.rvt;
-            case ('g', 'b'): return ref m.gbt;
-            case ('g', 'r'): return ref m.grt;
-            case ('g', 'y'): return ref m.gyt;
-            case ('g', 'o'): return ref m.got;
-            case ('g', 'v'): return ref m.gvt;
-            case ('y', 'b'): return ref m.ybt;
-            case ('y', 'r'): return ref m.yrt;
-            case ('y', 'g'): return ref m.ygt;
-            case ('y', 'o'): return ref m.yot;
-            case ('y', 'v'): return ref m.yvt;
-            case ('o', 'b'): return ref m.obt;
-            case ('o', 'r'): return ref m.ort;
-            case ('o', 'g'): return ref m.ogt;
-            case ('o', 'y'): return ref m.oyt;
-            case ('o', 'v'): return ref m.ovt;
-            case ('v', 'b'): return ref m.vbt;
-            case ('v', 'r'): return ref m.vrt;
-            case ('v', 'g'): return ref m.vgt;
-            case ('v', 'y'): return ref m.vyt;
-            case ('v', 'o'): return ref m.vot;
-            default: throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'");
-        }
     }
 }

@@ -51,7 +51,8 @@ public abstract class SixArmTokenMover : SharedTrackTokenMover
             StopSequence(fireCoroutine);
             fireCoroutine = null;
         }
-        if (OnTurn) Choose();
+        // A tap chooses only after the colour's roll, while the die is not waiting for one.
+        if (OnTurn && !DieCollider.Enabled) Choose();
     }
 
     /// <summary>Each square of a go-back walk plays the step clip.</summary>

@@ -38,6 +38,8 @@ internal sealed class MatchInvariants
         {
             // A yard exit onto square 1 captures nothing, so opponents may share it.
             "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, SharedTrackValues.Board, 2, 99),
+            // The six-arm board seats its colours as the shared track does; its own paths meet on the loop 1..77.
+            "ludogol" => new(SharedTrackColours, (lm, c) => lm.PathOf(c), SixArmValues.Board, 1, 77),
             _ => new(ClassicColours, (lm, c) => lm.PathOf(c), TokenBoardValues.Classic, 1, 51),
         };
     }

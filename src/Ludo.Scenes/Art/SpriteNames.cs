@@ -21,6 +21,7 @@ public static class SpriteNames
     public const string RoundYardInner = "yard-inner-round";
 
     public static string SixArmYard(char colour) => "yard-six-" + colour;
+
     public static string StartSquare(char colour) => "square-start-" + colour;
     public static string Yard(char colour) => "yard-" + colour;
     public static string YardSlot(char colour) => "yard-slot-" + colour;

@@ -232,5 +232,23 @@ public class SixArmScenarioTests
         Assert.Equal(SixColourMatch.TurnOrder.Where(playing.Contains), turns);
     }
 
+    [Fact]
+    public void Against_the_computer_every_colour_but_blue_plays_its_token_4_alone_and_rolls_by_itself()
+    {
+        var match = new SixArmMatch(computer: true);
+        Assert.All(match.Lm.b, t => Assert.True(t.ActiveInHierarchy));
+        foreach (char c in "ogrvy")
+        {
+            Assert.Equal([false, false, false, true], match.Lm.TokensOf(c).Select(t => t.ActiveInHierarchy));
+            Assert.Equal([83, 83, 83, 0], Enumerable.Range(1, 4).Select(n => (int)match.Mover(c, n).cwaypt));
+            Assert.True(match.Die.RollsByItself(c));
+        }
+        // Three of four home: three quarters of the way.
+        Assert.Equal("75%", match.SixArmDie.op.Text);
+        Assert.True(match.Die.RollsByItself('b'));
+        match.Die.toglb();
+        Assert.True(match.Die.RollsByItself('b'), "the switches do nothing against the computer");
+    }
+
     static UiText CaptureText(ludomanager lm, char capturer, char victim) => Ludo.Scenes.Builders.Match.MatchTexts.Capture(lm, capturer, victim);
 }

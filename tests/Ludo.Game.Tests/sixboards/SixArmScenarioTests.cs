@@ -4,7 +4,9 @@ using Ludo.Engine.UI;
 using Ludo.Game.classic;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
+using Ludo.Scenes;
 using Ludo.Scenes.Geometry;
+using Ludo.Scenes.Hosting;
 
 namespace Ludo.Game.Tests.sixboards;
 
@@ -248,6 +250,26 @@ public class SixArmScenarioTests
         Assert.True(match.Die.RollsByItself('b'));
         match.Die.toglb();
         Assert.True(match.Die.RollsByItself('b'), "the switches do nothing against the computer");
+    }
+
+    [Theory]
+    [InlineData("computer", 2)]
+    [InlineData("computer", 5)]
+    [InlineData("computer", 6)]
+    [InlineData("friends", 3)]
+    [InlineData("friends", 5)]
+    [InlineData("friends", 6)]
+    public void The_menu_s_six_arms_button_and_a_player_button_start_the_board_for_that_many(string row, int players)
+    {
+        var session = new GameSession();
+        session.Driver.PressButton("ui/board-ludogol");
+        session.Driver.PressButton($"ui/players-ludogol/{row}-{players}");
+        session.Driver.WaitFor(() => session.World.Scenes.ActiveName == SceneNames.SixArm, "the board loads", 60 * 8);
+
+        Assert.Equal((players, SceneNames.SixArm, row == "computer"),
+            (session.World.Settings.GetInt("plyr"), session.Run.currentScene, session.Run.vsone));
+        session.Driver.Step();
+        Assert.Equal(players, session.World.Objects.Find("ludogolHider")!.Require<ludogolHider>().i);
     }
 
     static UiText CaptureText(ludomanager lm, char capturer, char victim) => Ludo.Scenes.Builders.Match.MatchTexts.Capture(lm, capturer, victim);

@@ -5,6 +5,7 @@ using Ludo.Game.classic;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes;
+using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Hosting;
 
@@ -188,6 +189,26 @@ public class SixArmScenarioTests
         }
     }
 
+    [Theory]
+    // Blue records its quick win under "owin1"; another colour puts its code first in the (empty) finishing order.
+    [InlineData('b', 1, new byte[0])]
+    [InlineData('v', 0, new byte[] { 6 })]
+    public void Quick_mode_ends_the_match_soon_after_a_token_is_home(char colour, int owin1, byte[] order)
+    {
+        var match = new SixArmMatch(quickMode: 1);
+        while (!match.OnTurn(colour)) match.Play(match.Turn, 3);
+        match.Place(colour, 1, 80);
+        match.Place(colour, 2, 40);
+        match.Play(colour, 3, choose: 1);
+        match.Die.bbb = 3;
+
+        match.Driver.WaitFor(() => !match.InMatch, "quick mode ending the match", 3000);
+
+        Assert.Equal(SceneNames.Result, match.World.Scenes.ActiveName);
+        Assert.Equal(owin1, match.World.Settings.GetInt("owin1"));
+        Assert.Equal(order, match.Run.owin);
+    }
+
     // ---- progress ----
 
     [Theory]
@@ -272,5 +293,5 @@ public class SixArmScenarioTests
         Assert.Equal(players, session.World.Objects.Find("ludogolHider")!.Require<ludogolHider>().i);
     }
 
-    static UiText CaptureText(ludomanager lm, char capturer, char victim) => Ludo.Scenes.Builders.Match.MatchTexts.Capture(lm, capturer, victim);
+    static UiText CaptureText(ludomanager lm, char capturer, char victim) => MatchTexts.Capture(lm, capturer, victim);
 }

@@ -18,6 +18,8 @@ public static class SixArmBoardScene
     /// <summary>The die's scale before its first roll; the turn prompt pulses it from there.</summary>
     public const float DieStartScale = 0.5f;
 
+    const float DieTouchSize = 1.4f;
+
     public static void Build(World world)
     {
         var geometry = new SixArmBoardGeometry();
@@ -56,6 +58,9 @@ public static class SixArmBoardScene
     {
         var o = MatchDie.BuildObject(world, spot);
         o.LocalScale = new Vector3(DieStartScale);
+        // The waiting die is small on this board (0.4 to 0.5 across): a finger may touch a little beside it. Only
+        // the die or the offered tokens take touches at any one time, so the larger box covers nothing else.
+        o.Require<BoxCollider>().Size = new Vector3(DieTouchSize, DieTouchSize, 1f);
         var die = o.AddComponent<lsbdgol>();
         die.bbb = 0;
         return die;

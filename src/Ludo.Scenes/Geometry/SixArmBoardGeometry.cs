@@ -9,9 +9,9 @@ namespace Ludo.Scenes.Geometry;
 /// <remarks>
 /// Seats 0..5 are blue, orange, green, red, violet, yellow, clockwise. Seat m's yard lies in the corner that
 /// points at its die spot (blue's straight down), and its arm is the next one anticlockwise from there; the
-/// colour's track starts on that arm beside its yard and runs clockwise. Every arm has the 13 loop squares of
-/// one seat's stretch: 5 in along its near column, 6 out along the next arm's far column, the next arm's end
-/// cell, and that arm's near column's outer cell. So the loop is 78 squares and seat m's index i (1..77) is
+/// colour's track starts on that arm beside its yard and runs clockwise. Each seat's stretch of 13 loop squares
+/// runs 5 in along its own arm's near column, 6 out along the next arm's far column, then the next arm's end
+/// cell and its near column's outer cell. So the loop is 78 squares and seat m's index i (1..77) is
 /// loop square (13m + i - 1) mod 78; 78..82 run up the middle column of the colour's own arm and 83 is the one
 /// centre square. Square 0 stands in the yard next to the start square, where nobody else walks.
 /// </remarks>

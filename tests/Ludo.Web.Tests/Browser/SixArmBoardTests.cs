@@ -11,19 +11,13 @@ public sealed class SixArmBoardTests(BrowserFixture<GameFactory> fixture) : ICla
     [BrowserFact]
     public async Task SixPlayersAgainstTheComputerOpenFromTheMenuAndPlayOn()
     {
-        var page = await fixture.NewPhonePageAsync();
         var errors = new List<string>();
-        page.PageError += (_, e) => errors.Add(e);
-        await page.GotoAsync(fixture.Address.ToString());
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
-        await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
+        var page = await BoardMenu.OpenAsync(fixture, errors);
 
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Six arms')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Six arms')");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('6'))");
         // The upper row of player counts is against the computer.
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('6')", topmost: true);
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('6')", topmost: true);
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'ludogol'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
         await page.WaitForFunctionAsync("() => [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
 
@@ -43,7 +37,6 @@ public sealed class SixArmBoardTests(BrowserFixture<GameFactory> fixture) : ICla
         }
         Assert.True(outside >= 4, "tokens left their yards");
         Assert.Equal("ludogol", await page.EvaluateAsync<string>("() => window.ludo.state.scene"));
-        Directory.CreateDirectory(PageTests.ArtifactFolder);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, "ludogol.png") });
         foreach (var colour in new[] { "#1e6fd9", "#f57c1f", "#2e9d48", "#d9342b", "#8e44ad", "#f2c21b" })
             Assert.True(await PageTests.CanvasHasColour(page, colour), $"the board shows {colour}");

@@ -10,17 +10,6 @@ public class lsbgol : SixArmTokenMover
 
     public override TokenColourValues Colour => SixArmValues.Blue;
 
-    protected override void OnSceneStart()
-    {
-        base.OnSceneStart();
-        World.Settings.SetInt("owin1", 0);
-        World.Settings.SetInt("owin2", 0);
-        World.Settings.SetInt("owin3", 0);
-    }
-
-    /// <summary>Blue records a quick win under the older result key.</summary>
-    protected override void RecordQuickWin() => World.Settings.SetInt("owin1", 1);
-
     /// <summary>A handler nothing calls: with two players it moves the target of a move on the first or the
     /// fourth arm's stretch half the board on.</summary>
     public void playerKitnehai(int players)

@@ -1,4 +1,5 @@
 using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.SixArm;
@@ -21,21 +22,22 @@ public static class SixArmBoardArt
     public static SceneObject Build(World world, SixArmBoardGeometry geometry, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var art = world.CreateObject("board-art");
-        Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop,
+        ClassicBoardArt.Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop,
             geometry.Centre + new Vector3(0f, Layout.BoardView.CameraLift, 0f));
-        Sprite(world, "board-base", art, SpriteNames.SixArmBase,
+        ClassicBoardArt.Sprite(world, "board-base", art, SpriteNames.SixArmBase,
             new Vector2(geometry.Width, 2f * SixArmBoardGeometry.BoardCircumradius), BoardLayers.BoardBase, geometry.Centre);
 
         for (int seat = 0; seat < SixArmBoardGeometry.Seats; seat++)
         {
             char c = SixArmBoardGeometry.Letters[seat];
             BuildYard(world, art, seat, c, geometry);
-            Sprite(world, $"die-pad-{c}", art, SpriteNames.DiePad(c), new Vector2(DiePadSize), BoardLayers.DiePad, dieSpots[c] with { Z = 0f });
+            ClassicBoardArt.Sprite(world, $"die-pad-{c}", art, SpriteNames.DiePad(c), new Vector2(DiePadSize), BoardLayers.DiePad,
+                dieSpots[c] with { Z = 0f });
         }
         BuildTiles(world, art, geometry);
 
         float side = SixArmBoardGeometry.CentreSide;
-        Sprite(world, "centre", art, SpriteNames.SixArmCentre, new Vector2(2f * SixArmBoardGeometry.CentreApothem, 2f * side),
+        ClassicBoardArt.Sprite(world, "centre", art, SpriteNames.SixArmCentre, new Vector2(2f * SixArmBoardGeometry.CentreApothem, 2f * side),
             BoardLayers.Square, geometry.Centre);
         return art;
     }
@@ -49,23 +51,24 @@ public static class SixArmBoardArt
         float inner = corners[0].Length();
         float outer = corners[2].Length();
         float across = Vector3.Distance(corners[1], corners[3]);
-        var kite = Sprite(world, $"yard-{c}", art, SpriteNames.SixArmYard(c), new Vector2(across, outer - inner), BoardLayers.Yard,
+        var kite = ClassicBoardArt.Sprite(world, $"yard-{c}", art, SpriteNames.SixArmYard(c), new Vector2(across, outer - inner), BoardLayers.Yard,
             Vector3.Normalize(corners[2]) * (inner + outer) / 2f);
         kite.LocalRotation = Turn(angle - 90f);
 
         var centre = SixArmBoardGeometry.YardCentre(seat);
-        Sprite(world, $"yard-inner-{c}", art, SpriteNames.RoundYardInner, new Vector2(2f * SixArmBoardGeometry.YardDiscRadius),
+        ClassicBoardArt.Sprite(world, $"yard-inner-{c}", art, SpriteNames.RoundYardInner, new Vector2(2f * SixArmBoardGeometry.YardDiscRadius),
             BoardLayers.YardInner, centre);
         var slots = geometry.YardSlots(seat);
         for (int k = 0; k < slots.Count; k++)
-            Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(YardSlotSize), BoardLayers.YardSlot, slots[k]);
+            ClassicBoardArt.Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(YardSlotSize), BoardLayers.YardSlot,
+                slots[k]);
     }
 
     // Every loop and home-column cell as a tile turned with its arm; a start square in its colour, a safe one starred.
     static void BuildTiles(World world, SceneObject art, SixArmBoardGeometry geometry)
     {
         var tiles = world.CreateObject("tiles", art);
-        var safe = geometry.SafeMarks.ToDictionary(m => m.LoopSquare);
+        var safe = geometry.SafeMarks.Select(m => m.LoopSquare).ToHashSet();
         for (int square = 0; square < SixArmBoardGeometry.LoopLength; square++)
         {
             // Square k of a seat's stretch lies on its own arm for k < 5, else on the next arm.
@@ -74,9 +77,10 @@ public static class SixArmBoardArt
             var turn = Turn(SixArmBoardGeometry.ArmAngle(arm));
             bool isStart = square % SixArmBoardGeometry.SquaresPerSeat == 0;
             string sprite = isStart ? SpriteNames.StartSquare(SixArmBoardGeometry.Letters[seat]) : SpriteNames.Square;
-            Sprite(world, $"tile{square:00}", tiles, sprite, new Vector2(TileSize), BoardLayers.Square, geometry.Loop[square]).LocalRotation = turn;
-            if (safe.TryGetValue(square, out var mark) && !isStart)
-                Sprite(world, $"safe-{square:00}", tiles, SpriteNames.SafeMark, new Vector2(SafeMarkSize), BoardLayers.SafeMark, mark.Position)
+            var at = geometry.Loop[square];
+            ClassicBoardArt.Sprite(world, $"tile{square:00}", tiles, sprite, new Vector2(TileSize), BoardLayers.Square, at).LocalRotation = turn;
+            if (safe.Contains(square) && !isStart)
+                ClassicBoardArt.Sprite(world, $"safe-{square:00}", tiles, SpriteNames.SafeMark, new Vector2(SafeMarkSize), BoardLayers.SafeMark, at)
                     .LocalRotation = turn;
         }
         for (int seat = 0; seat < SixArmBoardGeometry.Seats; seat++)
@@ -85,21 +89,13 @@ public static class SixArmBoardArt
             var path = geometry.Path(seat);
             var turn = Turn(SixArmBoardGeometry.ArmAngle(seat));
             for (int i = SixArmBoardGeometry.FirstHomeColumnIndex; i < SixArmBoardGeometry.HomeIndex; i++)
-                Sprite(world, $"{c}-col-tile{i - SixArmBoardGeometry.LastLoopIndex}", tiles, SpriteNames.HomeColumn(c), new Vector2(TileSize),
-                    BoardLayers.Square, path[i].Position).LocalRotation = turn;
+            {
+                string name = $"{c}-col-tile{i - SixArmBoardGeometry.LastLoopIndex}";
+                ClassicBoardArt.Sprite(world, name, tiles, SpriteNames.HomeColumn(c), new Vector2(TileSize), BoardLayers.Square, path[i].Position)
+                    .LocalRotation = turn;
+            }
         }
     }
 
     static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-
-    static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, Vector2 size, int order, Vector3 position)
-    {
-        var o = world.CreateObject(name, parent);
-        o.LocalPosition = position;
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        r.SortingOrder = order;
-        return o;
-    }
 }

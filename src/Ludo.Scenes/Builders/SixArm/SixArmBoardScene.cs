@@ -47,7 +47,8 @@ public static class SixArmBoardScene
         // Blue, green and red sparkle in their own triangles of the centre; yellow's, which orange and violet play
         // too, in the middle.
         var centre = geometry.Path(0)[SixArmBoardGeometry.HomeIndex].Position;
-        MatchSparkles.Build(world, match, "bgry".ToDictionary(c => c, c => c == 'y' ? centre : SixArmTokens.HomeSpot(SixArmBoardGeometry.SeatOf(c), 1)));
+        MatchSparkles.Build(world, match,
+            "bgry".ToDictionary(c => c, c => c == 'y' ? centre : SixArmTokens.HomeSpot(SixArmBoardGeometry.SeatOf(c), 1)));
         var pieces = SixArmHud.Build(world, match, die);
         BuildHider(world, pieces);
         RusurePanel.Build(world);

@@ -16,6 +16,13 @@ public static class SpriteNames
     public const string YardInner = "yard-inner";
     public const string Cup = "cup";
 
+    // The six-arm board: a hexagonal base and centre, kite-shaped yards with a round inner part.
+    public const string SixArmBase = "board-base-six";
+    public const string SixArmCentre = "centre-six";
+    public const string RoundYardInner = "yard-inner-round";
+
+    public static string SixArmYard(char colour) => "yard-six-" + colour;
+
     public static string StartSquare(char colour) => "square-start-" + colour;
     public static string Yard(char colour) => "yard-" + colour;
     public static string YardSlot(char colour) => "yard-slot-" + colour;

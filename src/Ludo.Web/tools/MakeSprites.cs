@@ -159,6 +159,72 @@ foreach (var (c, main, light, dark) in colours)
     """);
 }
 
+// ---- the six-arm board ----
+// Its shapes follow the board's geometry (cell 0.26, arms 3 x 6 cells round a hexagon whose side is 3 cells),
+// at 100 SVG units per world unit; the scene sizes each sprite to the same box.
+{
+    const double cell = 0.26, k = 100;
+    double side = 3 * cell, apothem = side * Math.Sqrt(3) / 2, reach = apothem + 6 * cell, rim = 0.06;
+    double boardApothem = reach + rim, boardRadius = boardApothem * 2 / Math.Sqrt(3);
+
+    // Pointy-top hexagons: corners at 90, 30, -30 ... degrees, in a box 2 apothems wide and 2 radii tall.
+    string Hexagon(double radius, double cx, double cy) => string.Join(" ", Enumerable.Range(0, 6).Select(i =>
+    {
+        double a = (90 - 60 * i) * Math.PI / 180;
+        return $"{cx + radius * Math.Cos(a) * k:0.##},{cy - radius * Math.Sin(a) * k:0.##}";
+    }));
+    double bw = boardApothem * k, bh = boardRadius * k;
+    Save("board-base-six", (int)Math.Round(2 * bw), (int)Math.Round(2 * bh), $"""
+      <defs>
+        <linearGradient id="w" x1="0" y1="0" x2="1" y2="1">
+          <stop offset="0" stop-color="#8a5a2b"/><stop offset="0.5" stop-color="#6e4420"/><stop offset="1" stop-color="#4f2f14"/>
+        </linearGradient>
+      </defs>
+      <polygon points="{Hexagon(boardRadius, bw, bh)}" fill="url(#w)" stroke="#3b220d" stroke-width="1.5" stroke-linejoin="round"/>
+      <polygon points="{Hexagon(boardRadius - 0.045 / Math.Cos(Math.PI / 6), bw, bh)}" fill="#f3ecdc" stroke="#3b220d" stroke-width="0.6" stroke-linejoin="round"/>
+    """, overflow: 2);
+
+    // The centre: one triangle per side, in the colour of the arm whose home column ends there.
+    // Sides face 0 (yellow), 60 (violet), 120 (red), 180 (green), 240 (orange) and 300 (blue) degrees.
+    double cw = apothem * k, ch = side * k;
+    var corners = Enumerable.Range(0, 6).Select(i =>
+    {
+        double a = (90 - 60 * i) * Math.PI / 180;
+        return (X: cw + side * Math.Cos(a) * k, Y: ch - side * Math.Sin(a) * k);
+    }).ToArray();
+    var centreBody = new StringBuilder();
+    string[] byFace = [colours[3].Main, colours[5].Main, colours[2].Main, colours[1].Main, colours[4].Main, colours[0].Main];
+    for (int face = 0; face < 6; face++)
+    {
+        // Face f (pointing at 60f degrees) lies between the corners at 60f + 30 and 60f - 30 degrees.
+        var a = corners[((90 - (60 * face + 30)) / 60 % 6 + 6) % 6];
+        var b = corners[((90 - (60 * face - 30)) / 60 % 6 + 6) % 6];
+        centreBody.AppendLine($"""  <polygon points="{cw:0.##},{ch:0.##} {a.X:0.##},{a.Y:0.##} {b.X:0.##},{b.Y:0.##}" fill="{byFace[face]}" stroke="#ffffff" stroke-opacity="0.7" stroke-width="1.2" stroke-linejoin="round"/>""");
+    }
+    centreBody.AppendLine($"""  <polygon points="{Hexagon(side, cw, ch)}" fill="none" stroke="{Line}" stroke-width="1.5"/>""");
+    Save("centre-six", (int)Math.Round(2 * cw), (int)Math.Round(2 * ch), centreBody.ToString());
+
+    Save("yard-inner-round", 100, 100, """
+      <circle cx="50" cy="50" r="47" fill="#ffffff" stroke="#00000022" stroke-width="3"/>
+    """);
+
+    // A yard: the kite between two arms, pointing up from the centre hexagon's corner to the board's corner.
+    double inner = side, outer = reach * 2 / Math.Sqrt(3);
+    double armAlong = reach * Math.Cos(Math.PI / 6) + 1.5 * cell * Math.Cos(Math.PI / 3);
+    double armAcross = reach * Math.Sin(Math.PI / 6) - 1.5 * cell * Math.Sin(Math.PI / 3);
+    double kw = 2 * armAcross * k, kh = (outer - inner) * k;
+    string kite = $"{kw / 2:0.##},{kh:0.##} 0,{(outer - armAlong) * k:0.##} {kw / 2:0.##},0 {kw:0.##},{(outer - armAlong) * k:0.##}";
+    foreach (var (c, main, light, dark) in colours)
+        Save($"yard-six-{c}", (int)Math.Round(kw), (int)Math.Round(kh), $"""
+          <defs>
+            <linearGradient id="y" x1="0" y1="0" x2="1" y2="1">
+              <stop offset="0" stop-color="{light}"/><stop offset="0.35" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
+            </linearGradient>
+          </defs>
+          <polygon points="{kite}" fill="url(#y)" stroke="{dark}" stroke-width="1.5" stroke-linejoin="round"/>
+        """);
+}
+
 // ---- pieces ----
 Save("die", 100, 100, $"""
   <rect x="5" y="5" width="90" height="90" rx="18" fill="#ffffff" stroke="{Ink}" stroke-width="5"/>

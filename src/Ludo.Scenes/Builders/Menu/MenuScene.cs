@@ -154,7 +154,7 @@ public static class MenuScene
         menu.backCountText = Ui.Text(world, "goback-count", ui, Top(count, row, roomy ? 130f : 80f, ButtonHeight), "1", fontSize: 64f, color: Palette.Paper, bold: true);
         Ui.Button(world, "goback-plus", ui, Top(plus, row, roomy ? 120f : 100f, ButtonHeight), "+", menu.gobackplus, fontSize: 72f);
         float note = row + ButtonHeight / 2f + NoteHeight / 2f;
-        Ui.Text(world, "goback-note", ui, Top(0f, note, 1000f, NoteHeight), "Classic board: hold a token to move it back",
+        Ui.Text(world, "goback-note", ui, Top(0f, note, 1000f, NoteHeight), "Classic: hold a token to move it back (Six arms: no limit)",
             fontSize: 34f, color: Palette.Faded(Palette.Paper, 0.8f));
 
         var random = world.CreateObject("random-start", ui).AddComponent<UiToggle>();

@@ -11,6 +11,8 @@ public static class SpriteNames
     public const string BoardBase = "board-base";
     public const string Square = "square";
     public const string SafeMark = "square-safe";
+    public const string GoldStar = "star-gold";
+    public const string Veil = "veil";
     public const string Centre = "centre";
     public const string YardInner = "yard-inner";
 

@@ -32,7 +32,9 @@ public static class Pawn
     const int BodyOrder = 5;
     const int RingOrder = -15;
 
-    public static SceneObject Make(World world, string name, char colour, Vector3 position)
+    /// <param name="artScale">How much larger than usual the pawn's sprites are drawn in the body's units: a board
+    /// whose squares lay tokens out at a small body scale draws its pawns larger, so a lone token still fills its square.</param>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position, float artScale = 1f)
     {
         var root = world.CreateObject(name);
         root.Position = position;
@@ -40,14 +42,14 @@ public static class Pawn
         var collider = root.AddComponent<BoxCollider>();
         collider.Enabled = false;
 
-        var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize, BodyOrder);
+        var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize * artScale, BodyOrder);
         body.LocalScale = new Vector3(YardBodyScale);
 
-        var ring = Sprite(world, "ring", body, SpriteNames.Ring, RingSize, RingOrder);
+        var ring = Sprite(world, "ring", body, SpriteNames.Ring, RingSize * artScale, RingOrder);
         ring.GetComponent<SpriteRenderer>()!.Color = Palette.Of(colour);
         ring.SetActive(false);
 
-        var pawnBase = Sprite(world, "base", body, SpriteNames.PawnBase(colour), PawnSize, BodyOrder + 1);
+        var pawnBase = Sprite(world, "base", body, SpriteNames.PawnBase(colour), PawnSize * artScale, BodyOrder + 1);
 
         var trailObject = world.CreateObject("trail", pawnBase);
         var trail = trailObject.AddComponent<TrailRenderer>();
@@ -56,10 +58,10 @@ public static class Pawn
         trail.Width = 0.08f;
         trail.Enabled = false;
 
-        var top = Sprite(world, "top", pawnBase, SpriteNames.PawnTop(colour), PawnSize, BodyOrder + 2);
-        var flat = Sprite(world, "flat", pawnBase, SpriteNames.PawnFlat(colour), PawnSize, BodyOrder + 2);
+        var top = Sprite(world, "top", pawnBase, SpriteNames.PawnTop(colour), PawnSize * artScale, BodyOrder + 2);
+        var flat = Sprite(world, "flat", pawnBase, SpriteNames.PawnFlat(colour), PawnSize * artScale, BodyOrder + 2);
         flat.SetActive(false);
-        Sprite(world, "shine", top, SpriteNames.PawnShine, PawnSize, BodyOrder + 3);
+        Sprite(world, "shine", top, SpriteNames.PawnShine, PawnSize * artScale, BodyOrder + 3);
         return root;
     }
 

@@ -106,8 +106,8 @@ public class ClassicBoardSceneTests
         foreach (char c in "bgry")
         {
             var path = f.Lm.PathOf(c);
-            Assert.Null(path[0].GetComponent<waypt4>());
-            for (int i = 1; i < ClassicBoardGeometry.HomeIndex; i++) Assert.NotNull(path[i].GetComponent<waypt4>());
+            Assert.Null(path[0].GetComponent<waypoint>());
+            for (int i = 1; i < ClassicBoardGeometry.HomeIndex; i++) Assert.NotNull(path[i].GetComponent<waypoint>());
         }
     }
 

@@ -28,6 +28,7 @@ public static class ClassicBoardScene
     };
 
     const float SparkleDepth = -1f;
+    const float MenuButtonY = -4.02f;
 
     public static void Build(World world)
     {
@@ -57,7 +58,8 @@ public static class ClassicBoardScene
 
         ClassicBoardTrimmings.Build(world, match, art, spots);
         ClassicThemeButtons.Build(world, match, art, geometry);
-        RusurePanel.Build(world);
+        // Under the lower dice, between them: the top of the view belongs to the advert strip and the capture table.
+        RusurePanel.Build(world, BoardView.AtWorld(0f, MenuButtonY, 230f, 76f));
     }
 
     // The first colour's turn: the die stands on blue's spot with its collider on.

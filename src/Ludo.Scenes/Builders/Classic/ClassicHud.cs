@@ -2,6 +2,7 @@ using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Classic;
 
@@ -15,6 +16,8 @@ public static class ClassicHud
     // The capture table's four groups, one per capturer, in turn order; each lists the other three as victims.
     const string Capturers = "bgry";
     const float CaptureRowY = 4.15f;
+    const float CaptureCaptionY = 4.62f;
+    public const string CaptureCaption = "Net captures: +1 for each capture, -1 for each suffered";
     static readonly float[] CaptureGroupX = [-1.95f, -0.65f, 0.65f, 1.95f];
 
     // Beside each die spot: the progress bar toward the board, the counter and the switch toward the middle.
@@ -26,27 +29,50 @@ public static class ClassicHud
     public static SceneObject Build(World world, ludomanager match, sbd2 die, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var hud = world.CreateObject("hud");
-        BuildCaptureTable(world, hud, match);
+        var dimmer = hud.AddComponent<AbsentColourDimmer>();
+        foreach (char c in Capturers) dimmer.ElementsOf[c] = new List<UiElement>();
+        BuildCaptureTable(world, hud, match, dimmer);
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         foreach (char c in "bgry")
         {
             var spot = dieSpots[c];
             float side = MathF.Sign(spot.X);   // -1 on the left, +1 on the right
             float up = MathF.Sign(spot.Y);     // -1 below the board, +1 above it
-            BuildProgress(world, hud, die, c, spot.X, up * ProgressY);
-            SetGoBackText(match, c, BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY));
-            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, 56f),
-                "Auto", AutoRollHandler(die, c), Palette.Of(c));
-            // The computer's colours roll by themselves from the start; the switch shows it.
-            toggle.SetWithoutNotify(vsComputer && c != 'b');
+            var own = dimmer.ElementsOf[c];
+            own.AddRange(BuildProgress(world, hud, die, c, spot.X, up * ProgressY).ElementsUnder());
+            var counter = BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY);
+            SetGoBackText(match, c, counter);
+            own.AddRange(counter.Object.Parent!.Parent!.ElementsUnder());
+            own.Add(BuildAutoRollSwitch(world, hud, die, c, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, 56f), vsComputer));
         }
         BuildTokenLook(world, hud, match, dieSpots['b'].Y);
         return hud;
     }
 
-    static void BuildCaptureTable(World world, SceneObject hud, ludomanager match)
+    // The switch shows the controller's flag after each tap: a computer colour's stays on.
+    static UiToggle BuildAutoRollSwitch(World world, SceneObject hud, sbd2 die, char c, UiRect rect, bool vsComputer)
+    {
+        var toggle = world.CreateObject($"auto-{c}", hud).AddComponent<UiToggle>();
+        toggle.Rect = rect;
+        toggle.Label = "Auto";
+        toggle.Color = Palette.Of(c);
+        toggle.Layer = 3;
+        var flip = AutoRollHandler(die, c);
+        toggle.AddHandler(_ =>
+        {
+            flip();
+            toggle.SetWithoutNotify(AutoRollFlag(die, c));
+        });
+        // The computer's colours roll by themselves from the start; the switch shows it.
+        toggle.SetWithoutNotify(vsComputer && c != 'b');
+        return toggle;
+    }
+
+    static void BuildCaptureTable(World world, SceneObject hud, ludomanager match, AbsentColourDimmer dimmer)
     {
         var table = world.CreateObject("captures", hud);
+        Ui.Text(world, "captures-caption", table, BoardView.AtWorld(0f, CaptureCaptionY, 1040f, 40f), CaptureCaption,
+            fontSize: 28f, color: Palette.Faded(Palette.Paper, 0.85f));
         for (int g = 0; g < Capturers.Length; g++)
         {
             char capturer = Capturers[g];
@@ -60,15 +86,19 @@ public static class ClassicHud
             {
                 if (victim == capturer) continue;
                 float dx = -80f + 80f * cell++;
-                Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
+                var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
                     Palette.Of(victim), layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 76f, 44f, dx, 42f), "0", fontSize: 34f);
                 CaptureText(match, capturer, victim) = text;
+                // A colour sitting out has no figure against it either.
+                dimmer.ElementsOf[victim].Add(swatch);
+                dimmer.ElementsOf[victim].Add(text);
             }
+            dimmer.ElementsOf[capturer].AddRange(group.ElementsUnder());
         }
     }
 
-    static void BuildProgress(World world, SceneObject hud, sbd2 die, char c, float x, float y)
+    static SceneObject BuildProgress(World world, SceneObject hud, sbd2 die, char c, float x, float y)
     {
         var rect = BoardView.AtWorld(x, y, 300f, 32f);
         var bar = world.CreateObject($"progress-{c}", hud);
@@ -83,6 +113,7 @@ public static class ClassicHud
             case 'r': die.rimg = fill; die.rp = text; break;
             default: die.yimg = fill; die.yp = text; break;
         }
+        return bar;
     }
 
     // panel -> holder -> text: an allowance of 0 hides the panel, the parent of the text's parent.
@@ -115,6 +146,14 @@ public static class ClassicHud
         'g' => die.toglg,
         'r' => die.toglr,
         _ => die.togly,
+    };
+
+    static bool AutoRollFlag(sbd2 die, char c) => c switch
+    {
+        'b' => die.onoffb,
+        'g' => die.onoffg,
+        'r' => die.onoffr,
+        _ => die.onoffy,
     };
 
     static void SetGoBackText(ludomanager match, char c, UiText text)

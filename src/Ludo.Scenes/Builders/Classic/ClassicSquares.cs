@@ -70,6 +70,8 @@ public sealed class ClassicSquares
     }
 
     // Tokens park on the track and the home column; nothing parks on the yard exit, and a token at home stays free.
+    // The world-space row spreads two to four tokens about a body's width apart (the local row keeps them within
+    // a third of one), and its sorting orders draw later arrivals over earlier ones.
     static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
     {
         var o = world.CreateObject(name, board);
@@ -81,7 +83,7 @@ public sealed class ClassicSquares
             r.Size = new Vector2(size);
             r.SortingOrder = BoardLayers.Square;
         }
-        if (parks) o.AddComponent<waypt4>();
+        if (parks) o.AddComponent<waypoint>();
         return o;
     }
 }

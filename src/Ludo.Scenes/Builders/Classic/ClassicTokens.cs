@@ -14,6 +14,12 @@ public static class ClassicTokens
         new(-0.24f, -0.04f, 0f), new(-0.08f, -0.04f, 0f), new(0.08f, -0.04f, 0f), new(0.24f, -0.04f, 0f),
     ];
 
+    /// <summary>
+    /// The classic squares lay parked tokens out in a world-space row at body scales 0.6 to 0.7; pawns drawn a
+    /// quarter larger keep a lone parked token near a square's width while two to four side by side overlap little.
+    /// </summary>
+    public const float PawnArtScale = 1.25f;
+
     public static Dictionary<ClassicColour, List<SceneObject>> Build(World world, ClassicBoardGeometry geometry)
     {
         var tokens = new Dictionary<ClassicColour, List<SceneObject>>();
@@ -24,7 +30,7 @@ public static class ClassicTokens
             var list = new List<SceneObject>(4);
             for (int k = 0; k < slots.Count; k++)
             {
-                var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k]);
+                var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], PawnArtScale);
                 var mover = AddMover(token, colour);
                 // The body's local position is in the token's units, and a resting token is scaled down.
                 mover.mylastpos = QuarterTurn.Clockwise(HomeOffsets[k], (int)colour) / Pawn.RestScale;

@@ -53,7 +53,7 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
     }
 
     // Clicks the centre of the first interface element that matches (or the one nearest the top).
-    private static async Task ClickElement(IPage page, string predicate, bool topmost = false)
+    internal static async Task ClickElement(IPage page, string predicate, bool topmost = false)
     {
         var p = await page.EvaluateAsync<JsonElement>($$"""
             () => {
@@ -70,7 +70,7 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
         await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
     }
 
-    private static async Task TapDie(IPage page)
+    internal static async Task TapDie(IPage page)
     {
         var p = await page.EvaluateAsync<JsonElement>("""
             () => {

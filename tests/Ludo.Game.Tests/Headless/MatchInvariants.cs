@@ -3,6 +3,7 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
+using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Headless;
 
@@ -19,11 +20,30 @@ internal sealed class MatchInvariants
     const string Letters = "brgyov";
 
     readonly string playing;
+    readonly Board board;
     readonly HashSet<(char Colour, int Token)> home = new();
     int lastState;
     float lastChange = float.NaN;
 
-    public MatchInvariants(int players) => playing = ClassicColours(players);
+    public MatchInvariants(int players, string scene = "ludo")
+    {
+        board = Board.Of(scene);
+        playing = board.Playing(players);
+    }
+
+    /// <summary>What the checks need to know of a board: who plays, the squares, where opponents may share one.</summary>
+    sealed record Board(Func<int, string> Playing, Func<ludomanager, char, List<SceneObject>> Path, TokenBoardValues Values, int FirstOpenIndex, int LastOpenIndex)
+    {
+        public static Board Of(string scene) => scene switch
+        {
+            // A yard exit onto square 1 captures nothing, so opponents may share it.
+            "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, SharedTrackValues.Board, 2, 99),
+            _ => new(ClassicColours, (lm, c) => lm.PathOf(c), TokenBoardValues.Classic, 1, 51),
+        };
+    }
+
+    /// <summary>The colours that play the shared track: blue and red, then green, yellow, orange and violet from 3 to 6 players.</summary>
+    public static string SharedTrackColours(int players) => "brgyov"[..Math.Clamp(players, 2, 6)];
 
     /// <summary>The colours that play the classic board: blue and red always, green from 3 players, yellow from 4 on.</summary>
     public static string ClassicColours(int players) => players switch
@@ -48,12 +68,12 @@ internal sealed class MatchInvariants
     /// <summary>The match ended on the result scene with a full finishing order, consistent balances and counts.</summary>
     public static string? CheckResult(PlayResult r, int backcount = -1)
     {
-        string playing = ClassicColours(r.Players);
+        string playing = Board.Of(r.Scene).Playing(r.Players);
         if (r.Error != null) return $"error: {r.Error}";
         if (r.Outcome != PlayOutcome.Finished || r.EndScene != "ludowin")
             return $"ended as {r.Outcome} in '{r.EndScene}' after {r.SimulatedSeconds} s";
-        // With more players than colours the match ends when every colour is home.
-        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length))
+        // With more players than colours the match ends when one colour is left unfinished.
+        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length - 1))
             return $"finishing order [{string.Join(",", r.FinishingOrder)}] for {r.Players} players";
         if (r.FinishingOrder.Distinct().Count() != r.FinishingOrder.Count)
             return $"finishing order [{string.Join(",", r.FinishingOrder)}] repeats a colour";
@@ -67,7 +87,7 @@ internal sealed class MatchInvariants
             if (value != 0 && !(playing.Contains(key[0]) && playing.Contains(key[1])))
                 return $"balance {key} = {value} involves a colour that does not play";
         }
-        foreach (char c in "bgry")
+        foreach (char c in Letters.Where(l => r.Rolls.ContainsKey(l.ToString())))
         {
             int rolls = r.Rolls[c.ToString()];
             if (playing.Contains(c) != rolls > 0) return $"{rolls} rolls for {c}";
@@ -130,7 +150,7 @@ internal sealed class MatchInvariants
             if (offered > 0 && dieWaits) return $"the die waits for a roll while {c} has tokens offered";
             if (offered > 0 && c != turn) return $"{c} has tokens offered on {turn}'s turn";
         }
-        if (dieWaits && !lm.goback && SettledBoardFault(lm, view) is { } fault) return fault;
+        if (dieWaits && !lm.goback && SettledBoardFault(lm, view, board) is { } fault) return fault;
 
         state.Add(turn);
         state.Add(dieWaits);
@@ -150,12 +170,12 @@ internal sealed class MatchInvariants
     }
 
     // Between moves every token stands where its path index says, and no opponents share a square that is not safe.
-    static string? SettledBoardFault(ludomanager lm, IBoardView view)
+    static string? SettledBoardFault(ludomanager lm, IBoardView view, Board board)
     {
         var holder = new Dictionary<SceneObject, char>();
         foreach (char c in view.Colours)
         {
-            var path = lm.PathOf(c);
+            var path = board.Path(lm, c);
             foreach (var token in lm.TokensOf(c))
             {
                 if (!token.ActiveInHierarchy) continue;
@@ -163,7 +183,7 @@ internal sealed class MatchInvariants
                 int index = mover.cwaypt;
                 var place = index == 0 ? mover.myinipos : path[index].Position;
                 if (!Vec.Same(token.Position, place)) return $"{token.Name} at path index {index} stands at {token.Position}, not at {place}";
-                if (index is < 1 or > 51 || TokenBoardValues.Classic.IsSafe(index)) continue;
+                if (index < board.FirstOpenIndex || index > board.LastOpenIndex || board.Values.IsSafe(index)) continue;
                 if (holder.TryGetValue(path[index], out char other) && other != c)
                     return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other} after the move";
                 holder[path[index]] = c;

@@ -189,6 +189,11 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         "{\"t\":\"vis\",\"v\":1}",
         "{\"t\":\"load\",\"scene\":\"ludowin\"}",
         "{\"t\":\"set\",\"key\":\"plyr\",\"v\":6}",
+        // Escapes of lone surrogates, which once threw in the reader and ended the session.
+        "{\"t\":\"\\udc00\"}",
+        "{\"\\udc00\":1}",
+        "{\"t\":\"back\",\"\\ud800\":1}",
+        "{\"t\":\"down\",\"x\":10,\"y\":10,\"w\":390,\"h\":844,\"\\udfff\":1}",
     };
 
     [Theory]

@@ -67,9 +67,9 @@ public class ClassicBoardSceneTests
             Assert.NotNull(trail);
             Assert.False(trail.Enabled);
 
-            // The first look: the round top with its shine, the flat look hidden.
+            // The first look: the plain round top, its crown and the flat look hidden.
             Assert.True(body.Find("1/1")!.ActiveInHierarchy);
-            Assert.True(body.Find("1/1/0")!.ActiveInHierarchy);
+            Assert.False(body.Find("1/1/0")!.ActiveInHierarchy);
             Assert.False(body.Find("1/2")!.ActiveInHierarchy);
         }
     }
@@ -191,9 +191,8 @@ public class ClassicBoardSceneTests
 
         var judge = f.Lm.b[0].GetChild(0);
         f.Session.Driver.PressButton("token-look");
-        Assert.False(judge.Find("1/1/0")!.ActiveInHierarchy);
-        Assert.False(f.Lm.token2.GetChild(0).ActiveInHierarchy);
-        Assert.True(f.Lm.token2.ActiveInHierarchy);
+        Assert.True(judge.Find("1/2")!.ActiveInHierarchy);
+        Assert.False(f.Lm.token2.ActiveInHierarchy);
     }
 
     [Fact]

@@ -146,6 +146,48 @@ public class ClassicMatchScreenTests
         }
     }
 
+    // The plain pawn, the flat disc, the crowned pawn, and round again; the icon always shows the look on the board.
+    [Fact]
+    public void TheTokenLookButtonStepsThroughThreeDistinctLooksAndItsIconShowsEach()
+    {
+        var f = new ClassicSceneFixture();
+        var body = f.Lm.y[2].GetChild(0);
+        var icon = f.Lm.token2;
+        (bool Flat, bool Top, bool Crown) Look() =>
+            (body.Find("1/2")!.ActiveInHierarchy, body.Find("1/1")!.ActiveInHierarchy, body.Find("1/1/0")!.ActiveInHierarchy);
+        (bool Pawn, bool Crown) Icon() => (icon.ActiveInHierarchy, icon.GetChild(0).ActiveInHierarchy);
+
+        var looks = new List<(bool, bool, bool)> { Look() };
+        var icons = new List<(bool, bool)> { Icon() };
+        for (int press = 0; press < 3; press++)
+        {
+            f.Session.Driver.PressButton("token-look");
+            looks.Add(Look());
+            icons.Add(Icon());
+        }
+
+        Assert.Equal([(false, true, false), (true, false, false), (false, true, true), (false, true, false)], looks);
+        // Hidden indicator: the button's own disc, the flat look.
+        Assert.Equal([(true, false), (false, false), (true, true), (true, false)], icons);
+    }
+
+    [Fact]
+    public void TheLookButtonNamesTheLookItsNextPressBrings_AndTheBoardOpensWithTheLastOne()
+    {
+        var f = new ClassicSceneFixture();
+        var button = f.Session.World.Objects.Find("night-button")!.GetComponent<UiButton>()!;
+        Assert.Equal(LookLabel.ToDark, button.Label);
+        f.Session.Driver.PressButton("night-button");
+        Assert.Equal((LookLabel.ToLight, 1), (button.Label, f.Session.World.Settings.GetInt(SceneNames.Classic)));
+
+        f.Session.StartMatch(SceneNames.Classic, players: 4);
+        f.Session.World.Step();
+        button = f.Session.World.Objects.Find("night-button")!.GetComponent<UiButton>()!;
+        Assert.Equal(LookLabel.ToLight, button.Label);
+        f.Session.Driver.PressButton("night-button");
+        Assert.Equal(LookLabel.ToDark, button.Label);
+    }
+
     static UiToggle Switch(ClassicSceneFixture f, char c) =>
         f.Session.World.Objects.Find($"auto-{c}")!.GetComponent<UiToggle>()!;
 }

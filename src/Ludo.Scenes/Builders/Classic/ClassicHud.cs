@@ -172,13 +172,15 @@ public static class ClassicHud
         return Ui.Text(world, $"{c}backT", holder, BoardView.AtWorld(x, y, 60f, 60f, 26f, 0f), "1", fontSize: 40f, bold: true);
     }
 
-    // The button shows the flat look; the indicator over it shows the round pawn, with its shine as child 0.
+    // The icon shows the look on the board: the button itself the flat disc, the indicator over it the pawn, and
+    // the indicator's child 0 the crown. The board starts with the plain pawn, so the indicator starts without it.
     static void BuildTokenLook(World world, SceneObject hud, ludomanager match, Action changeToken, float y)
     {
         var rect = BoardView.AtWorld(0f, y, 120f, 120f);
         Ui.Button(world, "token-look", hud, rect, "", changeToken, SpriteNames.TokenLookButton, layer: 3);
         var indicator = Ui.Image(world, "token2", hud, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookPawn, layer: 4);
-        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookShine, layer: 5);
+        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookShine, layer: 5)
+            .Object.SetActive(false);
         match.token2 = indicator.Object;
     }
 

@@ -30,6 +30,8 @@ public static class ClassicTokens
             for (int k = 0; k < slots.Count; k++)
             {
                 var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, PawnArtScale, Pawn.YardBodyScale);
+                // The plain pawn first; the token-look button steps to the flat disc, then the crowned pawn.
+                token.Find("body/base/top/shine")!.SetActive(false);
                 // The body's local position is in the token's units, and a resting token is scaled down.
                 addMover(token, colour, QuarterTurn.Clockwise(blueHomeOffsets[k], (int)colour) / Pawn.RestScale);
                 list.Add(token);

@@ -283,7 +283,7 @@ export class Renderer {
       const unit = cw / 10;
       this.text("Ludo", cx, cy + ch * 0.1, cw, ch * 0.22, unit * 1.6, "#ffffff", 0, true);
       this.text("Play with family and friends", cx, cy + ch * 0.36, cw, ch * 0.12, unit * 0.55, "#ffffff", 0, false);
-      this.text("Seven boards \u00b7 two to six players", cx, cy + ch * 0.5, cw, ch * 0.12, unit * 0.5, "#ffffff", 0, false);
+      this.text("Two to six players on one device", cx, cy + ch * 0.5, cw, ch * 0.12, unit * 0.5, "#ffffff", 0, false);
       const colours = ["#1e6fd9", "#2e9d48", "#d9342b", "#f2c21b", "#f57c1f", "#8e44ad"];
       colours.forEach((c, i) => {
         g.fillStyle = c;

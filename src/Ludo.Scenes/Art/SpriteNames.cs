@@ -29,6 +29,7 @@ public static class SpriteNames
     public const string Ring = "ring";
     public const string PawnShadow = "pawn-shadow";
     public const string PawnShine = "pawn-shine";
+    public const string PawnCrown = "pawn-crown";
 
     public static string PawnBase(char colour) => "pawn-" + colour;
     public static string PawnTop(char colour) => "pawn-top-" + colour;
@@ -41,6 +42,7 @@ public static class SpriteNames
     public const string GoBackIcon = "icon-goback";
     public const string TokenLookButton = "token-look";
     public const string TokenLookPawn = "token-look-pawn";
+    public const string TokenLookCrown = "token-look-crown";
     public const string TokenLookShine = "token-look-shine";
 
     // Tutorial: a plain die face with its pips as separate sprites, and the pointing hand.

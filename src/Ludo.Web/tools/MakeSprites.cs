@@ -170,8 +170,12 @@ SavePawn("pawn-shadow", 100, 100, """
   </defs>
   <ellipse cx="52" cy="80" rx="42" ry="16" fill="url(#s)"/>
 """);
-// The crowned look: a gold crown on the head and a shine, so it is plainly not the bare pawn.
-SavePawn("pawn-shine", 100, 100, $"""
+SavePawn("pawn-shine", 100, 100, """
+  <ellipse cx="44" cy="21" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 21)"/>
+  <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
+""");
+// The crowned look of the classic board: a gold crown on the head and a shine, so it is plainly not the bare pawn.
+SavePawn("pawn-crown", 100, 100, $"""
   <ellipse cx="44" cy="24" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 24)"/>
   <path d="M 36 17 L 34 6 L 42 11 L 50 3 L 58 11 L 66 6 L 64 17 Z" fill="#f5c518" stroke="{Ink}" stroke-width="2.5" stroke-linejoin="round"/>
   <circle cx="50" cy="6" r="2.5" fill="#fff3b0"/>
@@ -246,7 +250,10 @@ Save("token-look-pawn", 100, 100, $"""
   <path d="M 24 82 C 28 66 39 57 43 42 L 57 42 C 61 57 72 66 76 82 Z" fill="#aab4c4" stroke="{Ink}" stroke-width="3.5" stroke-linejoin="round"/>
   <circle cx="50" cy="29" r="16" fill="#c7cfdb" stroke="{Ink}" stroke-width="3.5"/>
 """);
-Save("token-look-shine", 100, 100, $"""
+Save("token-look-shine", 100, 100, """
+  <ellipse cx="44" cy="23" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 23)"/>
+""");
+Save("token-look-crown", 100, 100, $"""
   <ellipse cx="44" cy="26" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 26)"/>
   <path d="M 37 19 L 35 8 L 43 13 L 50 5 L 57 13 L 65 8 L 63 19 Z" fill="#f5c518" stroke="{Ink}" stroke-width="2.5" stroke-linejoin="round"/>
 """);

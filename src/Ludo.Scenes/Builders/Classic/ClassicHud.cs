@@ -36,7 +36,7 @@ public static class ClassicHud
             c => AutoRollHandler(die, c),
             // The computer's colours roll by themselves from the start; the switch shows it.
             c => vsComputer && c != 'b',
-            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c) };
+            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), CrownLook = true };
     }
 
     static bool AutoRollFlag(ClassicDieController die, char c) => c switch
@@ -98,7 +98,7 @@ public static class ClassicHud
             toggle.Interactable = bindings.SwitchesWork;
             own.Add(toggle);
         }
-        BuildTokenLook(world, hud, match, bindings.TokenLook, dieSpots['b'].Y);
+        BuildTokenLook(world, hud, match, bindings, dieSpots['b'].Y);
         return hud;
     }
 
@@ -173,14 +173,14 @@ public static class ClassicHud
     }
 
     // The icon shows the look on the board: the button itself the flat disc, the indicator over it the pawn, and
-    // the indicator's child 0 the crown. The board starts with the plain pawn, so the indicator starts without it.
-    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, Action changeToken, float y)
+    // the indicator's child 0 the shine or, where the tokens start plain, the crown (then hidden at first).
+    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, HudBindings bindings, float y)
     {
         var rect = BoardView.AtWorld(0f, y, 120f, 120f);
-        Ui.Button(world, "token-look", hud, rect, "", changeToken, SpriteNames.TokenLookButton, layer: 3);
+        Ui.Button(world, "token-look", hud, rect, "", bindings.TokenLook, SpriteNames.TokenLookButton, layer: 3);
         var indicator = Ui.Image(world, "token2", hud, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookPawn, layer: 4);
-        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookShine, layer: 5)
-            .Object.SetActive(false);
+        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f),
+            bindings.CrownLook ? SpriteNames.TokenLookCrown : SpriteNames.TokenLookShine, layer: 5).Object.SetActive(!bindings.CrownLook);
         match.token2 = indicator.Object;
     }
 

@@ -1,4 +1,5 @@
 using Ludo.Game.classic;
+using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Pieces;
 
@@ -31,7 +32,9 @@ public static class ClassicTokens
             {
                 var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, PawnArtScale, Pawn.YardBodyScale);
                 // The plain pawn first; the token-look button steps to the flat disc, then the crowned pawn.
-                token.Find("body/base/top/shine")!.SetActive(false);
+                var crown = token.Find("body/base/top/shine")!;
+                crown.GetComponent<SpriteRenderer>()!.Sprite = SpriteNames.PawnCrown;
+                crown.SetActive(false);
                 // The body's local position is in the token's units, and a resting token is scaled down.
                 addMover(token, colour, QuarterTurn.Clockwise(blueHomeOffsets[k], (int)colour) / Pawn.RestScale);
                 list.Add(token);

@@ -6,7 +6,7 @@ namespace Ludo.Web.Tests.Browser;
 
 /// <summary>
 /// A first-time player on a phone-sized page: the terms (opened in a new tab), the menu and its rules card, a
-/// classic game against the computer played to the result screen, and back to the menu. The board's clock
+/// classic game against the computer played to the result screen, and back to the menu. The game's clock
 /// runs faster (see <see cref="FastMatchFactory"/>); the page and everything on it are the game's own.
 /// </summary>
 public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : IClassFixture<BrowserFixture<FastMatchFactory>>
@@ -52,6 +52,10 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         await WaitFor(page, "[...window.ludo.state.ui.values()].some(e => e.kind === 0 && e.text === 'Rules of the game')");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("rules") });
         await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Close'");
+
+        // Random start spreads the tokens over the board, which keeps the match short.
+        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text === 'Random start'");
+        await WaitFor(page, "[...window.ludo.state.ui.values()].some(e => e.kind === 3 && e.text === 'Random start' && e.on)");
 
         // The classic board, two players against the computer (the upper row of player buttons).
         await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Classic')");

@@ -6,31 +6,30 @@ using Ludo.Scenes;
 namespace Ludo.Web.Tests.Support;
 
 /// <summary>
-/// The game's own scenes, with the launch demonstration's and the classic board's clock running faster, so a
-/// browser test can play a whole match in seconds. The menu, the terms and the result screen run as they do for a player.
+/// The game's own scenes with the game clock running faster from the launch on, so a browser test can play a
+/// whole match in seconds. Presses are still taps: a click lasts a few milliseconds, well under the hold time
+/// even on this clock.
 /// </summary>
 public sealed class FastMatchFactory : LudoFactory
 {
-    public const double MatchTimeScale = 8;
+    public const double TimeScale = 12;
 
     public FastMatchFactory() : base(FastBuildList())
     {
     }
 
     static IReadOnlyList<SceneEntry> FastBuildList() =>
-        Ludo.Scenes.BuildList.Scenes.Select(e => e.Name is SceneNames.Classic or SceneNames.Launch ? new SceneEntry(e.Name, w => Fast(e, w)) : e).ToArray();
+        Ludo.Scenes.BuildList.Scenes.Select(e => e.Name == SceneNames.Launch ? new SceneEntry(e.Name, w => Fast(e, w)) : e).ToArray();
 
-    static void Fast(SceneEntry board, World world)
+    static void Fast(SceneEntry launch, World world)
     {
-        board.Build(world);
+        launch.Build(world);
         world.CreateObject("fast-clock").AddComponent<FastClock>();
     }
 }
 
-/// <summary>Runs the game clock faster while its scene lives.</summary>
+/// <summary>Sets the game clock's speed for the rest of the run.</summary>
 public sealed class FastClock : Behaviour
 {
-    protected override void OnSceneStart() => World.Time.TimeScale = FastMatchFactory.MatchTimeScale;
-
-    protected override void OnDestroyed() => World.Time.TimeScale = 1;
+    protected override void OnSceneStart() => World.Time.TimeScale = FastMatchFactory.TimeScale;
 }

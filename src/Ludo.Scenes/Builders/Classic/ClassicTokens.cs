@@ -11,13 +11,14 @@ namespace Ludo.Scenes.Builders.Classic;
 /// </summary>
 public static class ClassicTokens
 {
+    /// <summary>
+    /// The squares lay parked tokens out in a world-space row at body scales 0.6 to 0.7; pawns drawn 40 %
+    /// larger keep a lone parked token half a square wide while two to four side by side overlap little.
+    /// </summary>
+    public const float PawnArtScale = 1.4f;
+
     /// <param name="blueHomeOffsets">Where blue's four bodies sit at home beside its home point; turned for the others.</param>
     /// <param name="addMover">Adds the colour's token mover to a token and gives it its body's place at home (<c>mylastpos</c>).</param>
-    /// <summary>
-    /// The squares lay parked tokens out in a world-space row at body scales 0.6 to 0.7; pawns drawn a quarter
-    /// larger keep a lone parked token near a square's width while two to four side by side overlap little.
-    /// </summary>
-    public const float PawnArtScale = 1.25f;
 
     public static Dictionary<ClassicColour, List<SceneObject>> Build(World world, IFourColourBoardGeometry geometry,
         IReadOnlyList<Vector3> blueHomeOffsets, Action<SceneObject, ClassicColour, Vector3> addMover)

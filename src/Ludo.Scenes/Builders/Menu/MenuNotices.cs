@@ -19,14 +19,14 @@ public static class MenuNotices
     // True to the play: the help and limits on sixes are the die's, the rest the token movers'.
     const string RulesText =
         "\u2022 Tap the die to roll. Only a six brings a token\n   out of its yard.\n" +
-        "\u2022 A six rolls again. A second six in a row is\n   rarer, and a third never comes.\n" +
+        "\u2022 A six rolls again, but a third six in a row\n   never comes (on the classic board even a\n   second is rarer).\n" +
         "\u2022 Tap a lit token to move it by the roll. When\n   only one move is possible it is made for you.\n" +
         "\u2022 Land on another colour's token to capture it:\n   it walks back to its yard, and you roll again.\n" +
         "\u2022 Tokens on a star are safe, and a token just\n   out of its yard captures nothing.\n" +
         "\u2022 A token goes home only with the exact roll;\n   a token home rolls again.\n" +
         "\u2022 Classic board: hold a lit token to move it\n   back by the roll instead. Each colour has the\n" +
         "   go-back moves set in the menu (1 each time\n   the game starts).\n" +
-        "\u2022 Against the computer, it plays one token per\n   colour; the other three start at home, so its\n   progress starts at 75%.";
+        "\u2022 Against the computer (classic and six-arm\n   boards), it plays one token per colour: its\n   other three start at home, so its progress\n   starts at 75%.";
 
     /// <summary>Builds the notices and the look; the menu gives the places of the rules and look buttons.</summary>
     public static void Build(World world, SceneObject ui, UiImage background, UiRect rules, UiRect night)

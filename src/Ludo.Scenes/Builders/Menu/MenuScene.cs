@@ -25,6 +25,8 @@ public static class MenuScene
     const float PlayerRowStep = ButtonHeight + 20f;
     const float NoteHeight = 54f;
     const float ComputerNoteHeight = 84f;
+    public const string OneTokenNote = "The computer plays one token per colour: its other three\nstart at home, so its progress starts at 75%.";
+    const string ComputerNote = "The computer's colours roll and move by themselves.";
     const float GridStep = ButtonHeight + 18f;
     const int GridColumns = 3;
     const float GridWidth = 330f;
@@ -118,10 +120,9 @@ public static class MenuScene
     {
         var panel = world.CreateObject($"players-{board.Scene}", ui);
         PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
-        // What a new player would not guess: the computer's colours race with a single token each.
+        // What a new player would not guess: on some boards the computer's colours race with a single token each.
         Ui.Text(world, "computer-note", panel, Top(0f, top + ButtonHeight + ComputerNoteHeight / 2f, 1000f, ComputerNoteHeight),
-            "The computer plays one token per colour: its other three\nstart at home, so its progress starts at 75%.",
-            fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.8f));
+            board.ComputerPlaysOneToken ? OneTokenNote : ComputerNote, fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.8f));
         PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "With friends\non this phone");
         return panel;
     }

@@ -12,11 +12,11 @@ public class ClassicMatchTests(ITestOutputHelper output)
     // Well beyond the longest of these matches: under 25 minutes of play, the monkey's included.
     const int MaxSeconds = 2400;
 
-    public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false)
+    public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false, string Scene = "ludo")
     {
         public List<string> Args()
         {
-            var args = new List<string> { "--scene", "ludo", "--players", $"{Players}", "--seed", $"{Seed}",
+            var args = new List<string> { "--scene", Scene, "--players", $"{Players}", "--seed", $"{Seed}",
                 "--backcount", $"{BackCount}", "--max-seconds", $"{MaxSeconds}" };
             if (Computer) args.Add("--computer");
             if (RandomStart) args.Add("--random-start");
@@ -49,16 +49,20 @@ public class ClassicMatchTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EverySeededMatchReachesTheResultWithItsRulesHoldingEveryFrame()
+    public void EverySeededMatchReachesTheResultWithItsRulesHoldingEveryFrame() => PlayAll(Batch(), output, c => c.BackCount);
+
+    /// <summary>Plays the cases side by side, checks every result and reports a line per match.</summary>
+    /// <param name="goBackLimit">The go-back allowance each case's result is held to.</param>
+    internal static void PlayAll(IEnumerable<MatchCase> batch, ITestOutputHelper output, Func<MatchCase, int> goBackLimit)
     {
-        var cases = Batch().ToList();
+        var cases = batch.ToList();
         var failures = new ConcurrentBag<string>();
         var lines = new string[cases.Count];
         Parallel.For(0, cases.Count, i =>
         {
             var c = cases[i];
             var (result, checker) = Play(c);
-            string? broken = MatchInvariants.CheckResult(result, c.BackCount);
+            string? broken = MatchInvariants.CheckResult(result, goBackLimit(c));
             if (broken != null) failures.Add($"{c}: {broken}");
             if (checker.FramesChecked == 0) failures.Add($"{c}: no frame was checked");
             lines[i] = $"{c}: {result.Outcome} order [{string.Join(",", result.FinishingOrder)}], {result.SimulatedSeconds:0} s, "
@@ -87,7 +91,7 @@ public class ClassicMatchTests(ITestOutputHelper output)
     internal static (PlayResult Result, MatchInvariants Checker) Play(MatchCase c, Action<World, IBoardView>? alsoEveryFrame = null)
     {
         var options = PlayOptions.Parse(c.Args(), out string? error) ?? throw new ArgumentException(error);
-        var checker = new MatchInvariants(c.Players);
+        var checker = new MatchInvariants(c.Players, c.Scene);
         var result = MatchRunner.Play(options, out string? refusal, (world, view) =>
         {
             checker.AfterFrame(world, view);

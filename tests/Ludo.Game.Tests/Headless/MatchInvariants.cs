@@ -3,7 +3,6 @@ using Ludo.Engine.Core;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
-using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Headless;
 
@@ -32,13 +31,18 @@ internal sealed class MatchInvariants
     }
 
     /// <summary>What the checks need to know of a board: who plays, the squares, where opponents may share one.</summary>
-    sealed record Board(Func<int, string> Playing, Func<ludomanager, char, List<SceneObject>> Path, TokenBoardValues Values, int FirstOpenIndex, int LastOpenIndex)
+    sealed record Board(Func<int, string> Playing, Func<ludomanager, char, List<SceneObject>> Path, int FirstOpenIndex, int LastOpenIndex)
     {
         public static Board Of(string scene) => scene switch
         {
             // A yard exit onto square 1 captures nothing, so opponents may share it.
-            "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, SharedTrackValues.Board, 2, 99),
-            _ => new(ClassicColours, (lm, c) => lm.PathOf(c), TokenBoardValues.Classic, 1, 51),
+            "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, 2, 99),
+            "ludon" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 47),
+            "ludos" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 23),
+            // The start squares are safe for the other colours' own indices, and the owner's yard exit captures nothing.
+            "ludosh" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 50),
+            "ludogol2" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 36),
+            _ => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 51),
         };
     }
 
@@ -169,7 +173,9 @@ internal sealed class MatchInvariants
         return null;
     }
 
-    // Between moves every token stands where its path index says, and no opponents share a square that is not safe.
+    // Between moves every token stands where its path index says (its yard slot or, on boards without one, square 0
+    // are where it started), and opponents share an open square only where it is safe for one of them: a token
+    // landing there by its own safe index captures nobody.
     static string? SettledBoardFault(ludomanager lm, IBoardView view, Board board)
     {
         var holder = new Dictionary<SceneObject, char>();
@@ -183,7 +189,7 @@ internal sealed class MatchInvariants
                 int index = mover.cwaypt;
                 var place = index == 0 ? mover.myinipos : path[index].Position;
                 if (!Vec.Same(token.Position, place)) return $"{token.Name} at path index {index} stands at {token.Position}, not at {place}";
-                if (index < board.FirstOpenIndex || index > board.LastOpenIndex || board.Values.IsSafe(index)) continue;
+                if (index < board.FirstOpenIndex || index > board.LastOpenIndex || mover.Board.IsCaptureFree(index)) continue;
                 if (holder.TryGetValue(path[index], out char other) && other != c)
                     return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other} after the move";
                 holder[path[index]] = c;

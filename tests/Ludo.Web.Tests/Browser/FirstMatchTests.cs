@@ -35,7 +35,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
 
         // The terms open in a new tab, and nothing is left behind on the game's page.
         var popup = context.WaitForPageAsync();
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Read the terms'");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Read the terms'");
         var terms = await popup;
         await terms.WaitForLoadStateAsync();
         Assert.EndsWith("/terms.html", terms.Url);
@@ -43,24 +43,24 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         await page.WaitForTimeoutAsync(300);
         Assert.Equal(0, await page.EvaluateAsync<int>("() => document.querySelectorAll('#links a').length"));
 
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
+        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await WaitFor(page, "![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("menu") });
 
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Read rules'");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Read rules'");
         await WaitFor(page, "[...window.ludo.state.ui.values()].some(e => e.kind === 0 && e.text === 'Rules of the game')");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("rules") });
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Close'");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Close'");
 
         // Random start spreads the tokens over the board, which keeps the match short.
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text === 'Random start'");
+        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text === 'Random start'");
         await WaitFor(page, "[...window.ludo.state.ui.values()].some(e => e.kind === 3 && e.text === 'Random start' && e.on)");
 
         // The classic board, two players against the computer (the upper row of player buttons).
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Classic')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Classic')");
         await WaitFor(page, "[...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('2'))");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('2')", topmost: true);
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('2')", topmost: true);
         await WaitFor(page, "window.ludo.state.scene === 'ludo' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
         await page.WaitForTimeoutAsync(500);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("match") });
@@ -72,7 +72,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         await WaitFor(page, $"Math.abs({BoardWidthInView}) < 0.02 && window.ludo.state.camera.screenHeight >= {height - 10}");
 
         // Blue rolls by itself; the player taps the offered token whenever one is lit.
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text === 'Auto' && e.y > window.ludo.state.camera.screenHeight / 2 && e.x < window.ludo.state.camera.screenWidth / 2");
+        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text === 'Auto' && e.y > window.ludo.state.camera.screenHeight / 2 && e.x < window.ludo.state.camera.screenWidth / 2");
         var end = DateTime.UtcNow.AddSeconds(150);
         while (await page.EvaluateAsync<string>("() => window.ludo.state.scene") == "ludo")
         {
@@ -85,7 +85,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         await WaitFor(page, "window.ludo.state.scene === 'ludowin'");
         await page.WaitForTimeoutAsync(800);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("result") });
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Menu'");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Menu'");
         await WaitFor(page, "window.ludo.state.scene === 'menu'");
 
         Assert.Empty(errors);

@@ -37,6 +37,8 @@ internal sealed class MatchInvariants
         {
             // A yard exit onto square 1 captures nothing, so opponents may share it.
             "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, 2, 99),
+            // The six-arm board seats its colours as the shared track does; its own paths meet on the loop 1..77.
+            "ludogol" => new(SharedTrackColours, (lm, c) => lm.PathOf(c), 1, 77),
             "ludon" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 47),
             "ludos" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 23),
             // The start squares are safe for the other colours' own indices, and the owner's yard exit captures nothing.

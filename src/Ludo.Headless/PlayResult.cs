@@ -24,7 +24,44 @@ public sealed class PlayResult
 
     [JsonIgnore] public PlayOutcome Outcome { get; set; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, PlayResultJson.Default.PlayResult);
+    /// <summary>
+    /// One JSON object with the keys above, in their order. Written field by field: a run is one short process,
+    /// and even the serializer's generated code took longer to get going than a match against the computer.
+    /// </summary>
+    public string ToJson()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", Scene);
+            json.WriteNumber("players", Players);
+            json.WriteBoolean("computer", Computer);
+            json.WriteNumber("seed", Seed);
+            json.WriteStartArray("finishingOrder");
+            foreach (int code in FinishingOrder) json.WriteNumberValue(code);
+            json.WriteEndArray();
+            WriteCounts(json, "balances", Balances);
+            WriteCounts(json, "rolls", Rolls);
+            WriteCounts(json, "captures", Captures);
+            json.WriteNumber("goBackMoves", GoBackMoves);
+            json.WriteNumber("simulatedSeconds", SimulatedSeconds);
+            json.WriteNumber("frames", Frames);
+            json.WriteNumber("wallMilliseconds", WallMilliseconds);
+            json.WriteString("endScene", EndScene);
+            if (Error == null) json.WriteNull("error");
+            else json.WriteString("error", Error);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteCounts(Utf8JsonWriter json, string name, SortedDictionary<string, int> counts)
+    {
+        json.WriteStartObject(name);
+        foreach (var (key, count) in counts) json.WriteNumber(key, count);
+        json.WriteEndObject();
+    }
 
     public string ToSummary()
     {

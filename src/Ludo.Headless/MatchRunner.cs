@@ -18,6 +18,9 @@ public static class MatchRunner
         ["ludo"] = w => new ClassicBoardView(w),
     };
 
+    /// <summary>Scene names of the boards the runner can play.</summary>
+    public static IReadOnlyCollection<string> BoardNames => Boards.Keys;
+
     /// <summary>
     /// The result, or null with <paramref name="refusal"/> when the options name no playable board.
     /// <paramref name="everyFrame"/> runs after each frame while the board is loaded (tests check invariants there).

@@ -31,4 +31,7 @@ public interface IBoardView
     IEnumerable<(char Colour, int Index)> TokenIndices();
 
     int HomeIndex { get; }
+
+    /// <summary>Whether the board seats that many players; the runner refuses others.</summary>
+    bool TakesPlayers(int players) => true;
 }

@@ -16,10 +16,16 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
+        ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
+        ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
+        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
     };
 
-    /// <summary>Scene names of the boards the runner can play.</summary>
+    /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>
     public static IReadOnlyCollection<string> BoardNames => Boards.Keys;
+
+    /// <summary>The runner's reader of the board <paramref name="scene"/> played in <paramref name="world"/>.</summary>
+    public static IBoardView ViewOf(string scene, World world) => Boards[scene](world);
 
     /// <summary>
     /// The result, or null with <paramref name="refusal"/> when the options name no playable board.
@@ -44,10 +50,15 @@ public static class MatchRunner
         GameSession? session = null;
         try
         {
-            session = new GameSession(options.Seed);
+            session = GameSession.AtBoard(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount, options.Seed);
             var world = session.World;
-            session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var view = makeView(world);
+            if (!view.TakesPlayers(options.Players))
+            {
+                refusal = $"--players {options.Players}: the board '{options.Scene}' does not take that many players";
+                return null;
+            }
+            session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var pilot = new Autopilot(session.Driver, view, options.Seed, options.Computer);
             var tally = new Tally(view);
             long lastFrame = (long)Math.Ceiling(options.MaxSeconds * 60);

@@ -8,6 +8,9 @@ public sealed record PlayOptions
     public const string Usage =
         "usage: play --scene NAME --players N [--computer] [--seed S] [--backcount K] [--random-start] [--max-seconds T] [--json]";
 
+    /// <summary>The largest <c>--max-seconds</c>: over 115 days of play.</summary>
+    public const double MaxSecondsLimit = 1e7;
+
     public string Scene { get; init; } = "";
     public int Players { get; init; }
     public bool Computer { get; init; }
@@ -23,9 +26,12 @@ public sealed record PlayOptions
         error = null;
         var o = new PlayOptions();
         bool sceneSeen = false, playersSeen = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // A second value would silently win over the first; refuse it instead.
+            if (a.StartsWith("--", StringComparison.Ordinal) && !given.Add(a)) { error = $"{a} is given more than once"; return null; }
             string? Value()
             {
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
@@ -56,8 +62,8 @@ public sealed record PlayOptions
                     o = o with { BackCount = back };
                     break;
                 case "--max-seconds":
-                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out double max) || !double.IsFinite(max) || max <= 0 || max > 1e7)
-                    { error = "--max-seconds needs a number of seconds above 0"; return null; }
+                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out double max) || !double.IsFinite(max) || max <= 0 || max > MaxSecondsLimit)
+                    { error = "--max-seconds needs a number of seconds above 0 and at most 10000000"; return null; }
                     o = o with { MaxSeconds = max };
                     break;
                 case "--computer": o = o with { Computer = true }; break;

@@ -24,9 +24,7 @@ public sealed class PlayResult
 
     [JsonIgnore] public PlayOutcome Outcome { get; set; }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { DefaultIgnoreCondition = JsonIgnoreCondition.Never };
-
-    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+    public string ToJson() => JsonSerializer.Serialize(this, PlayResultJson.Default.PlayResult);
 
     public string ToSummary()
     {

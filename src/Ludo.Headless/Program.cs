@@ -1,3 +1,5 @@
 using Ludo.Headless;
 
-return HeadlessProgram.Run(args, Console.Out, Console.Error);
+using var output = StandardStreams.Writer(1, Console.Out);
+using var errors = StandardStreams.Writer(2, Console.Error);
+return HeadlessProgram.Run(args, output, errors);

@@ -7,6 +7,9 @@ public static class SceneNames
     public const string Launch = "subMenu";
     public const string Menu = "menu";
     public const string Classic = "ludo";
+    public const string NBoard = "ludon";
+    public const string SBoard = "ludos";
+    public const string SharedTrack = "snk";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

@@ -14,7 +14,7 @@ public sealed record DieRules(int Home, HelpRedraw Help, SixLimit SixLimit, Exac
         49, new HelpRedraw(Threshold: 37, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
 
     public static DieRules S { get; } = new(
-        25, new HelpRedraw(Threshold: 23, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.RedrawExactHome);
+        25, new HelpRedraw(Threshold: 23, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
 
     public static DieRules Sh { get; } = new(
         56, new HelpRedraw(Threshold: 50, Odds: 2, AllInYardDraws: 7, NoneOnTrackDraws: 3),

@@ -100,10 +100,7 @@ public abstract class ClassicDieController : Behaviour
         }
         if (bdcol.Enabled && !myturnhelp)
         {
-            var lm = ludomanager.ludoinstance;
-            lm.aud.Clip = lm.myturn;
-            if (!lm.aud.IsPlaying)
-                lm.aud.Play();
+            PlayTurnPrompt(ludomanager.ludoinstance);
             myturnhelp = true;
             StartSequence(waitAudio());
         }
@@ -133,12 +130,29 @@ public abstract class ClassicDieController : Behaviour
         myturnhelp = false;
 
         var lm = ludomanager.ludoinstance;
-        lm.aud.Clip = RollSound(lm);
-        lm.aud.PlayOneShot(lm.aud.Clip);
+        PlayRollSound(lm);
 
         DisableTokenColliders(lm);
         StartSequence(rotateMe());
     }
+
+    /// <summary>The roll's clip, once over whatever the source plays.</summary>
+    protected virtual void PlayRollSound(ludomanager lm)
+    {
+        lm.aud.Clip = RollSound(lm);
+        lm.aud.PlayOneShot(lm.aud.Clip);
+    }
+
+    /// <summary>The your-turn clip, started only when the source is silent.</summary>
+    protected virtual void PlayTurnPrompt(ludomanager lm)
+    {
+        lm.aud.Clip = lm.myturn;
+        if (!lm.aud.IsPlaying)
+            lm.aud.Play();
+    }
+
+    /// <summary>What the computer bias reads as "blue has finished" on boards that reverse the exact-home bias.</summary>
+    protected virtual bool BlueFinishedForBias(ludomanager lm) => lm.myb;
 
     public void toglb() => onoffb = Toggled('b', onoffb);
 
@@ -277,11 +291,12 @@ public abstract class ClassicDieController : Behaviour
         }
         // chosePos reads the tokens first; the rules then make every draw in order.
         chosePos();
-        var context = new RollContext(RuleColour(colour.Value), r1, r2, r3, r4, lm.vsone, bbb);
+        var context = new RollContext(RuleColour(colour.Value), r1, r2, r3, r4, lm.vsone, bbb, BlueFinishedForBias(lm));
         return DieRules.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty);
     }
 
-    private void ShowProgress()
+    /// <summary>Each colour's share of the way home, as a bar and a text.</summary>
+    protected virtual void ShowProgress()
     {
         var lm = ludomanager.ludoinstance;
         foreach (char colour in ProgressOrder)
@@ -306,8 +321,16 @@ public abstract class ClassicDieController : Behaviour
     // Set every physics step and changed a few times a match: the texts are made once.
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
 
-    private static string PercentText(int percent) =>
+    protected static string PercentText(int percent) =>
         percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : percent + "%";
+
+    /// <summary>A fresh board: no token can be tapped, nobody has rolled, every colour rolls by itself.</summary>
+    protected void StartAfresh(ludomanager lm)
+    {
+        DisableTokenColliders(lm);
+        lm.sbgo = lm.srgo = lm.sggo = lm.sygo = false;
+        onoffb = onoffr = onoffg = onoffy = true;
+    }
 
     protected static void DisableTokenColliders(ludomanager lm)
     {

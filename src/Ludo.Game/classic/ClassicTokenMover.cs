@@ -55,7 +55,8 @@ public abstract class ClassicTokenMover : Behaviour
     public SceneObject? z;
     public SceneObject? z0;
     public SpriteRenderer? zsp, z0sp, z1sp, z11sp, z12sp, z110sp;
-    public BoxCollider? mycol;
+    /// <summary>The token's own touch collider: a box on the four-colour boards, a circle on the six-colour ones.</summary>
+    public Collider? mycol;
     /// <summary>The yard slot: where the token stood when the scene started.</summary>
     public Vector3 myinipos;
 
@@ -71,9 +72,9 @@ public abstract class ClassicTokenMover : Behaviour
     /// <summary>The board's values.</summary>
     public virtual TokenBoardValues Board => TokenBoardValues.Classic;
 
-    private string OwnLetter => Colour.Letter.ToString();
+    protected string OwnLetter => Colour.Letter.ToString();
 
-    private string NextLetter => Colour.Next.ToString();
+    protected string NextLetter => Colour.Next.ToString();
 
     /// <summary>This token was captured and its walk-back to the yard is still running.</summary>
     public bool IsWalkingBack { get; private set; }
@@ -99,7 +100,8 @@ public abstract class ClassicTokenMover : Behaviour
         return ludo!;
     }
 
-    protected List<SceneObject> MyPath => Ludo.PathOf(Colour.Letter);
+    /// <summary>The squares this token walks by path index; on some boards every colour shares one list.</summary>
+    protected virtual List<SceneObject> MyPath => Ludo.PathOf(Colour.Letter);
 
     protected List<SceneObject> MyTokens => Ludo.TokensOf(Colour.Letter);
 
@@ -122,7 +124,7 @@ public abstract class ClassicTokenMover : Behaviour
 
     protected SceneObject Ring => z0!;
 
-    protected BoxCollider OwnCollider => mycol!;
+    protected Collider OwnCollider => mycol!;
 
     protected BoxCollider DieCollider => bdcol!;
 
@@ -142,7 +144,7 @@ public abstract class ClassicTokenMover : Behaviour
         z11sp = BodySprite("1/1");
         z12sp = BodySprite("1/2");
         z110sp = BodySprite("1/1/0");
-        mycol = Object.Require<BoxCollider>();
+        mycol = Object.Require<Collider>();
         bdcol = Ludo.bd.Require<BoxCollider>();
 
         maxwaypt = 0;
@@ -241,9 +243,9 @@ public abstract class ClassicTokenMover : Behaviour
         var ring = new Vector3(1.14f);
         if (Ring.LocalScale != ring) Ring.LocalScale = ring;
         Ring.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2f * MathF.PI / 180f);
-        z0sp!.SortingOrder = -15;
+        SetOrder(z0sp!, Board.OfferRingOrder);
 
-        int n = TokenNumber;
+        int n = Board.OfferLayersByNumber ? TokenNumber : 1;
         if (n > 0)
         {
             int order = 1 - 5 * (n - 1);
@@ -255,7 +257,7 @@ public abstract class ClassicTokenMover : Behaviour
         }
 
         // The first of two tokens on a square keeps its layout's x -0.15; offered, it steps clear of the other.
-        if (Body.LocalPosition.X == -0.15f) Body.LocalPosition = new Vector3(-0.25f, -0.35f, 0f);
+        if (Board.OfferLayersByNumber && Body.LocalPosition.X == -0.15f) Body.LocalPosition = new Vector3(-0.25f, -0.35f, 0f);
     }
 
     private static void SetOrder(SpriteRenderer sprite, int order)
@@ -348,11 +350,12 @@ public abstract class ClassicTokenMover : Behaviour
 
     private void FinishColour()
     {
-        Ludo.SetFinished(Colour.Letter, true);
+        var ludo = Ludo;
+        ludo.SetFinished(Colour.Letter, true);
         var owin = admob.adinstance.owin;
         owin.Add(Colour.FinishingCode);
-        // Also when nobody is left to play: a "plyr" beyond the colours present must not leave the die stuck.
-        if (World.Settings.GetInt("plyr") == owin.Count + 1 || !AnyColourStillPlaying())
+        if (Colour.FinishLog != null) World.Log.Info(Colour.FinishLog + owin.Count.ToString(CultureInfo.InvariantCulture));
+        if (ludo.MatchOverAfterFinish(Board.Colours))
         {
             StopAllSequences();
             World.Scenes.Load("ludowin");
@@ -361,14 +364,6 @@ public abstract class ClassicTokenMover : Behaviour
         {
             PassDie(NextLetter);
         }
-    }
-
-    private bool AnyColourStillPlaying()
-    {
-        var ludo = Ludo;
-        foreach (char c in Board.Colours)
-            if (!ludo.IsAbsent(c) && !ludo.IsFinished(c)) return true;
-        return false;
     }
 
     /// <summary>From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll.</summary>
@@ -402,6 +397,9 @@ public abstract class ClassicTokenMover : Behaviour
         if (not6) Settle();
     }
 
+    /// <summary>The win clip has been played for this token (each board names its own flag).</summary>
+    protected virtual ref bool WinClipPlayed => ref am57;
+
     protected virtual void FinishedLook()
     {
         var ludo = Ludo;
@@ -412,11 +410,12 @@ public abstract class ClassicTokenMover : Behaviour
             ludo.Sparkle(Colour.Letter).Play();
             sparklesupport = true;
         }
-        if (!am57)
+        ref bool played = ref WinClipPlayed;
+        if (!played)
         {
             ludo.aud2.Clip = ludo.win;
             ludo.aud2.PlayOneShot(ludo.win);
-            am57 = true;
+            played = true;
         }
     }
 
@@ -453,12 +452,12 @@ public abstract class ClassicTokenMover : Behaviour
         var here = Position;
         for (int i = 0; i < 4; i++)
         {
-            foreach (char victimColour in Colour.CaptureOrder)
+            foreach (char victimColour in inSettlement ? Colour.SettlementOrder : Colour.CaptureOrder)
             {
                 var victim = ludo.TokensOf(victimColour)[i];
                 if (!Vec.Same(victim.Position, here)) continue;
                 run.AddCapture(Colour.Letter, victimColour);
-                ludo.refreshkilldata();
+                RedrawCaptureTable(ludo);
                 if (inSettlement) enemy = true;
                 ludo.goback = true;
                 StartSequence(Mover(victim).gobackbaba());
@@ -466,13 +465,18 @@ public abstract class ClassicTokenMover : Behaviour
         }
     }
 
+    // Twelve texts on the four-colour boards, thirty on the six-colour ones.
+    private void RedrawCaptureTable(ludomanager ludo)
+    {
+        if (Board.Colours.Length > 4) ludo.refreshkilldata2();
+        else ludo.refreshkilldata();
+    }
+
     /// <summary>This token's walk back to its yard slot after a capture; the capturer runs it.</summary>
     public IEnumerator gobackbaba()
     {
         IsWalkingBack = true;
-        var ludo = Ludo;
-        ludo.aud2.Clip = ludo.backward;
-        ludo.aud2.PlayOneShot(ludo.backward);
+        PlayWalkBackSound();
         yield return Wait.EndOfFrame;
 
         OwnCollider.Enabled = false;
@@ -482,18 +486,27 @@ public abstract class ClassicTokenMover : Behaviour
         Object.SetParent(null);
 
         var path = MyPath;
+        var steps = Colour.WalkBack ?? Board.WalkBack;
         while (!StandsOn(0))
         {
-            if (cwaypt != 0) cwaypt = Board.WalkBack.StepBack(cwaypt);
+            if (cwaypt != 0) cwaypt = steps.StepBack(cwaypt);
             World.Tweens.MoveTo(Object, path[cwaypt].Position, Board.WalkBackStepSeconds);
             yield return Wait.Seconds(Board.WalkBackStepSeconds);
         }
         ArriveInYard();
     }
 
+    /// <summary>The backward clip, once over whatever the second source plays.</summary>
+    protected virtual void PlayWalkBackSound()
+    {
+        var ludo = Ludo;
+        ludo.aud2.Clip = ludo.backward;
+        ludo.aud2.PlayOneShot(ludo.backward);
+    }
+
     protected virtual void ArriveInYard()
     {
-        Position = myinipos;
+        if (Board.WalkBackToYardSlot) Position = myinipos;
         cwaypt = 0;
         maxwaypt = 0;
         sixPadgoNi = false;
@@ -541,7 +554,8 @@ public abstract class ClassicTokenMover : Behaviour
         Choose();
     }
 
-    private void Choose()
+    /// <summary>Hides the colour's rings and, on its turn, makes this token the one that moves.</summary>
+    protected void Choose()
     {
         var tokens = MyTokens;
         HideRings(tokens);
@@ -561,7 +575,7 @@ public abstract class ClassicTokenMover : Behaviour
 
     private static void DisableColliders(List<SceneObject> tokens)
     {
-        for (int i = 0; i < 4; i++) tokens[i].Require<BoxCollider>().Enabled = false;
+        for (int i = 0; i < 4; i++) tokens[i].Require<Collider>().Enabled = false;
     }
 
     private bool ColourHoldOrGoBackUnderWay()

@@ -45,6 +45,17 @@ public static class ColourFields
         }
     }
 
+    public static bool IsRolled(this ludomanager m, char colour) => colour switch
+    {
+        'b' => m.sbgo,
+        'r' => m.srgo,
+        'g' => m.sggo,
+        'y' => m.sygo,
+        'o' => m.sogo,
+        'v' => m.svgo,
+        _ => throw NotALetter(colour),
+    };
+
     public static bool IsFinished(this ludomanager m, char colour) => colour switch
     {
         'b' => m.myb,

@@ -17,13 +17,7 @@ public class Dice : ClassicDieController
     protected override DieRules DieRules => RollRules;
 
     /// <summary>It starts the board afresh: no token can be tapped, nobody has rolled, every colour rolls by itself.</summary>
-    protected override void SetUpTurns()
-    {
-        var lm = ludomanager.ludoinstance;
-        DisableTokenColliders(lm);
-        lm.sbgo = lm.srgo = lm.sggo = lm.sygo = false;
-        onoffb = onoffr = onoffg = onoffy = true;
-    }
+    protected override void SetUpTurns() => StartAfresh(ludomanager.ludoinstance);
 
     protected override AudioClip RollSound(ludomanager lm) => lm.roll;
 

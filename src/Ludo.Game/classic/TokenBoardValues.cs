@@ -42,6 +42,9 @@ public sealed record TokenBoardValues
 
     public required WalkBackShortcuts WalkBack { get; init; }
 
+    /// <summary>A walk-back ends at the token's yard slot; without one the token stays on square 0.</summary>
+    public bool WalkBackToYardSlot { get; init; } = true;
+
     /// <summary>Seconds per waypoint of a walk-back.</summary>
     public required float WalkBackStepSeconds { get; init; }
 
@@ -56,6 +59,12 @@ public sealed record TokenBoardValues
 
     /// <summary>Seconds per square of a go-back walk.</summary>
     public required float GoBackStepSeconds { get; init; }
+
+    /// <summary>The ring's drawing order while the token is offered.</summary>
+    public int OfferRingOrder { get; init; } = -15;
+
+    /// <summary>Offered tokens 1 to 4 draw over one another in order (and step clear of a neighbour); otherwise all draw alike.</summary>
+    public bool OfferLayersByNumber { get; init; } = true;
 
     public int AllHomeSum => 4 * Home;
 

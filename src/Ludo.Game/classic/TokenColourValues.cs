@@ -19,6 +19,17 @@ public sealed record TokenColourValues
     /// <summary>The victim colours tested at each token index, in order.</summary>
     public required string CaptureOrder { get; init; }
 
+    /// <summary>The victim order of the settlement after a move without a six; null: the same as <see cref="CaptureOrder"/>.</summary>
+    public string? SettlementCaptureOrder { get; init; }
+
+    public string SettlementOrder => SettlementCaptureOrder ?? CaptureOrder;
+
+    /// <summary>Written to the debug log, followed by the length of the finishing order, when the colour finishes; null: nothing.</summary>
+    public string? FinishLog { get; init; }
+
+    /// <summary>How a captured token of this colour steps back; null: the board's rule.</summary>
+    public WalkBackShortcuts? WalkBack { get; init; }
+
     /// <summary>The "plyr" values for which the colour takes no part; empty for a colour that always plays.</summary>
     public IReadOnlyList<int> AbsentWhenPlayers { get; init; } = [];
 

@@ -102,6 +102,22 @@ public class ludomanager : Behaviour
     /// <summary>Hands the die to the first colour from <paramref name="s"/> on (o g r v y b) that is neither absent nor finished.</summary>
     public void damdam(string s) => PassDie(SixColourCycle, s);
 
+    /// <summary>
+    /// The end-of-match rule every board's token movers ask right after a colour finished (its finishing code is
+    /// already in <c>owin</c>): the match is over once "plyr" - 1 colours have finished, or once fewer than two
+    /// playing colours of <paramref name="colours"/> (the board's letters) are left unfinished. The second
+    /// rule keeps a "plyr" above the board's colour count, or 0, from hanging the game, and stops a colour
+    /// from playing alone: its six counter is cleared only when another colour takes the die.
+    /// </summary>
+    public bool MatchOverAfterFinish(string colours)
+    {
+        if (World.Settings.GetInt("plyr") == Run.owin.Count + 1) return true;
+        int unfinished = 0;
+        foreach (char colour in colours)
+            if (!Skipped(colour) && ++unfinished >= 2) return false;
+        return true;
+    }
+
     /// <summary>Redraws the twelve capture texts of blue, red, green and yellow.</summary>
     public void refreshkilldata() => RedrawCaptures("brgy");
 

@@ -13,6 +13,7 @@ public static class SpriteNames
     public const string SafeMark = "square-safe";
     public const string Centre = "centre";
     public const string YardInner = "yard-inner";
+    public const string Cup = "cup";
 
     public static string StartSquare(char colour) => "square-start-" + colour;
     public static string Yard(char colour) => "yard-" + colour;

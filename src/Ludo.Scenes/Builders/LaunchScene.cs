@@ -11,6 +11,13 @@ public static class LaunchScene
 {
     public static void Build(World world)
     {
+        BuildRunObject(world);
+        TutorialDemo.Build(world);
+    }
+
+    /// <summary>Only the object that lives for the whole run: a run that goes straight to a board starts with this.</summary>
+    public static void BuildRunObject(World world)
+    {
         var run = world.CreateObject("admob");
         var adverts = run.AddComponent<admob>();
         // Advert unit ids are settings of a deployment; none is built in.
@@ -18,7 +25,5 @@ public static class LaunchScene
         adverts.i1 = "";
         run.AddComponent<showchad>();
         run.AddComponent<adHandler>();
-
-        TutorialDemo.Build(world);
     }
 }

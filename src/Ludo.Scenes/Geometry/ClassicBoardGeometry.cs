@@ -13,7 +13,7 @@ namespace Ludo.Scenes.Geometry;
 /// or taller that still shows the die spots at y = +-3.3, which lie 1.05 beyond the board's top and bottom edges,
 /// above or below their own colour's yard (x = +-1.6 is inside the yard's outer half), clear of every square.
 /// </remarks>
-public sealed class ClassicBoardGeometry
+public sealed class ClassicBoardGeometry : IFourColourBoardGeometry
 {
     public const float CellSize = 0.3f;
     public const int GridCells = 15;
@@ -84,6 +84,10 @@ public sealed class ClassicBoardGeometry
     }
 
     public float Width => GridCells * CellSize;
+
+    int IFourColourBoardGeometry.HomeIndex => HomeIndex;
+
+    float IFourColourBoardGeometry.CellSize => CellSize;
 
     /// <summary>The whole board, edge to edge.</summary>
     public BoardRect Bounds { get; }

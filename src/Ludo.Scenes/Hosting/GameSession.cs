@@ -1,8 +1,10 @@
 using Ludo.Engine.Adverts;
+using Ludo.Engine.Scenes;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Platform;
 using Ludo.Engine.Settings;
 using Ludo.Game.state;
+using Ludo.Scenes.Builders;
 
 namespace Ludo.Scenes.Hosting;
 
@@ -20,10 +22,24 @@ public sealed class GameSession
     public GameSession(ulong seed = 1, ISettingsStore? settings = null, bool captureSnapshots = false,
         IAdvertsKit? adverts = null, ILog? log = null, AudioLibrary? audio = null, bool acceptTerms = true,
         bool watchDemonstration = false)
+        : this(BuildList.Scenes, seed, settings, captureSnapshots, adverts, log, audio, acceptTerms)
+    {
+        if (!watchDemonstration)
+        {
+            World.Step();
+            World.Scenes.Load(SceneNames.Menu);
+        }
+        Driver.WaitFor(() => World.Scenes.ActiveName == SceneNames.Menu, "the menu opens", MenuFrameBound);
+        // The menu's own scene start runs with its first frame.
+        World.Step();
+    }
+
+    private GameSession(IReadOnlyList<SceneEntry> buildList, ulong seed, ISettingsStore? settings, bool captureSnapshots,
+        IAdvertsKit? adverts, ILog? log, AudioLibrary? audio, bool acceptTerms)
     {
         World = new World(new WorldOptions
         {
-            BuildList = BuildList.Scenes,
+            BuildList = buildList,
             Seed = seed,
             Settings = settings,
             CaptureSnapshots = captureSnapshots,
@@ -34,14 +50,22 @@ public sealed class GameSession
         Driver = new Driver(World);
         if (acceptTerms) World.Settings.SetInt("terms", 1);
         World.Start(SceneNames.Launch);
-        if (!watchDemonstration)
-        {
-            World.Step();
-            World.Scenes.Load(SceneNames.Menu);
-        }
-        Driver.WaitFor(() => World.Scenes.ActiveName == SceneNames.Menu, "the menu opens", MenuFrameBound);
-        // The menu's own scene start runs with its first frame.
-        World.Step();
+    }
+
+    /// <summary>
+    /// A run that goes straight to a board, as the headless runner plays it: the launch scene holds only the
+    /// object that lives for the whole run (no demonstration) and starts, then the board is loaded with the
+    /// settings the menu would write, without building the menu. The menu and the rest stay in the build list.
+    /// </summary>
+    public static GameSession AtBoard(string scene, int players, bool computer = false, bool randomStart = false,
+        int backcount = 1, ulong seed = 1)
+    {
+        var scenes = BuildList.Scenes.Select(e => e.Name == SceneNames.Launch ? new SceneEntry(e.Name, LaunchScene.BuildRunObject) : e).ToList();
+        var session = new GameSession(scenes, seed, settings: null, captureSnapshots: false, adverts: null, log: null, audio: null, acceptTerms: true);
+        // The launch scene's start (the run object writes its defaults there) comes before the menu's choices.
+        session.World.Step();
+        session.StartMatch(scene, players, computer, randomStart, backcount);
+        return session;
     }
 
     public World World { get; }

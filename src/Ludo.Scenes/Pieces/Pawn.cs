@@ -5,7 +5,7 @@ namespace Ludo.Scenes.Pieces;
 /// <summary>
 /// A token object as the token movers, the square layouts and the token looks expect it:
 /// <code>
-/// root          the token: its mover, a box collider (disabled until the token is offered)
+/// root          the token: its mover, a box or circle collider (disabled until the token is offered)
 ///   0 body      shadow sprite; layouts, the offer pulse and the finished look move and scale it
 ///     0 ring    offer highlight, hidden
 ///     1 base    pawn base
@@ -13,6 +13,8 @@ namespace Ludo.Scenes.Pieces;
 ///       1 top   pawn top (the look with a shine)
 ///         0 shine
 ///       2 flat  the other look, hidden
+///     2 label   (variant boards) holder of
+///       0 steps the remaining-steps label, an interface text that follows the token
 /// </code>
 /// </summary>
 public static class Pawn
@@ -32,22 +34,32 @@ public static class Pawn
     const int BodyOrder = 5;
     const int RingOrder = -15;
 
-    public static SceneObject Make(World world, string name, char colour, Vector3 position)
+    /// <summary>A token of the classic board.</summary>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position) =>
+        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale);
+
+    /// <summary>
+    /// A token whose own scale at rest is <paramref name="rootScale"/>; <paramref name="unit"/> scales its art
+    /// (1 on the classic board, where one token at rest is one 0.3 cell wide).
+    /// </summary>
+    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position, float rootScale, float unit, float bodyScale,
+        bool round = false)
     {
         var root = world.CreateObject(name);
         root.Position = position;
-        root.LocalScale = new Vector3(RestScale);
-        var collider = root.AddComponent<BoxCollider>();
+        root.LocalScale = new Vector3(rootScale);
+        Collider collider = round ? root.AddComponent<CircleCollider>() : root.AddComponent<BoxCollider>();
         collider.Enabled = false;
 
-        var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize, BodyOrder);
-        body.LocalScale = new Vector3(YardBodyScale);
+        var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize * unit, BodyOrder);
+        body.LocalScale = new Vector3(bodyScale);
 
-        var ring = Sprite(world, "ring", body, SpriteNames.Ring, RingSize, RingOrder);
+        var ring = Sprite(world, "ring", body, SpriteNames.Ring, RingSize * unit, RingOrder);
         ring.GetComponent<SpriteRenderer>()!.Color = Palette.Of(colour);
         ring.SetActive(false);
 
-        var pawnBase = Sprite(world, "base", body, SpriteNames.PawnBase(colour), PawnSize, BodyOrder + 1);
+        var pawnBase = Sprite(world, "base", body, SpriteNames.PawnBase(colour), PawnSize * unit, BodyOrder + 1);
 
         var trailObject = world.CreateObject("trail", pawnBase);
         var trail = trailObject.AddComponent<TrailRenderer>();
@@ -56,11 +68,26 @@ public static class Pawn
         trail.Width = 0.08f;
         trail.Enabled = false;
 
-        var top = Sprite(world, "top", pawnBase, SpriteNames.PawnTop(colour), PawnSize, BodyOrder + 2);
-        var flat = Sprite(world, "flat", pawnBase, SpriteNames.PawnFlat(colour), PawnSize, BodyOrder + 2);
+        var top = Sprite(world, "top", pawnBase, SpriteNames.PawnTop(colour), PawnSize * unit, BodyOrder + 2);
+        var flat = Sprite(world, "flat", pawnBase, SpriteNames.PawnFlat(colour), PawnSize * unit, BodyOrder + 2);
         flat.SetActive(false);
-        Sprite(world, "shine", top, SpriteNames.PawnShine, PawnSize, BodyOrder + 3);
+        Sprite(world, "shine", top, SpriteNames.PawnShine, PawnSize * unit, BodyOrder + 3);
         return root;
+    }
+
+    /// <summary>Adds body/2/0, the remaining-steps label, by the pawn's top right.</summary>
+    public static UiText AddStepsLabel(World world, SceneObject token, float unit)
+    {
+        var holder = world.CreateObject("label", token.GetChild(0));
+        holder.LocalPosition = new Vector3(0.42f * unit, 0.42f * unit, 0f);
+        var o = world.CreateObject("steps", holder);
+        var text = o.AddComponent<UiText>();
+        text.FontSize = 26f;
+        text.Bold = true;
+        text.Color = Palette.Ink;
+        text.Layer = 1;
+        o.AddComponent<WorldText>();
+        return text;
     }
 
     static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, float size, int order)

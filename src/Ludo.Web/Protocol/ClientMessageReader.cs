@@ -47,6 +47,11 @@ public static class ClientMessageReader
         {
             return Fail("not JSON", out error);
         }
+        catch (InvalidOperationException)
+        {
+            // An escape that decodes to no text (a lone surrogate) fails when a name or string is compared or read.
+            return Fail("a string that is not valid text", out error);
+        }
     }
 
     private static bool TryParse(ReadOnlySpan<byte> utf8, out ClientMessage message, out string error)

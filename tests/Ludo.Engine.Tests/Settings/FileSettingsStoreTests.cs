@@ -150,28 +150,134 @@ public sealed class FileSettingsStoreTests : IDisposable
         first.SetInt("a", 5);
         first.Flush();
         File.WriteAllText(StorePath + ".tmp", "{\"a\": 9, half writ");
+        File.WriteAllText(StorePath + ".0123456789ab.tmp", "{\"a\": 9, half");
+        File.WriteAllText(StorePath + ".ba9876543210.tmp", "{\"a\": 7");
+        // The last is young: another writer's, about to be renamed, so it stays.
+        foreach (var name in new[] { ".tmp", ".0123456789ab.tmp" })
+            File.SetLastWriteTimeUtc(StorePath + name, DateTime.UtcNow.AddHours(-1));
 
         var second = Open();
         Assert.Equal(5, second.GetInt("a"));
-        Assert.Equal(["device.json"], FilesInFolder());
+        Assert.Equal(["device.json", "device.json.ba9876543210.tmp"], FilesInFolder());
         Assert.Empty(Warnings);
     }
 
     [Fact]
-    public void AFailedFlushIsLoggedOnceAndRetriedLater()
+    public void AFailedFlushIsLoggedOnceAndTriedAgainAtGrowingIntervals()
     {
-        var store = Open();
-        // A directory where the temp file goes makes every write fail, even for a privileged user.
-        Directory.CreateDirectory(StorePath + ".tmp");
+        long now = 0;
+        var store = new FileSettingsStore(StorePath, log, () => now);
+        // A directory where the store file goes makes every write fail, even for a privileged user.
+        Directory.CreateDirectory(StorePath);
         store.SetInt("a", 1);
 
         store.Flush();
+        Directory.Delete(StorePath);
+        // Every frame flushes; until the first delay is over none of them writes.
+        now += (long)FileSettingsStore.FirstRetryDelay.TotalMilliseconds - 1;
         store.Flush();
         Assert.False(File.Exists(StorePath));
         Assert.Single(Warnings, line => line.Contains(StorePath));
 
-        Directory.Delete(StorePath + ".tmp");
+        now += 1;
         store.Flush();
         Assert.Equal(1, Open().GetInt("a"));
+        Assert.Equal(["device.json"], FilesInFolder());
+    }
+
+    [Fact]
+    public void TheDelayGrowsWhileWritesKeepFailing()
+    {
+        long now = 0;
+        var store = new FileSettingsStore(StorePath, log, () => now);
+        Directory.CreateDirectory(StorePath);
+        store.SetInt("a", 1);
+        store.Flush();
+        now = 1000;
+        store.Flush(); // fails again: the next try waits two seconds
+
+        Directory.Delete(StorePath);
+        now = 2999;
+        store.Flush();
+        Assert.False(File.Exists(StorePath));
+        now = 3000;
+        store.Flush();
+        Assert.True(File.Exists(StorePath));
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void AFileTooLargeForSettingsIsKeptAsideUnread()
+    {
+        Directory.CreateDirectory(folder);
+        var huge = Encoding.UTF8.GetBytes("{\"a\": 1, \"pad\": \"" + new string('x', FileSettingsStore.MaxFileBytes) + "\"}");
+        File.WriteAllBytes(StorePath, huge);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(huge, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "device.json.corrupt-*"))));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadForAWhileIsNeitherKeptAsideNorWrittenOver()
+    {
+        long now = 0;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(StorePath, "{\"terms\": 1}");
+        var store = (FileSettingsStore?)null;
+        // Another program holds the file: every read fails as a sharing violation.
+        using (new FileStream(StorePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = new FileSettingsStore(StorePath, log, () => now);
+            store.SetInt("night", 1);
+            store.Flush();
+        }
+        Assert.Equal("{\"terms\": 1}", File.ReadAllText(StorePath));
+
+        now += (long)FileSettingsStore.FirstRetryDelay.TotalMilliseconds;
+        store.Flush();
+
+        Assert.Equal(["device.json"], FilesInFolder());
+        var reread = Open();
+        Assert.Equal((1, 1), (reread.GetInt("terms"), reread.GetInt("night")));
+        Assert.Equal((1, 1), (store.GetInt("terms"), store.GetInt("night")));
+    }
+
+    [Fact]
+    public void OneStoreSharedByThreadsKeepsEveryonesValues()
+    {
+        var shared = Open();
+        Parallel.For(0, 8, i =>
+        {
+            for (int n = 0; n <= 20; n++)
+            {
+                shared.SetInt($"key{i}", n);
+                shared.Flush();
+            }
+        });
+
+        var reread = Open();
+        for (int i = 0; i < 8; i++) Assert.Equal(20, reread.GetInt($"key{i}"));
+        Assert.Equal(["device.json"], FilesInFolder());
+    }
+
+    [Fact]
+    public void StoresOfTheirOwnWritingOneFileAtOnceNeverBreakIt()
+    {
+        // As other processes on the same folder would: the last whole write wins, nothing is taken for corrupt.
+        Parallel.For(0, 8, i =>
+        {
+            var store = new FileSettingsStore(StorePath, log);
+            for (int n = 0; n <= 20; n++)
+            {
+                store.SetInt($"key{i}", n);
+                store.Flush();
+            }
+        });
+
+        Assert.Equal(["device.json"], FilesInFolder());
+        Assert.Empty(Warnings);
+        Assert.Contains(Enumerable.Range(0, 8), i => Open().GetInt($"key{i}") == 20);
     }
 }

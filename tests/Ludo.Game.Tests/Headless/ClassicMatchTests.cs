@@ -51,6 +51,10 @@ public class ClassicMatchTests(ITestOutputHelper output)
         // More players than the board has colours: the match ends once all four are home.
         yield return new MatchCase(5, false, seed++);
         yield return new MatchCase(6, true, seed++);
+        // Seeds that once left the last colour alone with two sixes on its counter and a token in the yard.
+        yield return new MatchCase(6, false, 3595, BackCount: 0);
+        yield return new MatchCase(5, false, 3033, BackCount: 1);
+        yield return new MatchCase(5, false, 3166, BackCount: 3);
     }
 
     [Fact]

@@ -31,6 +31,10 @@ public class HeadlessProgramTests
     [InlineData("play --scene ludo --players 4 extra", "extra")]
     [InlineData("play --scene nowhere --players 4", "nowhere")]
     [InlineData("play --scene menu --players 4", "menu")]
+    [InlineData("play --scene ludo --players 4 --seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("play --scene ludo --players 4 --players 3", "--players is given more than once")]
+    [InlineData("play --scene ludo --players 4 --json --json", "--json is given more than once")]
+    [InlineData("play --scene ludo --players 4 --max-seconds 2e7", "above 0 and at most 10000000")]
     public void BadArgumentsExitWithTwoAndAUsageLineNamingTheArgument(string line, string named)
     {
         var (code, stdout, stderr) = Run(line);
@@ -131,6 +135,29 @@ public class HeadlessProgramTests
         Assert.Equal("InvalidOperationException: the board broke", report.GetProperty("error").GetString());
         Assert.Equal("ludo", report.GetProperty("endScene").GetString());
         Assert.InRange(report.GetProperty("frames").GetInt64(), 601, 603);
+    }
+
+    [Theory]
+    [InlineData("play --scene ludo --players 2 --seed 5", true, false)]
+    [InlineData("play --scene ludo --players 2 --seed 5 --json", true, true)]
+    [InlineData("play --scene ludo --players 2 --seed 5 --seed 5", false, true)]
+    public void OutputThatCannotBeWrittenExitsWithFourWithoutAStackTrace(string line, bool stdoutFails, bool stderrFails)
+    {
+        var args = line.Split(' ');
+        TextWriter stdout = stdoutFails ? new FullDiskWriter() : new StringWriter();
+        TextWriter stderr = stderrFails ? new FullDiskWriter() : new StringWriter();
+
+        int code = HeadlessProgram.Run(args, stdout, stderr);
+
+        Assert.Equal(HeadlessProgram.OutputFailed, code);
+        if (stderr is StringWriter told) Assert.Equal("the output could not be written: No space left on device" + Environment.NewLine, told.ToString());
+    }
+
+    sealed class FullDiskWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
     }
 
     static (int Code, string Stdout, string Stderr) Run(string line, Action<World, IBoardView>? everyFrame = null)

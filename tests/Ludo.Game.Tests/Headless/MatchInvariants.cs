@@ -67,8 +67,8 @@ internal sealed class MatchInvariants
         if (r.Error != null) return $"error: {r.Error}";
         if (r.Outcome != PlayOutcome.Finished || r.EndScene != "ludowin")
             return $"ended as {r.Outcome} in '{r.EndScene}' after {r.SimulatedSeconds} s";
-        // With more players than colours the match ends when every colour is home.
-        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length)) return $"{order} for {r.Players} players";
+        // With more players than colours the match ends when one colour is left unfinished.
+        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length - 1)) return $"{order} for {r.Players} players";
         if (r.FinishingOrder.Distinct().Count() != r.FinishingOrder.Count) return $"{order} repeats a colour";
         if (r.FinishingOrder.Any(code => !playing.Select(FinishingCode).Contains((byte)code))) return $"{order} names a colour that does not play";
         if (r.Balances.Count != 30) return $"{r.Balances.Count} balances";

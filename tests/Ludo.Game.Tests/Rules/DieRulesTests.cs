@@ -196,9 +196,13 @@ public class DieRulesTests
     public void N_exact_home_bias_reverses_once_blue_has_finished(bool blueFinished, int r4, string script, int expected) =>
         Assert.Equal(expected, new Counters().Roll(DieRules.N, script, Computer(TokenColour.Red, r4, 49, blueFinished)));
 
-    [Fact]
-    public void S_exact_home_bias_holds_for_the_whole_match() =>
-        Assert.Equal(4, new Counters().Roll(DieRules.S, "1-6=3 1-6=4", Computer(TokenColour.Red, 22, 25, blueFinished: true)));
+    // The s board's controller reads "blue has finished" from a flag nothing sets (sbd2s), so only the first rows arise.
+    [Theory]
+    [InlineData(false, 22, "1-6=3 1-6=4", 4)]
+    [InlineData(false, 22, "1-6=2", 2)]
+    [InlineData(true, 22, "1-6=2 1-6=5", 5)]
+    public void S_exact_home_bias_follows_the_flag_it_is_given(bool blueFinished, int r4, string script, int expected) =>
+        Assert.Equal(expected, new Counters().Roll(DieRules.S, script, Computer(TokenColour.Red, r4, 25, blueFinished)));
 
     [Fact]
     public void Six_colour_roll_resets_every_other_counter_and_biases_orange()

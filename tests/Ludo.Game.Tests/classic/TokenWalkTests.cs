@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Rendering;
+using Ludo.Game.classic;
 
 namespace Ludo.Game.Tests.classic;
 
@@ -56,15 +57,17 @@ public class TokenWalkTests
     }
 
     [Theory]
-    [InlineData(4, false, false)]
-    [InlineData(2, false, true)]
-    [InlineData(5, true, true)] // nobody left to play, whatever the player count says
-    public void The_last_token_home_finishes_the_colour_and_may_end_the_match(int players, bool othersFinished, bool ends)
+    [InlineData(4, "", false)]
+    [InlineData(2, "", true)]
+    [InlineData(6, "g", false)] // two colours still play on
+    [InlineData(6, "gr", true)] // yellow would play alone, whatever the player count says
+    [InlineData(5, "gry", true)] // nobody left to play
+    public void The_last_token_home_finishes_the_colour_and_may_end_the_match(int players, string othersFinished, bool ends)
     {
         var board = new ClassicTestBoard(players);
         for (int n = 1; n <= 3; n++) board.Place('b', n, 57);
         board.Place('b', 4, 54);
-        if (othersFinished) board.Lm.myg = board.Lm.myr = board.Lm.myy = true;
+        foreach (char c in othersFinished) board.Lm.SetFinished(c, true);
         board.Roll('b', 3);
         board.AutoMove('b', 4);
         var run = board.Run;
@@ -76,7 +79,7 @@ public class TokenWalkTests
         if (ends) return;
 
         Assert.True(board.Lm.myb);
-        Assert.True(board.OnTurn('g'));
+        Assert.True(board.OnTurn(othersFinished.Contains('g') ? 'r' : 'g'));
         // The die left before the late step: the token keeps its landing look and the move is never settled.
         Assert.Equal(new Vector3(0.3f), board.Token('b', 4).LocalScale);
         Assert.True(board.Mover('b', 4).not6);

@@ -4,9 +4,10 @@ using Ludo.Scenes.Geometry;
 namespace Ludo.Scenes.Builders.Classic;
 
 /// <summary>
-/// What the classic board looks like beyond its squares: backdrop, board, coloured yards with their slots,
+/// What a four-colour board looks like beyond its squares: backdrop, board, coloured yards with their slots,
 /// the centre, the safe marks and the pads under the die spots. None of it is touched by the game, and none of
-/// it is a child of a square (a square's children are the tokens parked on it).
+/// it is a child of a square (a square's children are the tokens parked on it). The classic board's look is
+/// <see cref="BoardArtStyle.Classic"/>; the other boards pass their own.
 /// </summary>
 public static class ClassicBoardArt
 {
@@ -15,24 +16,23 @@ public static class ClassicBoardArt
     const float YardSlotSize = 0.36f;
     const float SafeMarkSize = 0.24f;
     const float DiePadSize = 0.62f;
-    // The yard's inner square holds the four slots, one cell in from the yard's edge.
-    const float YardInnerCells = 4f;
 
-    public static SceneObject Build(World world, ClassicBoardGeometry geometry, IReadOnlyDictionary<char, Vector3> dieSpots)
+    public static SceneObject Build(World world, IFourColourBoardGeometry geometry, IReadOnlyDictionary<char, Vector3> dieSpots,
+        BoardArtStyle style)
     {
         var art = world.CreateObject("board-art");
 
         Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop,
             geometry.Centre + new Vector3(0f, Layout.BoardView.CameraLift, 0f));
         var bounds = geometry.Bounds;
-        Sprite(world, "board-base", art, SpriteNames.BoardBase, new Vector2(bounds.Width, bounds.Height), BoardLayers.BoardBase, bounds.Centre);
+        Sprite(world, "board-base", art, style.BoardBase, new Vector2(bounds.Width, bounds.Height), BoardLayers.BoardBase, bounds.Centre);
 
-        foreach (var colour in ClassicBoardGeometry.Colours)
+        foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();
             var yard = geometry.Yard(colour);
             Sprite(world, $"yard-{c}", art, SpriteNames.Yard(c), new Vector2(yard.Width, yard.Height), BoardLayers.Yard, yard.Centre);
-            float inner = YardInnerCells * ClassicBoardGeometry.CellSize;
+            float inner = style.YardInnerCells * geometry.CellSize;
             Sprite(world, $"yard-inner-{c}", art, SpriteNames.YardInner, new Vector2(inner), BoardLayers.YardInner, yard.Centre);
             var slots = geometry.YardSlots(colour);
             for (int k = 0; k < slots.Count; k++)
@@ -42,15 +42,16 @@ public static class ClassicBoardArt
         }
 
         // One sprite for the centre: its four home triangles face their colours' home columns.
-        var centre = geometry.CentreSquare;
-        Sprite(world, "centre", art, SpriteNames.Centre, new Vector2(centre.Width, centre.Height), BoardLayers.Square, centre.Centre);
+        var centre = Sprite(world, "centre", art, SpriteNames.Centre, new Vector2(style.CentreSize), BoardLayers.Square, geometry.Centre);
+        centre.LocalEulerAngles = new Vector3(0f, 0f, style.CentreDegrees);
 
         foreach (var mark in geometry.SafeMarks)
             Sprite(world, $"safe-{mark.TrackSquare:00}", art, SpriteNames.SafeMark, new Vector2(SafeMarkSize), BoardLayers.SafeMark, mark.Position);
         return art;
     }
 
-    static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, Vector2 size, int order, Vector3 position)
+    /// <summary>Adds a plain sprite to the board's art.</summary>
+    public static SceneObject Sprite(World world, string name, SceneObject parent, string sprite, Vector2 size, int order, Vector3 position)
     {
         var o = world.CreateObject(name, parent);
         o.LocalPosition = position;

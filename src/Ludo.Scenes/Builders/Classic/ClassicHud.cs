@@ -6,9 +6,10 @@ using Ludo.Scenes.Layout;
 namespace Ludo.Scenes.Builders.Classic;
 
 /// <summary>
-/// The interface of the classic match: the capture table across the top, and by each colour's die spot its
+/// The interface of a four-colour match: the capture table across the top, and by each colour's die spot its
 /// progress bar, its go-back counter and its auto-roll switch; the token-look button between the lower dice.
-/// Places are world points (see <see cref="BoardView"/>) so the interface stays beside the dice.
+/// Places are world points (see <see cref="BoardView"/>) so the interface stays beside the dice. What the
+/// pieces are bound to comes from <see cref="HudBindings"/>; the classic board binds its die controller's.
 /// </summary>
 public static class ClassicHud
 {
@@ -23,24 +24,59 @@ public static class ClassicHud
     const float CounterY = 3.1f;
     const float SwitchY = 3.55f;
 
-    public static SceneObject Build(World world, ludomanager match, sbd2 die, IReadOnlyDictionary<char, Vector3> dieSpots)
+    /// <summary>The classic board's bindings: its die controller's bars, texts and switches, the match state's token look.</summary>
+    public static HudBindings Bindings(World world, ludomanager match, sbd2 die)
+    {
+        bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
+        return new HudBindings(
+            (c, fill, text) => SetProgress(die, c, fill, text),
+            c => AutoRollHandler(die, c),
+            // The computer's colours roll by themselves from the start; the switch shows it.
+            c => vsComputer && c != 'b',
+            match.changeToken);
+    }
+
+    /// <summary>
+    /// The variant boards' bindings: progress as a text alone, no go-back counters (their texts stay, hidden),
+    /// every colour rolling by itself, and switches that work only in a game between people.
+    /// </summary>
+    public static HudBindings VariantBindings(World world, ClassicDieController die, Action tokenLook)
+    {
+        bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
+        return new HudBindings(
+            (c, fill, text) => SetProgress(die, c, fill, text),
+            c => AutoRollHandler(die, c),
+            _ => true,
+            tokenLook,
+            GoBackCounters: false,
+            SwitchesWork: !vsComputer,
+            ProgressBars: false);
+    }
+
+    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
+        IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
+        Build(world, match, VariantBindings(world, die, tokenLook), dieSpots);
+
+    public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var hud = world.CreateObject("hud");
         BuildCaptureTable(world, hud, match);
-        bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         foreach (char c in "bgry")
         {
             var spot = dieSpots[c];
             float side = MathF.Sign(spot.X);   // -1 on the left, +1 on the right
             float up = MathF.Sign(spot.Y);     // -1 below the board, +1 above it
-            BuildProgress(world, hud, die, c, spot.X, up * ProgressY);
-            SetGoBackText(match, c, BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY));
+            BuildProgress(world, hud, bindings, c, spot.X, up * ProgressY);
+            var counter = BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY);
+            SetGoBackText(match, c, counter);
+            // A board without the go-back move keeps the counters the match state writes, out of sight.
+            if (!bindings.GoBackCounters) counter.Object.Parent!.Parent!.SetActive(false);
             var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, 56f),
-                "Auto", AutoRollHandler(die, c), Palette.Of(c));
-            // The computer's colours roll by themselves from the start; the switch shows it.
-            toggle.SetWithoutNotify(vsComputer && c != 'b');
+                "Auto", bindings.AutoRollSwitch(c), Palette.Of(c));
+            toggle.SetWithoutNotify(bindings.AutoRollAtStart(c));
+            toggle.Interactable = bindings.SwitchesWork;
         }
-        BuildTokenLook(world, hud, match, dieSpots['b'].Y);
+        BuildTokenLook(world, hud, match, bindings.TokenLook, dieSpots['b'].Y);
         return hud;
     }
 
@@ -68,20 +104,28 @@ public static class ClassicHud
         }
     }
 
-    static void BuildProgress(World world, SceneObject hud, sbd2 die, char c, float x, float y)
+    // Without a bar the text sits on the bar's back alone, in the colour's own colour.
+    static void BuildProgress(World world, SceneObject hud, HudBindings bindings, char c, float x, float y)
     {
-        var rect = BoardView.AtWorld(x, y, 300f, 32f);
+        bool withBar = bindings.ProgressBars;
+        var rect = BoardView.AtWorld(x, y, withBar ? 300f : 150f, withBar ? 32f : 44f);
         var bar = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", bar, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 16f);
-        var fill = Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), Palette.Of(c), layer: 1, cornerRadius: 16f);
-        fill.FillAmount = 0f;
-        var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: 26f, layer: 2, bold: true);
+        var fill = withBar ? Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), Palette.Of(c), layer: 1, cornerRadius: 16f) : null;
+        if (fill != null) fill.FillAmount = 0f;
+        var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: withBar ? 26f : 32f, color: withBar ? null : Palette.Of(c),
+            layer: 2, bold: true);
+        bindings.Progress(c, fill, text);
+    }
+
+    static void SetProgress(ClassicDieController die, char c, UiImage? fill, UiText text)
+    {
         switch (c)
         {
-            case 'b': die.bimg = fill; die.bp = text; break;
-            case 'g': die.gimg = fill; die.gp = text; break;
-            case 'r': die.rimg = fill; die.rp = text; break;
-            default: die.yimg = fill; die.yp = text; break;
+            case 'b': die.bp = text; if (fill != null) die.bimg = fill; break;
+            case 'g': die.gp = text; if (fill != null) die.gimg = fill; break;
+            case 'r': die.rp = text; if (fill != null) die.rimg = fill; break;
+            default: die.yp = text; if (fill != null) die.yimg = fill; break;
         }
     }
 
@@ -100,16 +144,16 @@ public static class ClassicHud
     }
 
     // The button shows the flat look; the indicator over it shows the round pawn, with its shine as child 0.
-    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, float y)
+    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, Action changeToken, float y)
     {
         var rect = BoardView.AtWorld(0f, y, 120f, 120f);
-        Ui.Button(world, "token-look", hud, rect, "", match.changeToken, SpriteNames.TokenLookButton, layer: 3);
+        Ui.Button(world, "token-look", hud, rect, "", changeToken, SpriteNames.TokenLookButton, layer: 3);
         var indicator = Ui.Image(world, "token2", hud, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookPawn, layer: 4);
         Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookShine, layer: 5);
         match.token2 = indicator.Object;
     }
 
-    static Action AutoRollHandler(sbd2 die, char c) => c switch
+    static Action AutoRollHandler(ClassicDieController die, char c) => c switch
     {
         'b' => die.toglb,
         'g' => die.toglg,

@@ -5,13 +5,12 @@ using Ludo.Scenes.Geometry;
 namespace Ludo.Scenes.Builders.Classic;
 
 /// <summary>
-/// The square objects of the classic board and the four colours' paths over them. A shared track square is one
+/// The square objects of a four-colour board and the four colours' paths over them. A shared track square is one
 /// object in every colour's path, so all tokens parked there are its children and one layout arranges them.
 /// Squares are children of an unmoved, unscaled board object: their world positions are exact.
 /// </summary>
 public sealed class ClassicSquares
 {
-    const float SquareSize = ClassicBoardGeometry.CellSize;
     const float ExitSize = 0.24f;
 
     readonly Dictionary<ClassicColour, List<SceneObject>> paths = new();
@@ -24,30 +23,33 @@ public sealed class ClassicSquares
 
     public SceneObject Board { get; }
 
-    /// <summary>The 52 shared track squares by track number.</summary>
+    /// <summary>The shared track squares by track number.</summary>
     public IReadOnlyList<SceneObject> Track { get; }
 
-    /// <summary>The colour's squares by path index 0..57.</summary>
+    /// <summary>The colour's squares by path index 0 to home.</summary>
     public List<SceneObject> Path(ClassicColour colour) => paths[colour];
 
-    public static ClassicSquares Build(World world, ClassicBoardGeometry geometry)
+    public static ClassicSquares Build(World world, IFourColourBoardGeometry geometry)
     {
         var board = world.CreateObject("board");
-        var startOf = ClassicBoardGeometry.Colours.ToDictionary(c => ClassicBoardGeometry.TrackSquareOf(c, 1), c => c.Letter());
+        float size = geometry.CellSize;
+        int home = geometry.HomeIndex;
+        var startOf = FourColourTrack.Colours.ToDictionary(c => geometry.Path(c)[1].TrackSquare!.Value, c => c.Letter());
 
-        var track = new SceneObject[ClassicBoardGeometry.TrackLength];
+        var track = new SceneObject[geometry.Track.Count];
         for (int t = 0; t < track.Length; t++)
         {
             string sprite = startOf.TryGetValue(t, out char c) ? SpriteNames.StartSquare(c) : SpriteNames.Square;
-            track[t] = Square(world, board, $"track{t:00}", geometry.Track[t], sprite, SquareSize, parks: true);
+            track[t] = Square(world, board, $"track{t:00}", geometry.Track[t], sprite, size, parks: true);
         }
 
         var squares = new ClassicSquares(board, track);
-        foreach (var colour in ClassicBoardGeometry.Colours)
+        foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();
-            var path = new List<SceneObject>(ClassicBoardGeometry.PathLength);
+            var path = new List<SceneObject>(home + 1);
             var layout = geometry.Path(colour);
+            int lastTrack = layout.ToList().FindLastIndex(s => s.IsShared);
             for (int i = 0; i < layout.Count; i++)
             {
                 var square = layout[i];
@@ -56,13 +58,11 @@ public sealed class ClassicSquares
                     path.Add(track[shared]);
                     continue;
                 }
-                path.Add(i switch
-                {
-                    0 => Square(world, board, $"{c}-exit", square.Position, SpriteNames.YardExit(c), ExitSize, parks: false),
-                    ClassicBoardGeometry.HomeIndex => Square(world, board, $"{c}-home", square.Position, "", SquareSize, parks: false),
-                    _ => Square(world, board, $"{c}-col{i - ClassicBoardGeometry.LastTrackIndex}", square.Position,
-                        SpriteNames.HomeColumn(c), SquareSize, parks: true),
-                });
+                path.Add(i == 0
+                    ? Square(world, board, $"{c}-exit", square.Position, SpriteNames.YardExit(c), ExitSize, parks: false)
+                    : i == home
+                        ? Square(world, board, $"{c}-home", square.Position, "", size, parks: false)
+                        : Square(world, board, $"{c}-col{i - lastTrack}", square.Position, SpriteNames.HomeColumn(c), size, parks: true));
             }
             squares.paths[colour] = path;
         }
@@ -70,7 +70,7 @@ public sealed class ClassicSquares
     }
 
     // Tokens park on the track and the home column; nothing parks on the yard exit, and a token at home stays free.
-    static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
+    internal static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
     {
         var o = world.CreateObject(name, board);
         o.LocalPosition = position;

@@ -20,12 +20,12 @@ public static class ClassicThemeButtons
     // Over the squares and safe marks, under the tokens.
     const int OverlayOrder = BoardLayers.SafeMark + 1;
 
-    public static void Build(World world, ludomanager match, SceneObject boardArt, ClassicBoardGeometry geometry)
+    public static void Build(World world, ludomanager match, SceneObject boardArt, BoardRect bounds)
     {
         var looks = world.CreateObject("looks");
 
         var theme = looks.AddComponent<Theme>();
-        theme.LightBoard = BuildOverlay(world, looks, geometry);
+        theme.LightBoard = BuildOverlay(world, looks, bounds);
         foreach (char c in "bgry")
             foreach (var token in match.TokensOf(c))
                 theme.trails.Add(token.Find("0/1/0")!.GetComponent<TrailRenderer>()!);
@@ -42,9 +42,8 @@ public static class ClassicThemeButtons
             color: Palette.Paper, fontSize: 32f);
     }
 
-    static SceneObject BuildOverlay(World world, SceneObject parent, ClassicBoardGeometry geometry)
+    static SceneObject BuildOverlay(World world, SceneObject parent, BoardRect bounds)
     {
-        var bounds = geometry.Bounds;
         var overlay = world.CreateObject("light-board", parent);
         overlay.Position = bounds.Centre;
         var sprite = overlay.AddComponent<SpriteRenderer>();

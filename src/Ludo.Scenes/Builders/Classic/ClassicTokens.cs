@@ -4,20 +4,19 @@ using Ludo.Scenes.Pieces;
 
 namespace Ludo.Scenes.Builders.Classic;
 
-/// <summary>The sixteen tokens of the classic board, made in name order (b1..b4, g1.., r1.., y1..) on their yard slots.</summary>
+/// <summary>
+/// The sixteen tokens of a four-colour board, made in name order (b1..b4, g1.., r1.., y1..) on their yard slots,
+/// each with its colour's token mover.
+/// </summary>
 public static class ClassicTokens
 {
-    // Where the four bodies sit at home, in world units beside the home point (blue's triangle; the others are
-    // turned with their quarter): a row across the triangle's wide part, so all four stay visible.
-    static readonly Vector3[] HomeOffsets =
-    [
-        new(-0.24f, -0.04f, 0f), new(-0.08f, -0.04f, 0f), new(0.08f, -0.04f, 0f), new(0.24f, -0.04f, 0f),
-    ];
-
-    public static Dictionary<ClassicColour, List<SceneObject>> Build(World world, ClassicBoardGeometry geometry)
+    /// <param name="blueHomeOffsets">Where blue's four bodies sit at home beside its home point; turned for the others.</param>
+    /// <param name="addMover">Adds the colour's token mover to a token and gives it its body's place at home (<c>mylastpos</c>).</param>
+    public static Dictionary<ClassicColour, List<SceneObject>> Build(World world, IFourColourBoardGeometry geometry,
+        IReadOnlyList<Vector3> blueHomeOffsets, Action<SceneObject, ClassicColour, Vector3> addMover)
     {
         var tokens = new Dictionary<ClassicColour, List<SceneObject>>();
-        foreach (var colour in ClassicBoardGeometry.Colours)
+        foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();
             var slots = geometry.YardSlots(colour);
@@ -25,21 +24,12 @@ public static class ClassicTokens
             for (int k = 0; k < slots.Count; k++)
             {
                 var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k]);
-                var mover = AddMover(token, colour);
                 // The body's local position is in the token's units, and a resting token is scaled down.
-                mover.mylastpos = QuarterTurn.Clockwise(HomeOffsets[k], (int)colour) / Pawn.RestScale;
+                addMover(token, colour, QuarterTurn.Clockwise(blueHomeOffsets[k], (int)colour) / Pawn.RestScale);
                 list.Add(token);
             }
             tokens[colour] = list;
         }
         return tokens;
     }
-
-    static ClassicTokenMover AddMover(SceneObject token, ClassicColour colour) => colour switch
-    {
-        ClassicColour.Blue => token.AddComponent<sbl2>(),
-        ClassicColour.Green => token.AddComponent<sgr2>(),
-        ClassicColour.Red => token.AddComponent<sre2>(),
-        _ => token.AddComponent<sye2>(),
-    };
 }

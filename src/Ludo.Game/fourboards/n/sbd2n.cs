@@ -1,0 +1,13 @@
+using Ludo.Game.Rules;
+
+namespace Ludo.Game.fourboards.n;
+
+/// <summary>
+/// Die and turn controller of the n board (home 49): help redraw 1 in 2 whenever a token is at 0, the second
+/// six stands, and against the computer an exact throw home is drawn again until blue has finished, then every
+/// other throw.
+/// </summary>
+public class sbd2n : VariantDieController
+{
+    protected override DieRules DieRules => DieRules.N;
+}

@@ -1,0 +1,17 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.n;
+
+/// <summary>The token mover of a red token on the n board; its walk-back sound is heard twice, overlapping.</summary>
+public class sre2n : NTokenMover
+{
+    public override TokenColourValues Colour => VariantColours.Red;
+
+    protected override void PlayWalkBackSound()
+    {
+        var ludo = Ludo;
+        ludo.aud2.Clip = ludo.backward;
+        ludo.aud2.Play();
+        base.PlayWalkBackSound();
+    }
+}

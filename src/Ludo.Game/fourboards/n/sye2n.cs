@@ -1,0 +1,16 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.n;
+
+/// <summary>
+/// The token mover of a yellow token on the n board: its label shows the steps in the yard on other colours'
+/// turns too, and its home clip plays on the first source.
+/// </summary>
+public class sye2n : NTokenMover
+{
+    public override TokenColourValues Colour => VariantColours.Yellow;
+
+    protected override IReadOnlyList<int> LabelBlankSquares => SafeSquares;
+
+    protected override AudioSource HomeClipSource => Ludo.aud;
+}

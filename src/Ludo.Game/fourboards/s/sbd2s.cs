@@ -1,0 +1,16 @@
+using Ludo.Game.Rules;
+using Ludo.Game.state;
+
+namespace Ludo.Game.fourboards.s;
+
+/// <summary>
+/// Die and turn controller of the s board (home 25): as the n board's, but the computer bias asks blue's first
+/// token mover (<see cref="sbl2s.my24"/>) whether blue has finished, and nothing ever sets that, so an exact throw
+/// home is drawn again for the whole match.
+/// </summary>
+public class sbd2s : VariantDieController
+{
+    protected override DieRules DieRules => DieRules.S;
+
+    protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
+}

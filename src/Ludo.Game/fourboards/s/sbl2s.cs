@@ -1,0 +1,25 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.s;
+
+/// <summary>The token mover of a blue token on the s board.</summary>
+public class sbl2s : STokenMover
+{
+    /// <summary>Read by the die controller's computer bias on token 1 as "blue has finished"; nothing sets it.</summary>
+    public bool my24;
+
+    public override TokenColourValues Colour => VariantColours.Blue;
+
+    protected override void SetUpBlue()
+    {
+        my24 = false;
+        base.SetUpBlue();
+    }
+
+    // Blue's tap also lowers the base sprite, whether or not the token then moves.
+    protected override void OnTouchEnd()
+    {
+        if (OnTurn) BaseSprite.LocalPosition = BaseOffset;
+        base.OnTouchEnd();
+    }
+}

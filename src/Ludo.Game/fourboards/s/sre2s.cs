@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.s;
+
+/// <summary>The token mover of a red token on the s board.</summary>
+public class sre2s : STokenMover
+{
+    public override TokenColourValues Colour => VariantColours.Red;
+}

@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.sixboards;
+
+/// <summary>The token mover of an orange token on the shared-track board.</summary>
+public class sogol : SharedTrackTokenMover
+{
+    public override TokenColourValues Colour => SharedTrackValues.Orange;
+}

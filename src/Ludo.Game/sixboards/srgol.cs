@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.sixboards;
+
+/// <summary>The token mover of a red token on the shared-track board.</summary>
+public class srgol : SharedTrackTokenMover
+{
+    public override TokenColourValues Colour => SharedTrackValues.Red;
+}

@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.sixboards;
+
+/// <summary>The token mover of a yellow token on the shared-track board.</summary>
+public class sygol : SharedTrackTokenMover
+{
+    public override TokenColourValues Colour => SharedTrackValues.Yellow;
+}

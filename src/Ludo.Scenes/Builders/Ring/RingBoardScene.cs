@@ -1,0 +1,77 @@
+using Ludo.Game.classic;
+using Ludo.Game.fourboards;
+using Ludo.Game.state;
+using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.Match;
+using Ludo.Scenes.Geometry;
+using Ludo.Scenes.Layout;
+using Ludo.Scenes.Pieces;
+
+namespace Ludo.Scenes.Builders.Ring;
+
+/// <summary>
+/// A ring board scene: camera, board art, squares and paths, the die on blue's spot waiting for the first roll,
+/// sixteen tokens on their yard squares with their colliders off and their remaining-steps labels, sounds,
+/// sparkles and the match interface. The interface, the trimmings and the looks are the classic board's.
+/// </summary>
+public static class RingBoardScene
+{
+    // Where the four bodies wait in the yard before their first parking: the corners the yard square's
+    // layout gives them, in world units beside square 0.
+    static readonly Vector3[] YardCorners =
+    [
+        new(-0.2f, 0.2f, 0.05f), new(-0.2f, -0.22f, 0f), new(0.2f, 0.2f, 0.05f), new(0.2f, -0.22f, 0f),
+    ];
+
+    public static void Build(World world, RingBoard board)
+    {
+        var geometry = board.Geometry;
+        var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
+
+        SceneCamera.Add(world, geometry.Centre);
+        var art = RingBoardArt.Build(world, geometry, spots, YardCorners);
+        var paths = RingSquares.Build(world, geometry);
+
+        var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
+        var die = board.MakeDie(world, spots['b']);
+        match.bd = die.Object;
+
+        foreach (var colour in RingBoardGeometry.Colours)
+        {
+            char c = colour.Letter();
+            match.PathOf(c).AddRange(paths[colour]);
+            match.TokensOf(c).AddRange(BuildTokens(world, board, colour));
+        }
+
+        MatchSounds.Attach(world, match);
+        MatchSparkles.Build(world, match, RingBoardGeometry.Colours.ToDictionary(
+            c => c.Letter(), c => geometry.Path(c)[geometry.HomeIndex].Position));
+        ClassicHud.BuildVariant(world, match, die, spots, ((VariantDieController)die).changeToken);
+
+        ClassicBoardTrimmings.Build(world, match, art, spots);
+        ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
+        RusurePanel.Build(world);
+    }
+
+    // Tokens 1 to 4 in name order on square 0; at home they stand in a row across the colour's triangle.
+    static List<SceneObject> BuildTokens(World world, RingBoard board, ClassicColour colour)
+    {
+        char c = colour.Letter();
+        var geometry = board.Geometry;
+        var yard = geometry.Path(colour)[0].Position;
+        float across = 0.55f * geometry.CellSize;
+        var tokens = new List<SceneObject>(4);
+        for (int k = 0; k < 4; k++)
+        {
+            var token = Pawn.Make(world, $"{c}{k + 1}", c, yard, board.RootScale, board.Unit, bodyScale: 1f);
+            token.GetChild(0).LocalPosition = YardCorners[k] / board.RootScale;
+            Pawn.AddStepsLabel(world, token, board.Unit);
+            var mover = board.AddMover(token, colour);
+            var home = new Vector3((k - 1.5f) * across, -0.15f * geometry.CellSize, 0f);
+            mover.mylastpos = QuarterTurn.Clockwise(home, (int)colour) / board.RootScale;
+            tokens.Add(token);
+        }
+        return tokens;
+    }
+}

@@ -1,0 +1,39 @@
+using Ludo.Game.classic;
+using Ludo.Game.fourboards.n;
+using Ludo.Game.fourboards.s;
+using Ludo.Scenes.Builders.Match;
+using Ludo.Scenes.Geometry;
+
+namespace Ludo.Scenes.Builders.Ring;
+
+/// <summary>The two ring boards: "ludon", 13 cells a side, home 49; "ludos", 7 cells a side, home 25.</summary>
+public static class RingBoardScenes
+{
+    public static RingBoard N { get; } = new(
+        new RingBoardGeometry(side: 13, cellSize: 0.34f, NTokenMover.SafeSquares),
+        RootScale: 0.85f, Unit: 0.4f,
+        (world, spot) => MatchDie.Build<sbd2n>(world, spot),
+        (token, colour) => colour switch
+        {
+            ClassicColour.Blue => token.AddComponent<sbl2n>(),
+            ClassicColour.Green => token.AddComponent<sgr2n>(),
+            ClassicColour.Red => token.AddComponent<sre2n>(),
+            _ => token.AddComponent<sye2n>(),
+        });
+
+    public static RingBoard S { get; } = new(
+        new RingBoardGeometry(side: 7, cellSize: 0.6f, STokenMover.SafeSquares),
+        RootScale: 1f, Unit: 0.48f,
+        (world, spot) => MatchDie.Build<sbd2s>(world, spot),
+        (token, colour) => colour switch
+        {
+            ClassicColour.Blue => token.AddComponent<sbl2s>(),
+            ClassicColour.Green => token.AddComponent<sgr2s>(),
+            ClassicColour.Red => token.AddComponent<sre2s>(),
+            _ => token.AddComponent<sye2s>(),
+        });
+
+    public static void BuildN(World world) => RingBoardScene.Build(world, N);
+
+    public static void BuildS(World world) => RingBoardScene.Build(world, S);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Ludo.Scenes.Geometry;
+
+/// <summary>
+/// The shared-track board "snk": one path of 101 squares for all six colours, a snake of ten rows of ten
+/// (square 1 bottom left, rows alternating direction, home 100 top left), the entry point 0 under square 1,
+/// the six yards in a row under the board and the row of die spots under them. Every square at z = 0.
+/// </summary>
+/// <remarks>
+/// The die spots are the match state's constants (a row at y = -4 from x = -0.52 to 2.08), so the board is
+/// centred over their middle, x = 0.78, and the camera with it. Cells are 0.42 apart: a resting token (scale 0.3)
+/// is about 0.29 wide, so two or three share a square in a row. Above the board a shelf holds the bodies of
+/// tokens that are home.
+/// </remarks>
+public sealed class SharedTrackGeometry
+{
+    public const int Home = 100;
+    public const int PathLength = Home + 1;
+    public const int Columns = 10;
+    public const int Rows = 10;
+    public const float CellSize = 0.42f;
+    public const float CentreX = 0.78f;
+    public const float BottomRowY = -2.3f;
+
+    /// <summary>Colours in the order of their die spots and yards, left to right.</summary>
+    public const string Colours = "brgyov";
+
+    public const float DieRowY = -4f;
+    public const float DieDepth = -5f;
+    public const float DieSpacing = 0.52f;
+    public const float YardRowY = -3.3f;
+    public const float YardSpacing = 0.8f;
+    public const float YardSize = 0.76f;
+    public const float YardSlotOffset = 0.19f;
+    const float EntryGap = 0.46f;
+
+    /// <summary>Where the bodies of tokens at home stand: a row above the board, four per colour.</summary>
+    public const float ShelfY = 1.88f;
+
+    /// <summary>Path indices on which no capture happens (home is capture-free too); square 1 is not safe.</summary>
+    public static IReadOnlyList<int> SafePathIndices { get; } = Enumerable.Range(0, 11).Select(k => 2 + 9 * k).ToArray();
+
+    readonly Vector3[] path;
+    readonly Dictionary<char, Vector3[]> yardSlots = new();
+
+    public SharedTrackGeometry()
+    {
+        path = new Vector3[PathLength];
+        path[0] = Cell(0, 0) - new Vector3(0f, EntryGap, 0f);
+        for (int i = 1; i <= Home; i++)
+        {
+            int row = (i - 1) / Columns;
+            int k = (i - 1) % Columns;
+            path[i] = Cell(row % 2 == 0 ? k : Columns - 1 - k, row);
+        }
+        foreach (char c in Colours)
+        {
+            var yard = YardCentre(c);
+            float d = YardSlotOffset;
+            // Token 1 to 4: top left, top right, bottom left, bottom right.
+            yardSlots[c] = [yard + new Vector3(-d, d, 0f), yard + new Vector3(d, d, 0f), yard + new Vector3(-d, -d, 0f), yard + new Vector3(d, -d, 0f)];
+        }
+        float half = Columns * CellSize / 2f;
+        Bounds = new BoardRect(CentreX - half, BottomRowY - CellSize / 2f, CentreX + half, BottomRowY - CellSize / 2f + Rows * CellSize);
+    }
+
+    /// <summary>The board's squares 1 to 100, edge to edge.</summary>
+    public BoardRect Bounds { get; }
+
+    /// <summary>Squares by path index 0 to 100, the same for every colour.</summary>
+    public IReadOnlyList<Vector3> Path => path;
+
+    /// <summary>The middle of everything drawn, from the die row to the shelf above the board.</summary>
+    public Vector3 Centre => new(CentreX, -0.2f, 0f);
+
+    public static int Seat(char colour)
+    {
+        int i = Colours.IndexOf(colour);
+        return i >= 0 ? i : throw new ArgumentException($"'{colour}' is not a colour of the shared track");
+    }
+
+    /// <summary>The die spot of a colour, as the match state sets it.</summary>
+    public static Vector3 DieSpot(char colour) =>
+        new(CentreX - 2.5f * DieSpacing + DieSpacing * Seat(colour), DieRowY, DieDepth);
+
+    public static Vector3 YardCentre(char colour) =>
+        new(CentreX + (Seat(colour) - 2.5f) * YardSpacing, YardRowY, 0f);
+
+    /// <summary>Where the colour's tokens 1 to 4 wait.</summary>
+    public IReadOnlyList<Vector3> YardSlots(char colour) => yardSlots[colour];
+
+    /// <summary>Where the body of the colour's token (1 to 4) stands once it is home: its own place on the shelf.</summary>
+    public Vector3 ShelfPlace(char colour, int token)
+    {
+        float step = Bounds.Width / (Colours.Length * 4);
+        int slot = Seat(colour) * 4 + token - 1;
+        return new Vector3(Bounds.MinX + step * (slot + 0.5f), ShelfY, 0f);
+    }
+
+    /// <summary>The path as a geometry check reads it: every square is the one shared square of its index.</summary>
+    public IReadOnlyList<BoardSquare> Squares() => path.Select((p, i) => new BoardSquare(p, i)).ToArray();
+
+    static Vector3 Cell(int column, int row) =>
+        new(CentreX + (column - (Columns - 1) / 2f) * CellSize, BottomRowY + row * CellSize, 0f);
+}

@@ -23,7 +23,7 @@ public sealed record LoadOptions
     public bool Computer { get; init; }
 
     /// <summary>New connections a second while the pages come in.</summary>
-    public int RampPerSecond { get; init; } = 200;
+    public int RampPerSecond { get; init; } = 50;
 
     /// <summary>How long, after the last page connected, the pages may take to show their board.</summary>
     public double SettleSeconds { get; init; } = 60;

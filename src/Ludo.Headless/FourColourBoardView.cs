@@ -9,7 +9,7 @@ namespace Ludo.Headless;
 /// Reads a four-colour board for the runner. As it stands it reads the variant boards: no go-back move, two to
 /// four players; the classic board's view adds its go-back move.
 /// </summary>
-public class FourColourBoardView : BoardView
+public class FourColourBoardView : BoardViewBase
 {
     public FourColourBoardView(World world, string scene, int homeIndex)
         : base(world, scene, homeIndex, colours: "bgry", turnSearchOrder: "brgy")

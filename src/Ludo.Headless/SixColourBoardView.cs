@@ -10,7 +10,7 @@ namespace Ludo.Headless;
 /// board that has one derives and says when a token can be held.
 /// </summary>
 public class SixColourBoardView(World world, string scene, int homeIndex, string turnOrder = "bogrvy")
-    : BoardView(world, scene, homeIndex, colours: turnOrder, turnSearchOrder: turnOrder)
+    : BoardViewBase(world, scene, homeIndex, colours: turnOrder, turnSearchOrder: turnOrder)
 {
     public override bool DieWaitsForTap(char colour)
     {

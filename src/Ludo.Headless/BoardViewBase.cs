@@ -10,7 +10,7 @@ namespace Ludo.Headless;
 /// What every board's reader shares: the cached match state, the die, the colour on turn, the offered tokens and
 /// the path indices. A board's reader says its colours, when the die waits for a tap, and its go-back move if any.
 /// </summary>
-public abstract class BoardView : IBoardView
+public abstract class BoardViewBase : IBoardView
 {
     private readonly World world;
     private readonly string scene;
@@ -21,7 +21,7 @@ public abstract class BoardView : IBoardView
 
     /// <param name="colours">The board's colours in turn order.</param>
     /// <param name="turnSearchOrder">The order the colour on turn is looked for in (its die controller's).</param>
-    protected BoardView(World world, string scene, int homeIndex, string colours, string turnSearchOrder)
+    protected BoardViewBase(World world, string scene, int homeIndex, string colours, string turnSearchOrder)
     {
         this.world = world;
         this.scene = scene;

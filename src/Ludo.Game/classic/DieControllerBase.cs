@@ -290,6 +290,24 @@ public abstract class DieControllerBase : Behaviour
 
     public void togly() => Toggle('y');
 
+    /// <summary>
+    /// Switches the colours' tokens 1 to 4 between their two looks, judged on blue's token 1: body/1/1 on or off,
+    /// and with <paramref name="swapsFlatLayer"/> body/1/2 the other way.
+    /// </summary>
+    protected static void SwitchTokenLook(ludomanager lm, string colours, bool swapsFlatLayer)
+    {
+        bool shown = lm.b[0].Find("0/1/1")?.ActiveInHierarchy ?? false;
+        foreach (char c in colours)
+        {
+            var tokens = lm.TokensOf(c);
+            for (int i = 0; i < 4 && i < tokens.Count; i++)
+            {
+                tokens[i].Find("0/1/1")?.SetActive(!shown);
+                if (swapsFlatLayer) tokens[i].Find("0/1/2")?.SetActive(shown);
+            }
+        }
+    }
+
     // ---- progress ----
 
     /// <summary>Each colour's bar and text: the sum of its four path indices over <paramref name="divisor"/> as per cent.</summary>

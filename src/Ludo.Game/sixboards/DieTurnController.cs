@@ -129,20 +129,7 @@ public abstract class DieTurnController : DieControllerBase
     }
 
     /// <summary>The token look, judged on blue's token 1: body/1/1 on or off (swapped with body/1/2 on six colours).</summary>
-    public void changeToken()
-    {
-        var lm = Lm;
-        bool shown = lm.b[0].Find("0/1/1")?.ActiveInHierarchy ?? false;
-        foreach (char c in Board.Colours)
-        {
-            var tokens = lm.TokensOf(c);
-            for (int i = 0; i < 4 && i < tokens.Count; i++)
-            {
-                tokens[i].Find("0/1/1")?.SetActive(!shown);
-                if (Board.LookSwapsFlatLayer) tokens[i].Find("0/1/2")?.SetActive(shown);
-            }
-        }
-    }
+    public void changeToken() => SwitchTokenLook(Lm, Board.Colours, Board.LookSwapsFlatLayer);
 
     protected sealed override void DisableTokenColliders(ludomanager lm)
     {

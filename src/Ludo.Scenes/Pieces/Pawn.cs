@@ -34,15 +34,15 @@ public static class Pawn
     const int BodyOrder = 5;
     const int RingOrder = -15;
 
-    /// <summary>A token of the classic board's size.</summary>
-    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
-    public static SceneObject Make(World world, string name, char colour, Vector3 position, bool round = false) =>
-        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale, round);
+    /// <summary>A token of the classic board.</summary>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position) =>
+        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale);
 
     /// <summary>
     /// A token whose own scale at rest is <paramref name="rootScale"/>; <paramref name="unit"/> scales its art
     /// (1 on the classic board, where one token at rest is one 0.3 cell wide).
     /// </summary>
+    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
     public static SceneObject Make(World world, string name, char colour, Vector3 position, float rootScale, float unit, float bodyScale,
         bool round = false)
     {

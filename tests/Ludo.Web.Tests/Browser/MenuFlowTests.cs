@@ -53,7 +53,7 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
     }
 
     // Clicks the centre of the first interface element that matches (or the one nearest the top).
-    private static async Task ClickElement(IPage page, string predicate, bool topmost = false)
+    internal static async Task ClickElement(IPage page, string predicate, bool topmost = false)
     {
         var p = await page.EvaluateAsync<JsonElement>($$"""
             () => {

@@ -18,8 +18,7 @@ public static class SharedTrackBoardScene
 {
     /// <summary>The die controller's rest scale; the die's sprite is sized so that it is a good target at that scale.</summary>
     const float DieRestScale = 0.2f;
-    const float DieSpriteSize = 2.2f;
-    const float SparkleDepth = -1f;
+    const float DieSpriteSize = 1.9f;
 
     /// <summary>Token names by colour in turn order; each list is in name order.</summary>
     const string TokenColours = "bogrvy";
@@ -41,7 +40,9 @@ public static class SharedTrackBoardScene
             match.TokensOf(c).AddRange(BuildTokens(world, geometry, c));
 
         MatchSounds.Attach(world, match);
-        BuildSparkles(world, match, geometry);
+        // All four sparkles play over the one home; orange and violet use yellow's.
+        var home = geometry.Path[SharedTrackGeometry.Home];
+        MatchSparkles.Build(world, match, "bgry".ToDictionary(c => c, _ => home));
         SharedTrackHud.Build(world, match, die, viewCentre);
         RusurePanel.Build(world);
     }
@@ -70,7 +71,7 @@ public static class SharedTrackBoardScene
         var list = new List<SceneObject>(4);
         for (int k = 0; k < slots.Count; k++)
         {
-            var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], round: true);
+            var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, unit: 1f, Pawn.YardBodyScale, round: true);
             var mover = AddMover(token, c);
             // The body's local position is in the token's units; a landed token has the landing scale 0.3.
             var home = geometry.Path[SharedTrackGeometry.Home];
@@ -89,24 +90,4 @@ public static class SharedTrackBoardScene
         'v' => token.AddComponent<svgol>(),
         _ => token.AddComponent<sygol>(),
     };
-
-    static void BuildSparkles(World world, ludomanager match, SharedTrackGeometry geometry)
-    {
-        var effects = world.CreateObject("effects");
-        var home = geometry.Path[SharedTrackGeometry.Home] with { Z = SparkleDepth };
-        foreach (char c in "bgry")
-        {
-            var o = world.CreateObject($"{c}ps", effects);
-            o.LocalPosition = home;
-            var sparkle = o.AddComponent<ParticleEffect>();
-            sparkle.Color = Palette.Of(c);
-            switch (c)
-            {
-                case 'b': match.bps = sparkle; break;
-                case 'g': match.gps = sparkle; break;
-                case 'r': match.rps = sparkle; break;
-                default: match.yps = sparkle; break;
-            }
-        }
-    }
 }

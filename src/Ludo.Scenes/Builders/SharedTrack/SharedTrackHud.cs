@@ -51,7 +51,7 @@ public static class SharedTrackHud
         }
 
         var dieRow = new CardPlace(camera, 0f, SharedTrackGeometry.DieRowY);
-        float lookX = (SharedTrackGeometry.DieSpot('b').X - 0.6f - camera.X) * BoardView.CanvasPerWorld;
+        float lookX = (SharedTrackGeometry.DieSpot('b').X - 1.03f - camera.X) * BoardView.CanvasPerWorld;
         Ui.Button(world, "token-look", hud, dieRow.Rect(96f, 96f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
         BuildHiddenGoBackCounters(world, hud, match);
     }

@@ -256,7 +256,25 @@ internal sealed class MatchInvariants
         }
         if (time - lastChange <= StallSeconds) return null;
         return $"nothing changed for {StallSeconds} s: {turn} on turn, die {(dieWaits ? "waiting" : "not waiting")}, "
-            + $"goback {lm.goback}, tokens {string.Join(" ", tokens.Select(t => $"{t.Colour}{t.Index}"))}";
+            + $"goback {lm.goback}, tokens {string.Join(" ", tokens.Select(t => $"{t.Colour}{t.Index}"))}" + Dump(lm);
+    }
+
+    static string Dump(ludomanager lm)
+    {
+        var sb = new System.Text.StringBuilder();
+        void Fields(object o)
+        {
+            sb.Append("\n  ").Append(o.GetType().Name).Append(':');
+            foreach (var f in o.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            {
+                var v = f.GetValue(o);
+                if (v is bool or byte or int or float or string) sb.Append(' ').Append(f.Name).Append('=').Append(v);
+            }
+        }
+        Fields(lm);
+        foreach (var c in lm.bd.Components) Fields(c);
+        foreach (var t in lm.TokensOf('g')) foreach (var c in t.Components) if (c is Ludo.Game.classic.ClassicTokenMover) Fields(c);
+        return sb.ToString();
     }
 
     // Squares are a token's width apart: the same square within a hair, on the board's plane.

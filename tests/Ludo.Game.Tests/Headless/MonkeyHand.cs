@@ -23,6 +23,7 @@ internal sealed class MonkeyHand
     const int Finger = 1;
     const string LeaveButton = "to-menu";
     const string RestartButton = "restart";
+    const string BackPanel = "rusure/dialog";
 
     readonly RandomSource random;
     long releaseAt = -1;
@@ -74,15 +75,19 @@ internal sealed class MonkeyHand
         }
     }
 
-    // The back key is no finger: it comes whatever the finger does. Its panel takes every touch, so a press that
-    // opened it is soon followed by one that shuts it; the match has to go on most of the time.
+    // The back key is no finger: it comes whatever the finger does. Its panel takes every touch, so while the
+    // panel is shown the next press comes soon to shut it; the match has to go on most of the time. Whether it is
+    // shown is looked at, not counted: the panel's own buttons open and shut it too.
     void PressBackNowAndThen(World world, long frame)
     {
         if (nextBackAt < 0) nextBackAt = frame + random.Between(60, 600);
+        const int SoonFrames = 180;
+        bool shown = world.Objects.FindPath(BackPanel)?.ActiveInHierarchy ?? false;
+        if (shown && nextBackAt > frame + SoonFrames) nextBackAt = frame + random.Between(1, SoonFrames);
         if (frame < nextBackAt) return;
         world.Input.Post(InputEvent.BackKey());
         BackPresses++;
-        nextBackAt = frame + (BackPresses % 2 == 1 ? random.Between(1, 180) : random.Between(60, 900));
+        nextBackAt = frame + random.Between(60, 900);
     }
 
     SceneObject? AnyToken(ludomanager lm, IBoardView view)

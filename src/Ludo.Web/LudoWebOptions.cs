@@ -14,6 +14,12 @@ public sealed class LudoWebOptions
     /// <summary>How long a new connection waits for the page's view size before the game starts anyway.</summary>
     public TimeSpan FirstViewWait { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a game whose page has gone (a sleeping phone, a lost network, a reload) waits for it to come back.</summary>
+    public TimeSpan ReconnectGrace { get; set; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>Games this host keeps at once, playing or waiting for their page; a connection past it is refused.</summary>
+    public int MaxSessions { get; set; } = 200;
+
     /// <summary>Address the menu's terms button opens; empty: the terms page this host serves.</summary>
     public string TermsAddress { get; set; } = "";
 

@@ -33,7 +33,8 @@ if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls != DefaultUrl)
 // Read the clips' lengths now, so a broken sound file shows in the log at start-up.
 app.Services.GetRequiredService<SoundCatalog>();
 
-app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+// A connection whose page stops answering pings (a phone off the network) is taken as gone, and its game parked.
+app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(20) });
 // Every page visit gets (or renews) the browser's id, so its settings follow it from game to game.
 app.Use(async (context, next) =>
 {

@@ -26,8 +26,18 @@ public static class PlayEndpoint
             // The terms page this host serves, at the address the page itself was loaded from.
             string ownTerms = $"{context.Request.Scheme}://{context.Request.Host}/terms.html";
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await server.PlayAsync(socket, browserId, ownTerms, lifetime.ApplicationStopping);
+            await server.PlayAsync(socket, browserId, TabOf(context.Request), ownTerms, lifetime.ApplicationStopping);
         });
+    }
+
+    /// <summary>
+    /// The page's id for its browser tab ("tab" in the query), which it keeps across reloads so that it takes
+    /// its own game back. It has the form of a browser id; anything else counts as no id.
+    /// </summary>
+    public static string? TabOf(HttpRequest request)
+    {
+        var tabs = request.Query["tab"];
+        return tabs.Count == 1 && BrowserId.IsValid(tabs[0]) ? tabs[0] : null;
     }
 
     /// <summary>

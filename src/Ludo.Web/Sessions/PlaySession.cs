@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Numerics;
@@ -11,11 +10,16 @@ using Ludo.Web.Protocol;
 namespace Ludo.Web.Sessions;
 
 /// <summary>
-/// One browser connection playing one engine instance. Two loops run side by side: the receive loop
-/// checks the page's messages and queues them; the frame loop steps the engine in real time (60 frames a
-/// second, catching up at most <see cref="MaxCatchUp"/> frames after a stall), applies the queued
-/// messages between frames, and sends what changed. The frame loop never waits on the socket: while a
-/// send is still going, changes pile up into the next message. A session's faults end that session only.
+/// One game of one browser, played through one page connection at a time. While a page is connected two
+/// loops run side by side: the receive loop checks the page's messages and queues them; the frame loop
+/// steps the engine in real time (60 frames a second, catching up at most <see cref="MaxCatchUp"/> frames
+/// after a stall), applies the queued messages between frames, and sends what changed. The frame loop
+/// never waits on the socket: while a send is still going, changes pile up into the next message.
+///
+/// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
+/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser that
+/// connects within it takes the game back with a full frame; after it the game ends. A session's faults,
+/// and the page's breaking of the documented limits, end that session only.
 /// </summary>
 public sealed class PlaySession
 {
@@ -25,43 +29,56 @@ public sealed class PlaySession
     // An oversized message is read to its end and dropped; one this long ends the connection.
     private const int MaxDiscardBytes = 64 * 1024;
     private const int MaxLoggedBadMessages = 20;
-    // Messages wait at most this many deep (a hidden page's game takes none until it is shown again).
-    private const int MaxQueued = 256;
+    public const int MaxQueued = 256;
 
-    private readonly WebSocket socket;
+    private enum Phase
+    {
+        Playing,
+        Parked,
+        Returning,
+        Ended,
+    }
+
     private readonly SessionSetup setup;
     private readonly ILogger log;
-    private readonly ConcurrentQueue<ClientMessage> inbox = new();
+    private readonly MessageInbox inbox = new(MaxQueued);
     private readonly TaskCompletionSource firstView = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly FrameDiffer differ = new();
     private readonly FrameEvents events = new();
-    private readonly Stopwatch clock = new();
+    private readonly object gate = new();
+    private readonly PageConnection firstPage;
+    private PageConnection current;
+    private Phase phase = Phase.Playing;
+    private TaskCompletionSource<PageConnection> arrival = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource parkedSignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int badMessages;
     private int viewWidth;
     private int viewHeight;
     // Pointer presses the engine was told of, and ones that the adverts took; their releases go the same way.
     private int? enginePointer;
+    private Vector2 enginePointerAt;
     private int? advertPointer;
     private bool closePressed;
-    // The page is hidden: frames stop after the one that told the game it is paused.
+    // The page is hidden, or gone: frames stop after the one that told the game it is paused.
     private bool hidden;
-    private (WebSocketCloseStatus Status, string Reason)? closing;
-    // The message going out; one at a time on a WebSocket.
-    private Task sending = Task.CompletedTask;
 
-    public PlaySession(int number, string browserId, WebSocket socket, SessionSetup setup, ILogger log)
+    public PlaySession(int number, string browserId, string? tab, WebSocket socket, SessionSetup setup, ILogger log)
     {
         Number = number;
         BrowserId = browserId;
-        this.socket = socket;
+        Tab = tab;
         this.setup = setup;
         this.log = log;
+        firstPage = new PageConnection(socket);
+        current = firstPage;
     }
 
     public int Number { get; }
 
     /// <summary>The browser whose settings this session plays with.</summary>
     public string BrowserId { get; }
+
+    /// <summary>The page's own id for its browser tab, kept across its reloads; null when the page gave none.</summary>
+    public string? Tab { get; }
 
     /// <summary>The engine instance, once the page has told its view size (or the wait for it is over).</summary>
     public World? World { get; private set; }
@@ -73,35 +90,126 @@ public sealed class PlaySession
 
     public long BytesSent { get; private set; }
 
-    /// <summary>Messages from the page that were refused.</summary>
+    /// <summary>Messages from the page that were refused or dropped.</summary>
     public int BadMessages => Volatile.Read(ref badMessages);
+
+    /// <summary>Page connections that have played this game (1 until a page takes it back).</summary>
+    public int Connections { get; private set; } = 1;
+
+    /// <summary>No page is connected; the game waits for one to take it back.</summary>
+    public bool IsParked
+    {
+        get
+        {
+            lock (gate) return phase == Phase.Parked;
+        }
+    }
+
+    /// <summary>Whether a page is connected to the game now.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            lock (gate) return phase == Phase.Playing;
+        }
+    }
+
+    /// <summary>The game runs no frames: its page is hidden, or gone.</summary>
+    public bool FramesStopped => Volatile.Read(ref hidden);
+
+    /// <summary>When the game was last parked, as <see cref="Environment.TickCount64"/>.</summary>
+    public long ParkedAt { get; private set; }
+
+    /// <summary>Completes when the first page's connection is done with.</summary>
+    internal Task FirstPageDone => firstPage.Done;
+
+    /// <summary>Completes when the game is next parked or has ended.</summary>
+    internal Task WhenParked()
+    {
+        lock (gate) return phase is Phase.Parked or Phase.Ended ? Task.CompletedTask : parkedSignal.Task;
+    }
+
+    /// <summary>
+    /// Hands a parked game to the page on <paramref name="socket"/>; null when the game is not parked (taken by
+    /// another page, or over). The task completes once the session is done with that socket.
+    /// </summary>
+    internal Task? TryTakeBack(WebSocket socket)
+    {
+        lock (gate)
+        {
+            if (phase != Phase.Parked) return null;
+            phase = Phase.Returning;
+            var page = new PageConnection(socket);
+            arrival.TrySetResult(page);
+            return page.Done;
+        }
+    }
+
+    /// <summary>Cuts the page's connection as a failing network would (tests drop it from the server's side).</summary>
+    internal void DropConnection()
+    {
+        lock (gate) current.Socket.Abort();
+    }
 
     public async Task RunAsync(CancellationToken stopping)
     {
-        using var stopFrames = CancellationTokenSource.CreateLinkedTokenSource(stopping);
-        using var stopReceiving = CancellationTokenSource.CreateLinkedTokenSource(stopping);
-        var receiving = ReceiveLoopAsync(stopReceiving.Token);
-        var framing = FrameLoopAsync(stopFrames.Token, stopping);
-        // Whichever loop ends first (the page left, the game quit or failed, a flood) ends the other.
-        var first = await Task.WhenAny(receiving, framing);
-        // The frame loop stops at its next wait; a send under way finishes first, so nothing is cut short.
-        stopFrames.Cancel();
-        await Quietly(framing);
-        await Quietly(sending);
-        if (first == framing)
+        var page = firstPage;
+        try
         {
-            // The game ended the session: say why, and let the page answer before the reading stops
-            // (stopping a read aborts the socket, which can lose the last message).
-            await CloseAsync();
-            await Task.WhenAny(receiving, Task.Delay(TimeSpan.FromSeconds(2), stopping));
+            while (await PlayThroughAsync(page, stopping) && World is not null && !stopping.IsCancellationRequested)
+            {
+                var next = await ParkAsync(stopping);
+                if (next is null) break;
+                page = next;
+                lock (gate) current = next;
+            }
         }
-        stopReceiving.Cancel();
-        await Quietly(receiving);
-        World?.Settings.Flush();
-        await CloseAsync();
+        finally
+        {
+            lock (gate)
+            {
+                phase = Phase.Ended;
+                parkedSignal.TrySetResult();
+            }
+            page.Finish();
+            World?.Settings.Flush();
+        }
     }
 
-    private async Task Quietly(Task loop)
+    /// <summary>Plays the game through one page until either goes; true when the game may outlive the connection.</summary>
+    private async Task<bool> PlayThroughAsync(PageConnection page, CancellationToken stopping)
+    {
+        try
+        {
+            using var stopFrames = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+            using var stopReceiving = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+            var receiving = ReceiveLoopAsync(page, stopReceiving.Token);
+            var framing = FrameLoopAsync(page, stopFrames.Token, stopping);
+            // Whichever loop ends first (the page left, the game quit or failed, a flood) ends the other.
+            var first = await Task.WhenAny(receiving, framing);
+            // The frame loop stops at its next wait; a send under way finishes first, so nothing is cut short.
+            stopFrames.Cancel();
+            await Quietly(framing, page);
+            await Quietly(page.Sending);
+            if (first == framing && page.Ending is not null)
+            {
+                // The game ended the session: say why, and let the page answer before the reading stops
+                // (stopping a read aborts the socket, which can lose the last message).
+                await page.CloseAsync();
+                await Task.WhenAny(receiving, Task.Delay(TimeSpan.FromSeconds(2), stopping));
+            }
+            stopReceiving.Cancel();
+            await Quietly(receiving);
+            await page.CloseAsync();
+            return page.Ending is null;
+        }
+        finally
+        {
+            page.Finish();
+        }
+    }
+
+    private async Task Quietly(Task loop, PageConnection page)
     {
         try
         {
@@ -113,34 +221,106 @@ public sealed class PlaySession
         catch (Exception e)
         {
             log.LogError(e, "session {Session} failed", Number);
-            CloseWith(WebSocketCloseStatus.InternalServerError, "the server failed");
+            page.End(WebSocketCloseStatus.InternalServerError, "the server failed");
         }
     }
 
-    /// <summary>How the connection is to be closed; the first reason given wins.</summary>
-    private void CloseWith(WebSocketCloseStatus status, string reason)
+    // Whatever the socket throws (a reset, an abort, a disposed stream) means only that the page is gone.
+    private async Task Quietly(Task socketWork)
     {
-        lock (inbox) closing ??= (status, reason);
-    }
-
-    private async Task CloseAsync()
-    {
-        if (socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived)) return;
-        var (status, reason) = closing ?? (WebSocketCloseStatus.EndpointUnavailable, "the server is stopping");
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-            await socket.CloseOutputAsync(status, reason, timeout.Token);
+            await socketWork;
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e)
         {
+            log.LogDebug(e, "session {Session}: the connection failed", Number);
         }
+    }
+
+    // ---- parked ----
+
+    /// <summary>Parks the game until a page takes it back (returned) or the grace period is over (null).</summary>
+    private async Task<PageConnection?> ParkAsync(CancellationToken stopping)
+    {
+        if (!Park(World!)) return null;
+        Task<PageConnection> back;
+        lock (gate)
+        {
+            arrival = new TaskCompletionSource<PageConnection>(TaskCreationOptions.RunContinuationsAsynchronously);
+            back = arrival.Task;
+            phase = Phase.Parked;
+            ParkedAt = Environment.TickCount64;
+            parkedSignal.TrySetResult();
+        }
+        log.LogInformation("session {Session}: the page has gone; the game waits {Grace} for it", Number, setup.GracePeriod);
+
+        using (var expiry = CancellationTokenSource.CreateLinkedTokenSource(stopping))
+        {
+            await Task.WhenAny(back, Task.Delay(setup.GracePeriod, expiry.Token));
+            expiry.Cancel();
+        }
+        lock (gate)
+        {
+            if (phase == Phase.Parked)
+            {
+                phase = Phase.Ended;
+                if (!stopping.IsCancellationRequested) log.LogInformation("session {Session}: no page came back; the game is ended", Number);
+                return null;
+            }
+        }
+        // Taken back: the page was handed over together with the claim.
+        var page = await back;
+        lock (gate)
+        {
+            phase = Phase.Playing;
+            parkedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+        Resume();
+        log.LogInformation("session {Session}: a page has taken the game back", Number);
+        return page;
+    }
+
+    /// <summary>The last page's messages are played, a held press is let go, and the game is told it is paused.</summary>
+    private bool Park(World world)
+    {
+        bool pausedAlready = hidden;
+        if (pausedAlready)
+        {
+            // Paused already, when the page went to the background.
+            inbox.Clear();
+        }
+        else
+        {
+            ApplyMessages(world);
+            inbox.Clear();
+            world.Input.Post(InputEvent.Focused(false));
+            world.Input.Post(InputEvent.Paused(true));
+            hidden = true;
+        }
+        bool released = enginePointer is not null;
+        if (enginePointer is { } pointer) world.Input.Post(InputEvent.Up(enginePointerAt, pointer));
+        enginePointer = null;
+        advertPointer = null;
+        closePressed = false;
+        // One frame tells the game; a game paused already steps none.
+        return pausedAlready && !released || StepQuietly(world);
+    }
+
+    private void Resume()
+    {
+        Connections++;
+        inbox.Clear();
+        events.Clear();
+        // Shown again on the new page; a page that is hidden says so next.
+        inbox.Add(new ClientMessage(ClientMessageKind.Visibility, Flag: true), out _);
     }
 
     // ---- the page's messages ----
 
-    private async Task ReceiveLoopAsync(CancellationToken token)
+    private async Task ReceiveLoopAsync(PageConnection page, CancellationToken token)
     {
+        var socket = page.Socket;
         var buffer = new byte[ClientMessageReader.MaxBytes + 1];
         var discard = new byte[4096];
         var rate = new MessageRate(setup.MaxMessagesPerSecond, () => Environment.TickCount64);
@@ -156,7 +336,7 @@ public sealed class PlaySession
                 result = await socket.ReceiveAsync(room, token);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
-                    CloseWith(WebSocketCloseStatus.NormalClosure, "bye");
+                    page.ClosedByPage = true;
                     return;
                 }
                 total += result.Count;
@@ -164,7 +344,7 @@ public sealed class PlaySession
                 if (total > MaxDiscardBytes)
                 {
                     LogBad("a message of over 64 KiB; closing");
-                    CloseWith(WebSocketCloseStatus.MessageTooBig, "message too big");
+                    page.End(WebSocketCloseStatus.MessageTooBig, "message too big");
                     return;
                 }
             }
@@ -173,7 +353,7 @@ public sealed class PlaySession
             if (!rate.Allow())
             {
                 log.LogWarning("session {Session}: more than {Limit} messages in a second; closing", Number, setup.MaxMessagesPerSecond);
-                CloseWith(WebSocketCloseStatus.PolicyViolation, "too many messages");
+                page.End(WebSocketCloseStatus.PolicyViolation, "too many messages");
                 return;
             }
             if (result.MessageType != WebSocketMessageType.Text)
@@ -191,12 +371,8 @@ public sealed class PlaySession
                 LogBad(error);
                 continue;
             }
-            if (inbox.Count >= MaxQueued)
-            {
-                LogBad("too many messages waiting");
-                continue;
-            }
-            inbox.Enqueue(message);
+            inbox.Add(message, out string? dropped);
+            if (dropped is not null) LogBad($"too many messages waiting; dropped {dropped}");
             if (message.Kind == ClientMessageKind.View) firstView.TrySetResult();
         }
     }
@@ -211,15 +387,19 @@ public sealed class PlaySession
     // ---- the engine ----
 
     /// <summary>Steps and sends until <paramref name="token"/> stops it; sends end only with <paramref name="sendToken"/>.</summary>
-    private async Task FrameLoopAsync(CancellationToken token, CancellationToken sendToken)
+    private async Task FrameLoopAsync(PageConnection page, CancellationToken token, CancellationToken sendToken)
     {
-        await Task.WhenAny(firstView.Task, Task.Delay(setup.FirstViewWait, token));
-        token.ThrowIfCancellationRequested();
-        var world = StartWorld();
-        if (world is null) return;
+        var world = World;
+        if (world is null)
+        {
+            await Task.WhenAny(firstView.Task, Task.Delay(setup.FirstViewWait, token));
+            token.ThrowIfCancellationRequested();
+            world = StartWorld(page);
+            if (world is null) return;
+        }
 
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(FrameSeconds));
-        clock.Start();
+        var clock = Stopwatch.StartNew();
         double nextFrameAt = 0;
         while (true)
         {
@@ -235,28 +415,29 @@ public sealed class PlaySession
                 if (now - nextFrameAt > MaxCatchUp * FrameSeconds) nextFrameAt = now - MaxCatchUp * FrameSeconds;
                 while (now >= nextFrameAt && !hidden)
                 {
-                    if (!StepOnce(world)) return;
+                    if (!StepOnce(world, page)) return;
                     nextFrameAt += FrameSeconds;
                 }
             }
 
-            if (sending.IsFaulted || sending.IsCanceled) return;
+            // The connection is gone (a failed send, a socket cut while the game sends nothing).
+            if (page.Sending.IsFaulted || page.Sending.IsCanceled || page.Socket.State is WebSocketState.Aborted or WebSocketState.Closed) return;
             var latest = world.Render.Latest;
-            if (sending.IsCompleted && latest is not null)
+            if (page.Sending.IsCompleted && latest is not null)
             {
-                var message = differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep);
+                var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep);
                 events.Clear();
                 if (!message.IsEmpty)
                 {
                     MessagesSent++;
                     BytesSent += message.Length;
                     // The message lives in the differ's buffer, which is written again only after this send is done.
-                    sending = socket.SendAsync(message, WebSocketMessageType.Text, true, sendToken).AsTask();
+                    page.Sending = page.Socket.SendAsync(message, WebSocketMessageType.Text, true, sendToken).AsTask();
                 }
                 if (latest.Quit)
                 {
-                    await sending;
-                    CloseWith(WebSocketCloseStatus.NormalClosure, "the game has quit");
+                    await page.Sending;
+                    page.End(WebSocketCloseStatus.NormalClosure, "the game has quit");
                     return;
                 }
             }
@@ -264,13 +445,12 @@ public sealed class PlaySession
         }
     }
 
-    private World? StartWorld()
+    private World? StartWorld(PageConnection page)
     {
-        int width = viewWidth, height = viewHeight;
-        TakeViewSize(ref width, ref height);
+        if (inbox.LastView() is { } view) (viewWidth, viewHeight) = view;
         try
         {
-            var world = setup.NewWorld(Number, width, height);
+            var world = setup.NewWorld(Number, viewWidth, viewHeight);
             World = world;
             world.Start();
             return world;
@@ -278,27 +458,21 @@ public sealed class PlaySession
         catch (Exception e)
         {
             log.LogError(e, "session {Session}: the game could not start", Number);
-            CloseWith(WebSocketCloseStatus.InternalServerError, "the game could not start");
+            page.End(WebSocketCloseStatus.InternalServerError, "the game could not start");
             return null;
         }
     }
 
-    // The size of the view given so far, to build the first scene at the page's shape.
-    private void TakeViewSize(ref int width, ref int height)
-    {
-        foreach (var m in inbox)
-        {
-            if (m.Kind != ClientMessageKind.View) continue;
-            width = m.ViewWidth;
-            height = m.ViewHeight;
-        }
-        viewWidth = width;
-        viewHeight = height;
-    }
-
-    private bool StepOnce(World world)
+    private bool StepOnce(World world, PageConnection page)
     {
         ApplyMessages(world);
+        if (StepQuietly(world)) return true;
+        page.End(WebSocketCloseStatus.InternalServerError, "the game stopped");
+        return false;
+    }
+
+    private bool StepQuietly(World world)
+    {
         try
         {
             world.Step();
@@ -306,7 +480,6 @@ public sealed class PlaySession
         catch (Exception e)
         {
             log.LogError(e, "session {Session}: the game failed in frame {Frame}", Number, world.Time.FrameCount);
-            CloseWith(WebSocketCloseStatus.InternalServerError, "the game stopped");
             return false;
         }
         FramesStepped++;
@@ -326,7 +499,7 @@ public sealed class PlaySession
         {
             bool pointer = m.Kind is ClientMessageKind.PointerDown or ClientMessageKind.PointerUp;
             if (pointer && pointerThisFrame) return;
-            inbox.TryDequeue(out _);
+            inbox.TryTake(out _);
             switch (m.Kind)
             {
                 case ClientMessageKind.PointerDown:
@@ -367,13 +540,9 @@ public sealed class PlaySession
     /// <summary>While hidden: true once the page says it is shown again (that message stays queued for the next frame).</summary>
     private bool TakeShowing()
     {
-        foreach (var m in inbox)
-        {
-            if (m.Kind != ClientMessageKind.Visibility || !m.Flag) continue;
-            hidden = false;
-            return true;
-        }
-        return false;
+        if (!inbox.Holds(m => m.Kind == ClientMessageKind.Visibility && m.Flag)) return false;
+        hidden = false;
+        return true;
     }
 
     /// <summary>Passes a press or release on to the engine or to the adverts; true when the engine got it.</summary>
@@ -392,6 +561,7 @@ public sealed class PlaySession
                 return false;
             }
             enginePointer = m.Pointer;
+            enginePointerAt = point;
             world.Input.Post(InputEvent.Down(point, m.Pointer));
             return true;
         }

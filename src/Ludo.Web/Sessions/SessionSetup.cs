@@ -3,11 +3,14 @@ using Ludo.Engine;
 namespace Ludo.Web.Sessions;
 
 /// <summary>What a session needs to know of the host: its limits and how to make its engine instance.</summary>
-public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWait, Func<int, int, int, World> newWorld)
+public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWait, TimeSpan gracePeriod, Func<int, int, int, World> newWorld)
 {
     public int MaxMessagesPerSecond { get; } = maxMessagesPerSecond;
 
     public TimeSpan FirstViewWait { get; } = firstViewWait;
+
+    /// <summary>How long a game whose page has gone waits for a page of its browser to take it back.</summary>
+    public TimeSpan GracePeriod { get; } = gracePeriod;
 
     /// <summary>A new engine instance for session number, view width and height (0: not known).</summary>
     public World NewWorld(int session, int width, int height) => newWorld(session, width, height);

@@ -290,20 +290,35 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         await first.WaitForAsync(c => c.HasText("end after"), "a tap in the first game");
 
         Assert.True(second.HasText("releases 0"));
+        var firstSession = SessionOf(first);
         await first.DisposeAsync();
-        await WaitForNoSession(first.BrowserId);
+        await ReconnectTests.WaitUntil(() => firstSession.IsParked, "the first game waits for its page");
         var file = Path.Combine(factory.DataFolder, "settings", first.BrowserId + ".json");
         Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty(TouchProbe.ReleasesKey).GetInt32());
         Assert.False(File.Exists(Path.Combine(factory.DataFolder, "settings", second.BrowserId + ".json")));
 
-        // The same browser comes back: its settings are there.
+        // The same browser comes back: its game, and so its settings, are there.
         await using var again = await GameClient.ConnectAsync(factory, first.BrowserId);
-        await again.WaitForAsync(c => c.HasText("releases 1"), "the kept settings");
+        await again.WaitForAsync(c => c.Texts().Any(t => t.EndsWith("releases 1", StringComparison.Ordinal)), "the kept settings");
     }
 
-    private async Task WaitForNoSession(string browserId)
+    [Fact]
+    public async Task AHiddenPageWithAFullQueueStillResumesWhenShown()
     {
-        var registry = factory.Services.GetRequiredService<SessionRegistry>();
-        for (int i = 0; i < 500 && registry.Live.Any(s => s.BrowserId == browserId); i++) await Task.Delay(10);
+        await using var host = new LudoFactory { MaxMessagesPerSecond = 10_000 };
+        await using var client = await GameClient.ConnectAsync(host);
+        await client.WaitForAsync(c => c.Sprite("square") is not null, "the game");
+        var session = host.Services.GetRequiredService<SessionRegistry>().Live.Single();
+        await client.SendAsync("{\"t\":\"vis\",\"v\":false}");
+        await ReconnectTests.WaitUntil(() => session.FramesStopped, "the game stops");
+
+        // A network that flaps while the page is in the background: more than the queue holds.
+        for (int i = 0; i < 300; i++) await client.SendAsync(i % 2 == 0 ? "{\"t\":\"net\",\"v\":false}" : "{\"t\":\"net\",\"v\":true}");
+        await client.DownAsync(client.ViewPointOfSprite("square")!.Value);
+        await client.SendAsync("{\"t\":\"vis\",\"v\":true}");
+
+        long stopped = session.FramesStepped;
+        await client.WaitForAsync(_ => session.FramesStepped > stopped + 10, "the frames go on");
+        Assert.False(client.Closed);
     }
 }

@@ -76,9 +76,17 @@ public sealed class GameClient : IAsyncDisposable
 
     public WebSocketCloseStatus? CloseStatus => socket.CloseStatus;
 
+    public string? CloseReason => socket.CloseStatusDescription;
+
+    /// <summary>Every sprite now, by key.</summary>
+    public Dictionary<int, string> SpritesByKey()
+    {
+        lock (gate) return sprites.ToDictionary(kv => kv.Key, kv => kv.Value.GetRawText());
+    }
+
     /// <summary>Connects from this host's page (the Origin the browser would send) with the given browser id.</summary>
     public static async Task<GameClient> ConnectAsync(WebApplicationFactory<GameServer> factory, string? browserId = null,
-        string? origin = "http://localhost", bool sendView = true)
+        string? origin = "http://localhost", bool sendView = true, string? tab = null)
     {
         string id = browserId ?? Devices.BrowserId.NewId();
         var client = factory.Server.CreateWebSocketClient();
@@ -87,7 +95,7 @@ public sealed class GameClient : IAsyncDisposable
             if (origin is not null) request.Headers.Origin = origin;
             request.Headers.Cookie = $"{Devices.BrowserId.CookieName}={id}";
         };
-        var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, "play"), CancellationToken.None);
+        var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, tab is null ? "play" : $"play?tab={tab}"), CancellationToken.None);
         var game = new GameClient(socket, id);
         if (sendView) await game.SendAsync($$"""{"t":"view","w":{{ViewWidth}},"h":{{ViewHeight}}}""");
         return game;

@@ -26,11 +26,17 @@ public class LudoFactory : WebApplicationFactory<GameServer>
 
     public int MaxMessagesPerSecond { get; init; } = 120;
 
+    public TimeSpan ReconnectGrace { get; init; } = TimeSpan.FromMinutes(10);
+
+    public int MaxSessions { get; init; } = 200;
+
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         builder.UseSetting("Ludo:DataFolder", DataFolder);
         builder.UseSetting("Ludo:Seed", "7");
         builder.UseSetting("Ludo:MaxMessagesPerSecond", MaxMessagesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        builder.UseSetting("Ludo:ReconnectGrace", ReconnectGrace.ToString("c", System.Globalization.CultureInfo.InvariantCulture));
+        builder.UseSetting("Ludo:MaxSessions", MaxSessions.ToString(System.Globalization.CultureInfo.InvariantCulture));
         builder.ConfigureServices(services =>
         {
             if (BuildList is not null) services.AddSingleton(new GameContent(BuildList));

@@ -26,10 +26,36 @@ let state = newState();
 let ended = false;
 let wakeLock = null;
 
+// The game outlives its connection on the server for a while: a page that loses it connects again by
+// itself, waiting longer after each failed try, and takes the same game back.
+const FIRST_RETRY_MS = 500;
+const LONGEST_RETRY_MS = 30000;
+// Closes after which the server's game is over (a broken limit, a failed game, a full server).
+const FINAL_CLOSES = new Set([1008, 1009, 1011, 1013]);
+const SERVER_FULL = 1013;
+let retryMs = 0;
+let retryTimer = 0;
+const reconnecting = document.getElementById("reconnecting");
+
+// This tab's own id, kept across reloads, so that a reloaded page takes its own game back.
+const tabId = (() => {
+  try {
+    let id = sessionStorage.getItem("ludo-tab");
+    if (!/^[0-9a-f]{32}$/.test(id || "")) {
+      id = Array.from(crypto.getRandomValues(new Uint8Array(16)), (b) => b.toString(16).padStart(2, "0")).join("");
+      sessionStorage.setItem("ludo-tab", id);
+    }
+    return id;
+  } catch {
+    return "";
+  }
+})();
+
 // For the browser tests and for looking into a running page.
 window.ludo = {
   get state() { return state; },
   get connected() { return socket !== null && socket.readyState === WebSocket.OPEN; },
+  get reconnecting() { return !reconnecting.hidden; },
   sounds,
   shownFaceOf: null,
 };
@@ -38,12 +64,22 @@ function send(message) {
   if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
 }
 
-function connect() {
+// A new game from a clear page (the first, or after the last one ended).
+function start() {
   state = newState();
+  retryMs = 0;
+  connect();
+}
+
+// The picture of the last connection stays up until the server's first message, which holds a whole one.
+function connect() {
+  clearTimeout(retryTimer);
+  retryTimer = 0;
   ended = false;
   hideNotice();
   const scheme = location.protocol === "https:" ? "wss:" : "ws:";
-  const ws = new WebSocket(`${scheme}//${location.host}/play`);
+  const query = tabId ? `?tab=${tabId}` : "";
+  const ws = new WebSocket(`${scheme}//${location.host}/play${query}`);
   socket = ws;
   ws.onopen = () => {
     send({ t: "view", ...viewSize(canvas) });
@@ -55,6 +91,8 @@ function connect() {
     let m;
     try { m = JSON.parse(ev.data); } catch { return; }
     if (!m || m.t !== "f") return;
+    retryMs = 0;
+    reconnecting.hidden = true;
     const events = applyMessage(state, m);
     const now = performance.now();
     for (const cue of events.sounds) sounds.cue(cue);
@@ -63,12 +101,34 @@ function connect() {
     keepAwake(state.wake);
     if (state.quit) endGame();
   };
-  ws.onclose = () => {
+  ws.onclose = (ev) => {
     if (socket !== ws) return;
     socket = null;
-    if (!ended) showNotice("The connection to the game was lost.", "Play again", connect);
+    if (ended) return;
+    if (ev.code === SERVER_FULL) {
+      reconnecting.hidden = true;
+      showNotice("Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
+    } else if (FINAL_CLOSES.has(ev.code)) {
+      reconnecting.hidden = true;
+      showNotice("The connection to the game was lost.", "Play again", start);
+    } else {
+      connectLater();
+    }
   };
 }
+
+function connectLater() {
+  retryMs = retryMs ? Math.min(retryMs * 2, LONGEST_RETRY_MS) : FIRST_RETRY_MS;
+  reconnecting.hidden = false;
+  clearTimeout(retryTimer);
+  retryTimer = setTimeout(connect, retryMs);
+}
+
+// Back on the network, or shown again: no need to sit out the rest of the pause.
+function connectNowIfWaiting() {
+  if (retryTimer && !ended) connect();
+}
+window.addEventListener("online", connectNowIfWaiting);
 
 // Only web addresses, each in a new tab; a blocked pop-up becomes a link to press.
 function openAddress(address) {
@@ -99,7 +159,7 @@ function endGame() {
   notice.classList.add("ended");
   showNotice("The game has ended. You can close this tab.", "Start again", () => {
     notice.classList.remove("ended");
-    connect();
+    start();
   });
 }
 
@@ -150,6 +210,7 @@ new ResizeObserver(() => {
 document.addEventListener("visibilitychange", () => {
   sounds.suspend(document.hidden);
   if (!document.hidden) keepAwake(state.wake);
+  if (!document.hidden) connectNowIfWaiting();
 });
 
 wireInput(canvas, send, () => {
@@ -163,7 +224,7 @@ function frame(now) {
 }
 
 fit();
-connect();
+start();
 requestAnimationFrame(frame);
 
 import("./die.js").then((die) => { window.ludo.shownFaceOf = die.shownFace; });

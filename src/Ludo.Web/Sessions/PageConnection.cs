@@ -1,0 +1,59 @@
+using System.Net.WebSockets;
+using Ludo.Web.Protocol;
+
+namespace Ludo.Web.Sessions;
+
+/// <summary>
+/// One WebSocket of a session: the page that shows its game now. Each has a differ of its own, so the
+/// first message a page gets, also one that takes a parked game back, holds the whole picture.
+/// </summary>
+internal sealed class PageConnection(WebSocket socket)
+{
+    private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private (WebSocketCloseStatus Status, string Reason)? ending;
+
+    public WebSocket Socket { get; } = socket;
+
+    public FrameDiffer Differ { get; } = new();
+
+    /// <summary>The message going out; one at a time on a WebSocket.</summary>
+    public Task Sending { get; set; } = Task.CompletedTask;
+
+    /// <summary>The page closed its side.</summary>
+    public bool ClosedByPage { get; set; }
+
+    /// <summary>Why the game's session ends with this connection; null while the game may outlive it.</summary>
+    public (WebSocketCloseStatus Status, string Reason)? Ending
+    {
+        get
+        {
+            lock (done) return ending;
+        }
+    }
+
+    /// <summary>Ends the session with this connection, for the reason given first.</summary>
+    public void End(WebSocketCloseStatus status, string reason)
+    {
+        lock (done) ending ??= (status, reason);
+    }
+
+    /// <summary>Completes once the session is done with this socket.</summary>
+    public Task Done => done.Task;
+
+    public void Finish() => done.TrySetResult();
+
+    public async Task CloseAsync()
+    {
+        if (Socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived)) return;
+        var (status, reason) = Ending ?? (ClosedByPage ? (WebSocketCloseStatus.NormalClosure, "bye") : (WebSocketCloseStatus.EndpointUnavailable, "the server is stopping"));
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            await Socket.CloseOutputAsync(status, reason, timeout.Token);
+        }
+        catch (Exception)
+        {
+            // Whatever stops the goodbye (a reset, an aborted or disposed socket), the connection is gone.
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Ludo.Engine.Physics;
+using Ludo.Game.state;
+using Ludo.Web.Sessions;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Playwright;
+
+namespace Ludo.Web.Tests.Browser;
+
+/// <summary>The page keeps its game when its connection drops.</summary>
+public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<BrowserFixture>
+{
+    private const string Board =
+        "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name) || s.name === 'die')" +
+        ".map(s => s.name + '@' + s.x.toFixed(2) + ',' + s.y.toFixed(2)).sort()";
+
+    [BrowserFact]
+    public async Task MidMatchADroppedConnectionAndAReloadComeBackToTheSameBoard()
+    {
+        var page = await fixture.NewPhonePageAsync();
+        var errors = new List<string>();
+        page.PageError += (_, e) => errors.Add(e);
+        await page.GotoAsync(fixture.Address.ToString());
+        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'ludo' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
+        var session = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
+        var lm = session.World!.Singleton<ludomanager>()!;
+
+        await TapDie(page);
+        // The roll is played out when the die has moved on to the next colour and waits there.
+        for (var deadline = DateTime.UtcNow.AddSeconds(15); lm.IsOnTurn('b') || !lm.bd.Require<BoxCollider>().Enabled; await Task.Delay(20))
+            Assert.True(DateTime.UtcNow < deadline, "the roll was not played out");
+        await page.WaitForTimeoutAsync(300);
+        var before = await page.EvaluateAsync<string[]>(Board);
+
+        session.DropConnection();
+
+        await page.WaitForFunctionAsync("() => window.ludo.reconnecting");
+        Assert.Equal("Connection lost. Reconnecting…", await page.Locator("#reconnecting").TextContentAsync());
+        await page.WaitForFunctionAsync("() => window.ludo.connected && !window.ludo.reconnecting");
+        Assert.Equal(2, session.Connections);
+        Assert.Same(session, fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single());
+        Assert.Equal(before, await page.EvaluateAsync<string[]>(Board));
+
+        // A reload is a page of the same tab: it takes the same match back too.
+        await page.ReloadAsync();
+        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.connected && window.ludo.state.frames > 0");
+        Assert.Equal(3, session.Connections);
+        Assert.Equal(before, await page.EvaluateAsync<string[]>(Board));
+        Assert.Empty(errors);
+        await page.Context.CloseAsync();
+    }
+
+    private static async Task TapDie(IPage page)
+    {
+        var p = await page.EvaluateAsync<JsonElement>("""
+            () => {
+              const st = window.ludo.state, cam = st.camera;
+              const s = [...st.sprites.values()].find(s => s.name === 'die');
+              const r = document.getElementById('view').getBoundingClientRect();
+              const ppu = cam.screenHeight / (2 * cam.size);
+              return [r.left + (cam.screenWidth / 2 + (s.x - cam.x) * ppu) * r.width / cam.screenWidth,
+                      r.top + (cam.screenHeight / 2 - (s.y - cam.y) * ppu) * r.height / cam.screenHeight];
+            }
+            """);
+        await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
+    }
+}

@@ -1,0 +1,153 @@
+using System.Net.WebSockets;
+using Ludo.Engine;
+using Ludo.Engine.Physics;
+using Ludo.Game.classic;
+using Ludo.Game.state;
+using Ludo.Web.Devices;
+using Ludo.Web.Hosting;
+using Ludo.Web.Sessions;
+using Ludo.Web.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Ludo.Web.Tests.Sessions;
+
+/// <summary>A game outlives its connection: parked when the socket drops, taken back by a page of the same browser.</summary>
+public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<ClassicFactory>
+{
+    [Fact]
+    public async Task ADroppedPageComesBackToTheSameMatchAtTheSameBoard()
+    {
+        string browser = BrowserId.NewId(), tab = BrowserId.NewId();
+        var first = await GameClient.ConnectAsync(factory, browser, tab: tab);
+        await first.WaitForAsync(c => c.Scene == "ludo" && c.Sprite("die") is not null, "the classic board");
+        var session = SessionOf(factory, browser);
+        var world = session.World!;
+        var lm = world.Singleton<ludomanager>()!;
+        // Blue rolls; the die moves on to green once the roll is played out, and waits there.
+        var at = first.ViewPointOfSprite("die")!.Value;
+        await first.DownAsync(at);
+        await first.UpAsync(at);
+        await first.WaitForAsync(_ => !lm.IsOnTurn('b') && lm.bd.Require<BoxCollider>().Enabled, "the roll is played out");
+
+        session.DropConnection();
+        await WaitUntil(() => session.IsParked, "the game is parked");
+        var board = Board(world);
+        long frames = session.FramesStepped;
+
+        await using var again = await GameClient.ConnectAsync(factory, browser, tab: tab);
+        await again.WaitForAsync(c => c.Messages > 0, "the game's picture");
+
+        Assert.True(again.FirstWasFull);
+        Assert.Same(session, SessionOf(factory, browser));
+        Assert.Same(world, session.World);
+        Assert.Equal(2, session.Connections);
+        Assert.Equal(board, Board(world));
+        Assert.Equal("ludo", again.Scene);
+        var die = again.Sprite("die")!.Value;
+        Assert.Equal((lm.bd.Position.X, lm.bd.Position.Y), (die[4].GetSingle(), die[5].GetSingle()), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
+        await again.WaitForAsync(_ => session.FramesStepped > frames + 10, "the match goes on");
+        await first.DisposeAsync();
+    }
+
+    internal static PlaySession SessionOf(LudoFactory host, string browser) => Registry(host).Live.Single(s => s.BrowserId == browser);
+
+    internal static SessionRegistry Registry(LudoFactory host) => host.Services.GetRequiredService<SessionRegistry>();
+
+    internal static async Task WaitUntil(Func<bool> condition, string what)
+    {
+        for (var deadline = DateTime.UtcNow + GameClient.DefaultWait; !condition(); await Task.Delay(10))
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{what}' did not happen");
+    }
+
+    // Where the die stands and every token's path index.
+    private static string Board(World world)
+    {
+        var lm = world.Singleton<ludomanager>()!;
+        var tokens = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<ClassicTokenMover>().cwaypt);
+        return $"{lm.bd.Position} {string.Join(",", tokens)}";
+    }
+}
+
+/// <summary>Which game a connecting page gets, on the probe scene: its own parked one, a new one, or none past the limit.</summary>
+public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoFactory>
+{
+    [Fact]
+    public async Task AReloadTakesItsGameBackEvenBeforeTheOldConnectionIsSeenToClose()
+    {
+        string browser = BrowserId.NewId(), tab = BrowserId.NewId();
+        await using var before = await GameClient.ConnectAsync(factory, browser, tab: tab);
+        await before.WaitForAsync(c => c.Messages > 0, "the classic board");
+        var session = ReconnectTests.SessionOf(factory, browser);
+
+        // The new page is there at once; the old one closes a moment later.
+        var connecting = GameClient.ConnectAsync(factory, browser, tab: tab);
+        await Task.Delay(100);
+        await before.DisposeAsync();
+        await using var after = await connecting;
+
+        await after.WaitForAsync(c => c.Messages > 0, "the game on the reloaded page");
+        Assert.Same(session, ReconnectTests.SessionOf(factory, browser));
+        Assert.Equal(2, session.Connections);
+    }
+
+    [Fact]
+    public async Task TwoTabsOfOneBrowserPlayAGameEach()
+    {
+        string browser = BrowserId.NewId();
+        await using var one = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
+        await using var two = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
+        await one.WaitForAsync(c => c.Messages > 0, "the first tab's game");
+        await two.WaitForAsync(c => c.Messages > 0, "the second tab's game");
+
+        var sessions = ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser).ToList();
+        Assert.Equal(2, sessions.Count);
+        Assert.NotSame(sessions[0].World, sessions[1].World);
+        Assert.All(sessions, s => Assert.True(s.IsPlaying));
+        // The tabs share their browser's one settings store.
+        Assert.Same(sessions[0].World!.Settings, sessions[1].World!.Settings);
+    }
+
+    [Fact]
+    public async Task AfterTheGracePeriodTheGameIsEndedAndANewOneStarts()
+    {
+        await using var factory = new LudoFactory { ReconnectGrace = TimeSpan.FromMilliseconds(300) };
+        string browser = BrowserId.NewId(), tab = BrowserId.NewId();
+        var first = await GameClient.ConnectAsync(factory, browser, tab: tab);
+        await first.WaitForAsync(c => c.Messages > 0, "the game");
+        var old = ReconnectTests.SessionOf(factory, browser);
+
+        old.DropConnection();
+        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(factory).Count == 0, "the parked game is ended");
+        Assert.Equal(0, factory.Services.GetRequiredService<DeviceSettingsFolder>().OpenCount);
+        await using var again = await GameClient.ConnectAsync(factory, browser, tab: tab);
+        await again.WaitForAsync(c => c.Messages > 0, "a new game");
+
+        var now = ReconnectTests.SessionOf(factory, browser);
+        Assert.NotEqual(old.Number, now.Number);
+        Assert.Equal(1, now.Connections);
+        await first.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task PastTheSessionLimitANewConnectionIsRefusedWithAReason()
+    {
+        await using var factory = new LudoFactory { MaxSessions = 2 };
+        await using var one = await GameClient.ConnectAsync(factory);
+        await using var two = await GameClient.ConnectAsync(factory);
+        await one.WaitForAsync(c => c.Messages > 0, "the first game");
+        await two.WaitForAsync(c => c.Messages > 0, "the second game");
+
+        await using var three = await GameClient.ConnectAsync(factory);
+        await three.WaitForAsync(c => c.Closed, "the third connection is closed");
+
+        Assert.Equal(GameServer.ServerFull, three.CloseStatus);
+        Assert.Equal(GameServer.ServerFullReason, three.CloseReason);
+        Assert.Equal(2, ReconnectTests.Registry(factory).Count);
+        // The parked game of a known browser is no new game: its page takes it back past the limit.
+        ReconnectTests.SessionOf(factory, one.BrowserId).DropConnection();
+        await ReconnectTests.WaitUntil(() => ReconnectTests.SessionOf(factory, one.BrowserId).IsParked, "the first game is parked");
+        await using var back = await GameClient.ConnectAsync(factory, one.BrowserId);
+        await back.WaitForAsync(c => c.Messages > 0, "the first game, taken back");
+        Assert.False(back.Closed);
+    }
+}

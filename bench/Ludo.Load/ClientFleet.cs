@@ -54,6 +54,7 @@ public sealed class ClientFleet(LoadOptions options)
             WindowSeconds = windowSeconds,
             Clients = clients.Select(c => c.Stats).ToList(),
             Failures = clients.Where(c => c.Failure is not null).Select(c => c.Failure!).ToList(),
+            CpuSeconds = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds,
         };
     }
 }
@@ -68,4 +69,7 @@ public sealed class FleetResult
     public double WindowSeconds { get; set; }
     public List<ClientStats> Clients { get; set; } = new();
     public List<string> Failures { get; set; } = new();
+
+    /// <summary>CPU time of the pages' process so far (the whole process when the pages run in the server's).</summary>
+    public double CpuSeconds { get; set; }
 }

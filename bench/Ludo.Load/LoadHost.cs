@@ -66,7 +66,7 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>
         var frames = new Dictionary<int, (long Frames, long Messages)>();
         foreach (var s in Sessions.Live) frames[s.Number] = (s.FramesStepped, s.MessagesSent);
         return new ServerSample(Stopwatch.GetTimestamp(), process.TotalProcessorTime, process.WorkingSet64,
-            GC.GetGCMemoryInfo().HeapSizeBytes, frames);
+            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames);
     }
 
     protected override void Dispose(bool disposing)
@@ -83,4 +83,5 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>
 }
 
 /// <summary>One look at the server: when, its CPU time so far, its memory, and frames and messages per live session.</summary>
-public sealed record ServerSample(long At, TimeSpan Cpu, long WorkingSet, long GcHeap, IReadOnlyDictionary<int, (long Frames, long Messages)> Sessions);
+public sealed record ServerSample(long At, TimeSpan Cpu, long WorkingSet, long GcHeap, int PoolThreads, long PendingWork,
+    int FullCollections, IReadOnlyDictionary<int, (long Frames, long Messages)> Sessions);

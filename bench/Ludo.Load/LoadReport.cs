@@ -25,6 +25,10 @@ public sealed class LoadReport
     [JsonPropertyName("serverCpuPerSessionPercent")] public double ServerCpuPerSessionPercent { get; set; }
     [JsonPropertyName("workingSetMB")] public double WorkingSetMB { get; set; }
     [JsonPropertyName("gcHeapMB")] public double GcHeapMB { get; set; }
+    [JsonPropertyName("poolThreads")] public int PoolThreads { get; set; }
+    [JsonPropertyName("pendingWork")] public long PendingWork { get; set; }
+    [JsonPropertyName("fullCollections")] public int FullCollections { get; set; }
+    [JsonPropertyName("pagesCores")] public double PagesCores { get; set; }
     [JsonPropertyName("clientsInServerProcess")] public bool ClientsInServerProcess { get; set; }
     [JsonPropertyName("failures")] public List<string> Failures { get; set; } = new();
 
@@ -52,6 +56,10 @@ public sealed class LoadReport
             ServerCpuPerSessionPercent = Math.Round(cores * 100 / Math.Max(1, fleet.Sessions), 3),
             WorkingSetMB = Math.Round(end.WorkingSet / 1048576.0, 1),
             GcHeapMB = Math.Round(end.GcHeap / 1048576.0, 1),
+            PoolThreads = end.PoolThreads,
+            PendingWork = end.PendingWork,
+            FullCollections = end.FullCollections - start.FullCollections,
+            PagesCores = Math.Round(fleet.CpuSeconds / Math.Max(1e-3, fleet.WindowSeconds + fleet.RampSeconds + fleet.SettleSeconds), 2),
             ClientsInServerProcess = clientsInProcess,
             Failures = fleet.Failures.GroupBy(f => f).Select(g => $"{g.Count()} x {g.Key}").ToList(),
         };
@@ -71,7 +79,9 @@ public sealed class LoadReport
         sb.AppendLine(c, $"taps {Taps}, rolls heard {Rolls}, result screens {Results}");
         string pagesToo = ClientsInServerProcess ? ", the pages' own work included" : "";
         sb.AppendLine(c, $"server CPU {ServerCores} cores ({ServerCpuPerSessionPercent} % of a core per session){pagesToo}");
-        sb.AppendLine(c, $"server memory: working set {WorkingSetMB} MB, GC heap {GcHeapMB} MB");
+        sb.AppendLine(c, $"server memory: working set {WorkingSetMB} MB, GC heap {GcHeapMB} MB; {FullCollections} full collections in the window");
+        sb.AppendLine(c, $"server thread pool at the end: {PoolThreads} threads, {PendingWork} items waiting");
+        if (!ClientsInServerProcess) sb.AppendLine(c, $"the pages' process: {PagesCores} cores on average over its run");
         foreach (var f in Failures) sb.AppendLine(c, $"failure: {f}");
         return sb.ToString().TrimEnd();
     }

@@ -52,18 +52,25 @@ public static class LoadRun
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         foreach (var a in options.ClientArgs(host)) start.ArgumentList.Add(a);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the pages' process");
-        using var bound = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        bound.CancelAfter(options.Deadline + TimeSpan.FromSeconds(30));
         FleetResult? fleet = null;
-        try
+        // The pages' lines are read on a thread of their own: a loaded server's thread pool would take the
+        // window's start and end late, and the samples with them.
+        var reader = new Thread(() =>
         {
-            while (await child.StandardOutput.ReadLineAsync(bound.Token) is { } line)
+            while (child.StandardOutput.ReadLine() is { } line)
             {
                 if (line == WindowStarts) window(true);
                 else if (line == WindowEnds) window(false);
                 else if (line.StartsWith(FleetLine, StringComparison.Ordinal)) fleet = JsonSerializer.Deserialize<FleetResult>(line[FleetLine.Length..]);
             }
+        }) { IsBackground = true, Name = "load pages' output" };
+        reader.Start();
+        using var bound = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        bound.CancelAfter(options.Deadline + TimeSpan.FromSeconds(30));
+        try
+        {
             await child.WaitForExitAsync(bound.Token);
+            reader.Join(TimeSpan.FromSeconds(10));
         }
         finally
         {

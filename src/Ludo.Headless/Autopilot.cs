@@ -20,8 +20,6 @@ public sealed class Autopilot
     private long releaseAtFrame = -1;
     private System.Numerics.Vector2 pressedAt;
 
-    private static readonly System.Numerics.Vector2 OffScreen = new(-1f, -1f);
-
     public Autopilot(Driver driver, IBoardView board, ulong seed, bool computer)
     {
         this.driver = driver;
@@ -40,9 +38,7 @@ public sealed class Autopilot
         {
             if (frame >= releaseAtFrame)
             {
-                // A dialog can open under the finger in the very frame it lands (another hand's click on the
-                // menu button); a person who finds a button there slides off it before lifting.
-                driver.Release(World.Touches.HitInterface(pressedAt) == null ? pressedAt : OffScreen);
+                driver.Release(pressedAt);
                 releaseAtFrame = -1;
             }
             return;

@@ -15,7 +15,9 @@ namespace Ludo.Game.Tests.Headless;
 /// A second finger that pokes the board at random moments while the runner plays: taps on the die, on any
 /// token (offered or not, any colour), on the match's buttons and switches, on empty board, holds of random
 /// length, and back-key presses. It never presses the button that leaves for the menu, and starts the match
-/// again at most once, so the match still has to end.
+/// again at most once, so the match still has to end. The corner button that opens the leave dialog is left
+/// to the back key: a tap on it opens the dialog within the frame's touches, and the runner's finger pressing
+/// in that same frame would land on the dialog (two fingers at once, which no page can send).
 /// </summary>
 internal sealed class MonkeyHand
 {
@@ -23,7 +25,7 @@ internal sealed class MonkeyHand
     const int Finger = 1;
     const string LeaveButton = "to-menu";
     const string RestartButton = "restart";
-    const string BackPanel = "rusure/dialog";
+    const string DialogButton = "menu-button";
 
     readonly RandomSource random;
     long releaseAt = -1;
@@ -41,7 +43,7 @@ internal sealed class MonkeyHand
     public void AfterFrame(World world, IBoardView view)
     {
         long frame = world.Time.FrameCount;
-        PressBackNowAndThen(world, frame);
+        PressBackNowAndThen(world, view, frame);
         if (releaseAt >= 0)
         {
             if (frame < releaseAt) return;
@@ -75,19 +77,17 @@ internal sealed class MonkeyHand
         }
     }
 
-    // The back key is no finger: it comes whatever the finger does. Its panel takes every touch, so while the
-    // panel is shown the next press comes soon to shut it; the match has to go on most of the time. Whether it is
-    // shown is looked at, not counted: the panel's own buttons open and shut it too.
-    void PressBackNowAndThen(World world, long frame)
+    // The back key is no finger: it comes whatever the finger does. Its dialog takes every touch, so while a
+    // dialog is open the next press comes soon; the match has to go on most of the time.
+    void PressBackNowAndThen(World world, IBoardView view, long frame)
     {
         if (nextBackAt < 0) nextBackAt = frame + random.Between(60, 600);
-        const int SoonFrames = 180;
-        bool shown = world.Objects.FindPath(BackPanel)?.ActiveInHierarchy ?? false;
-        if (shown && nextBackAt > frame + SoonFrames) nextBackAt = frame + random.Between(1, SoonFrames);
         if (frame < nextBackAt) return;
         world.Input.Post(InputEvent.BackKey());
         BackPresses++;
-        nextBackAt = frame + random.Between(60, 900);
+        bool dialogOpen = world.Touches.HitInterface(new Driver(world).ScreenPointOf(view.Die)) != null;
+        // The press opens the dialog when none is open now.
+        nextBackAt = frame + (dialogOpen ? random.Between(60, 900) : random.Between(1, 180));
     }
 
     SceneObject? AnyToken(ludomanager lm, IBoardView view)
@@ -106,7 +106,7 @@ internal sealed class MonkeyHand
     {
         var hit = world.Touches.HitInterface(at);
         string name = hit?.Object.Name ?? "";
-        if (name == LeaveButton || (name == RestartButton && Restarts > 0)) return;
+        if (name is LeaveButton or DialogButton || (name == RestartButton && Restarts > 0)) return;
         if (name == RestartButton) Restarts++;
         pressedAt = at;
         world.Input.Post(InputEvent.Down(at, Finger));

@@ -16,9 +16,11 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
+        ["ludosh"] = w => new SixColourBoardView(w, "ludosh", 56, turnOrder: "bgry"),
+        ["ludogol2"] = w => new SixColourBoardView(w, "ludogol2", 42, turnOrder: "bgry"),
+        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
         ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
         ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
-        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
     };
 
     /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>

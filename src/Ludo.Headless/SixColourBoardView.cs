@@ -8,12 +8,13 @@ using Ludo.Game.state;
 namespace Ludo.Headless;
 
 /// <summary>
-/// Reads a six-colour board for the runner; as it stands, the shared-track board "snk", which has no go-back
-/// move. A board that has one derives and says when a token can be held.
+/// Reads a board whose die is a <see cref="DieTurnController"/> for the runner: the six-colour boards, and with
+/// the turn order "bgry" the four-colour sh and 2gol boards. None of these has a go-back move as it stands; a
+/// board that has one derives and says when a token can be held.
 /// </summary>
 public class SixColourBoardView : IBoardView
 {
-    private const string TurnOrder = "bogrvy";
+    private readonly string TurnOrder;
 
     private readonly World world;
     private readonly string scene;
@@ -21,10 +22,11 @@ public class SixColourBoardView : IBoardView
     private ludomanager? state;
     private int stateVersion = -1;
 
-    public SixColourBoardView(World world, string scene, int homeIndex)
+    public SixColourBoardView(World world, string scene, int homeIndex, string turnOrder = "bogrvy")
     {
         this.world = world;
         this.scene = scene;
+        TurnOrder = turnOrder;
         HomeIndex = homeIndex;
     }
 

@@ -321,7 +321,8 @@ public abstract class ClassicDieController : Behaviour
     // Set every physics step and changed a few times a match: the texts are made once.
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
 
-    protected static string PercentText(int percent) =>
+    /// <summary>A whole percentage with its sign, without making a new text for 0 to 100.</summary>
+    public static string PercentText(int percent) =>
         percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : percent + "%";
 
     /// <summary>A fresh board: no token can be tapped, nobody has rolled, every colour rolls by itself.</summary>

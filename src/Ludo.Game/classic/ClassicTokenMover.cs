@@ -236,9 +236,16 @@ public abstract class ClassicTokenMover : Behaviour
     /// <summary>The body pulses, the ring turns, and tokens 1 to 4 draw over one another in order.</summary>
     protected virtual void OfferHighlight()
     {
-        float t = World.Time.Seconds;
-        float p = 1f - MathF.Abs((t / 0.2f) % 2f - 1f);
-        Body.LocalScale = new Vector3(1.4f + 0.2f * p);
+        if (Board.OfferBodyScale is float fixedScale)
+        {
+            Body.LocalScale = new Vector3(fixedScale);
+        }
+        else
+        {
+            float t = World.Time.Seconds;
+            float p = 1f - MathF.Abs((t / 0.2f) % 2f - 1f);
+            Body.LocalScale = new Vector3(1.4f + 0.2f * p);
+        }
 
         var ring = new Vector3(1.14f);
         if (Ring.LocalScale != ring) Ring.LocalScale = ring;
@@ -367,7 +374,9 @@ public abstract class ClassicTokenMover : Behaviour
     }
 
     /// <summary>From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll.</summary>
-    protected virtual void YardExit()
+    protected virtual void YardExit() => YardExitWalk();
+
+    private void YardExitWalk()
     {
         maxwaypt = 1;
         if (StandsOn(cwaypt))
@@ -383,6 +392,19 @@ public abstract class ClassicTokenMover : Behaviour
             sixPadgoNi = true;
             PassDie(OwnLetter);
         }
+    }
+
+    /// <summary>The yard exit of the boards whose yard token moves only with a six: chosen without one, it passes the die; one already on square 1 waits.</summary>
+    protected void YardExitOnSixOnly()
+    {
+        if (Roll != 6)
+        {
+            PassDie(NextLetter);
+            return;
+        }
+        maxwaypt = 1;
+        if (StandsOn(1)) return;
+        YardExitWalk();
     }
 
     /// <summary>Hands the die on: the own letter keeps it with the colour, the next letter passes it.</summary>
@@ -413,10 +435,17 @@ public abstract class ClassicTokenMover : Behaviour
         ref bool played = ref WinClipPlayed;
         if (!played)
         {
-            ludo.aud2.Clip = ludo.win;
-            ludo.aud2.PlayOneShot(ludo.win);
+            PlayWinClip();
             played = true;
         }
+    }
+
+    /// <summary>The win clip, once over, on the second source.</summary>
+    protected virtual void PlayWinClip()
+    {
+        var ludo = Ludo;
+        ludo.aud2.Clip = ludo.win;
+        ludo.aud2.PlayOneShot(ludo.win);
     }
 
     /// <summary>Ends a move made without a six: a safe square passes, home and a capture give another roll.</summary>

@@ -60,6 +60,9 @@ public sealed record TokenBoardValues
     /// <summary>Seconds per square of a go-back walk.</summary>
     public required float GoBackStepSeconds { get; init; }
 
+    /// <summary>The body's scale while the token is offered; null for the pulse between 1.4 and 1.6.</summary>
+    public float? OfferBodyScale { get; init; }
+
     /// <summary>The ring's drawing order while the token is offered.</summary>
     public int OfferRingOrder { get; init; } = -15;
 

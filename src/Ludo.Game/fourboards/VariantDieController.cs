@@ -32,7 +32,10 @@ public abstract class VariantDieController : ClassicDieController
         LegalMoves.Classify(indices, pt, DieRules.Home);
 
     // Against the computer the switches do nothing: every colour, blue included, rolls by itself all match.
-    protected override bool Toggled(char colour, bool autoRoll) => ludomanager.ludoinstance.vsone ? autoRoll : !autoRoll;
+    protected override bool Toggled(char colour, bool autoRoll) => Match.vsone ? autoRoll : !autoRoll;
+
+    // The match of this component's own engine instance, so the button handlers work from any caller.
+    private ludomanager Match => World.Singleton<ludomanager>()!;
 
     /// <summary>The whole part of 100 x the colour's sum over its all-home sum, exactly 100 once all four are home.</summary>
     protected override void ShowProgress()
@@ -57,7 +60,7 @@ public abstract class VariantDieController : ClassicDieController
     /// <summary>Switches all sixteen tokens between their two looks, judged on blue's token 1 (body/1/1 shown or not).</summary>
     public void changeToken()
     {
-        var lm = ludomanager.ludoinstance;
+        var lm = Match;
         bool show = !lm.b[0].GetChild(0).GetChild(1).GetChild(1).ActiveInHierarchy;
         foreach (var tokens in new[] { lm.b, lm.r, lm.g, lm.y })
             for (int i = 0; i < 4; i++)

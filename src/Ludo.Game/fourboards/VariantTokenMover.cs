@@ -11,7 +11,7 @@ namespace Ludo.Game.fourboards;
 /// </summary>
 /// <remarks>
 /// A board gives its values in <see cref="ClassicTokenMover.Board"/>; its own home-clip flag through
-/// <see cref="HomeClipPlayed"/>; and overrides the steps whose logic differs on it. Each physics step: the
+/// <see cref="ClassicTokenMover.WinClipPlayed"/>; and overrides the steps whose logic differs on it. Each physics step: the
 /// label, then what the classic mover does (parking, and on the colour's turn the offer, the walk or the yard
 /// exit). Each late step on the colour's turn: quick mode, the finished look, the settlement.
 /// </remarks>
@@ -46,6 +46,10 @@ public abstract class VariantTokenMover : ClassicTokenMover
         HoldSeconds = 0f,
         GoBackBound = 0,
         GoBackStepSeconds = 0f,
+        // Offered: a fixed small body under the turning ring, tokens 1 to 4 drawn alike.
+        OfferBodyScale = 0.85f,
+        OfferRingOrder = 0,
+        OfferLayersByNumber = false,
     };
 
     /// <summary>The remaining-steps label, the text on body/2/0.</summary>
@@ -56,9 +60,6 @@ public abstract class VariantTokenMover : ClassicTokenMover
 
     /// <summary>Quick mode's counter of the colour's late steps.</summary>
     public byte jinklebt;
-
-    /// <summary>The board's own flag (<c>am49</c>, <c>am25</c>): the home clip has been played by this token.</summary>
-    protected abstract bool HomeClipPlayed { get; set; }
 
     /// <summary>Path indices on which the label is blank while another colour is on turn.</summary>
     protected abstract IReadOnlyList<int> LabelBlankSquares { get; }
@@ -114,25 +115,6 @@ public abstract class VariantTokenMover : ClassicTokenMover
     private static readonly string[] StepsTexts =
         Enumerable.Range(0, 256).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    /// <summary>A fixed small body under a turning ring; tokens 1 to 4 of the colour draw in the same order.</summary>
-    protected override void OfferHighlight()
-    {
-        Body.LocalScale = new Vector3(0.85f);
-        var ring = new Vector3(1.14f);
-        if (Ring.LocalScale != ring) Ring.LocalScale = ring;
-        SetOrder(z0sp!, 0);
-        Ring.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2f * MathF.PI / 180f);
-        SetOrder(zsp!, 1);
-        SetOrder(z1sp!, 2);
-        SetOrder(z11sp!, 3);
-        SetOrder(z110sp!, 4);
-    }
-
-    protected static void SetOrder(SpriteRenderer sprite, int order)
-    {
-        if (sprite.SortingOrder != order) sprite.SortingOrder = order;
-    }
-
     /// <summary>The forward clip, once over, for every square left.</summary>
     protected override void PlayStepSound()
     {
@@ -161,29 +143,11 @@ public abstract class VariantTokenMover : ClassicTokenMover
         jinklebt++;
     }
 
+    /// <summary>With "qm" at 1 a token found home starts quick mode's countdown; then the finished look.</summary>
     protected override void FinishedLook()
     {
         if (World.Settings.GetInt("qm") == 1) jinkle = true;
-        Body.LocalScale = new Vector3(Board.FinishedBodyScale);
-        Body.LocalPosition = mylastpos;
-        if (!sparklesupport)
-        {
-            Ludo.Sparkle(Colour.Letter).Play();
-            sparklesupport = true;
-        }
-        if (!HomeClipPlayed)
-        {
-            PlayHomeClip();
-            HomeClipPlayed = true;
-        }
-    }
-
-    /// <summary>The win clip, once over, on the second source.</summary>
-    protected virtual void PlayHomeClip()
-    {
-        var ludo = Ludo;
-        ludo.aud2.Clip = ludo.win;
-        ludo.aud2.PlayOneShot(ludo.win);
+        base.FinishedLook();
     }
 
     // No hold on these boards: a touch chooses the token when it ends, on the colour's turn only.

@@ -92,17 +92,7 @@ public abstract class SharedTrackTokenMover : ClassicTokenMover
     }
 
     /// <summary>With a six the token goes to square 1 (no capture there); the classifier never picks a yard token without one.</summary>
-    protected override void YardExit()
-    {
-        if (Roll != 6)
-        {
-            PassDie(NextLetter);
-            return;
-        }
-        maxwaypt = 1;
-        if (StandsOn(1)) return;
-        base.YardExit();
-    }
+    protected override void YardExit() => YardExitOnSixOnly();
 
     protected override void PassDie(string letter) => Ludo.damdam(letter);
 

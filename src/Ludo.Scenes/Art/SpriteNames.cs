@@ -9,6 +9,7 @@ public static class SpriteNames
     // Board
     public const string Backdrop = "board-backdrop";
     public const string BoardBase = "board-base";
+    public const string BoardRound = "board-round";
     public const string Square = "square";
     public const string SafeMark = "square-safe";
     public const string Centre = "centre";

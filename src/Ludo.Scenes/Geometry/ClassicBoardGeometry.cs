@@ -59,9 +59,7 @@ public sealed class ClassicBoardGeometry : IFourColourBoardGeometry
 
     public ClassicBoardGeometry()
     {
-        Track = Enumerable.Range(0, TrackLength)
-            .Select(t => QuarterTurn.Clockwise(Cell(BlueTrack[t % SquaresPerQuarter]), t / SquaresPerQuarter))
-            .ToArray();
+        Track = FourColourTrack.Turned(BlueTrack.Select(Cell).ToArray());
 
         paths = new IReadOnlyList<BoardSquare>[Colours.Count];
         yardSlots = new IReadOnlyList<Vector3>[Colours.Count];
@@ -70,13 +68,14 @@ public sealed class ClassicBoardGeometry : IFourColourBoardGeometry
         foreach (var colour in Colours)
         {
             int seat = (int)colour;
-            paths[seat] = BuildPath(colour);
+            paths[seat] = FourColourTrack.Path(colour, Cell(BlueEntry), Track, LastTrackIndex, TrackSquareOf,
+                BlueHomeColumn.Append(BlueHome).Select(Cell));
             yardSlots[seat] = BlueYardSlots.Select(c => Turned(c, colour)).ToArray();
             yards[seat] = BoardRect.Around(BlueYardCorners.Select(c => Turned(c, colour)));
             homeTriangles[seat] = BlueHomeTriangle.Select(c => Turned(c, colour)).ToArray();
         }
 
-        SafeMarks = BuildSafeMarks();
+        SafeMarks = FourColourTrack.SafeMarks(Track, SafePathIndices, TrackSquareOf);
         float half = GridCells * CellSize / 2f;
         Bounds = new BoardRect(-half, -half, half, half);
         float centreHalf = 1.5f * CellSize;
@@ -132,27 +131,6 @@ public sealed class ClassicBoardGeometry : IFourColourBoardGeometry
     /// <summary>The broken geometry rules; empty for a sound board.</summary>
     public IReadOnlyList<string> CheckRules() =>
         BoardGeometryRules.Check(paths, yardSlots, tokenWidth: CellSize);
-
-    IReadOnlyList<BoardSquare> BuildPath(ClassicColour colour)
-    {
-        var path = new List<BoardSquare>(PathLength) { new(Turned(BlueEntry, colour), null) };
-        for (int i = 1; i <= LastTrackIndex; i++)
-        {
-            int track = TrackSquareOf(colour, i);
-            path.Add(new BoardSquare(Track[track], track));
-        }
-        path.AddRange(BlueHomeColumn.Select(c => new BoardSquare(Turned(c, colour), null)));
-        path.Add(new BoardSquare(Turned(BlueHome, colour), null));
-        return path;
-    }
-
-    IReadOnlyList<SafeMark> BuildSafeMarks() =>
-        Colours
-            .SelectMany(colour => SafePathIndices.Select(i => (Track: TrackSquareOf(colour, i), Colour: colour)))
-            .GroupBy(m => m.Track)
-            .OrderBy(g => g.Key)
-            .Select(g => new SafeMark(g.Key, Track[g.Key], g.Select(m => m.Colour).Distinct().Order().ToArray()))
-            .ToArray();
 
     static Vector3 Turned((float Col, float Row) cell, ClassicColour colour) =>
         QuarterTurn.Clockwise(Cell(cell), (int)colour);

@@ -35,8 +35,9 @@ public static class Pawn
     const int RingOrder = -15;
 
     /// <summary>A token of the classic board.</summary>
-    public static SceneObject Make(World world, string name, char colour, Vector3 position) =>
-        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale);
+    /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
+    public static SceneObject Make(World world, string name, char colour, Vector3 position, bool round = false) =>
+        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale, round);
 
     /// <summary>
     /// A token whose own scale at rest is <paramref name="rootScale"/>; <paramref name="unit"/> scales its art

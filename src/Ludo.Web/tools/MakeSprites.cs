@@ -47,6 +47,24 @@ Save("board-base", 100, 100, $"""
   <rect x="-0.6" y="-0.6" width="101.2" height="101.2" rx="1" fill="#f3ecdc" stroke="#3b220d" stroke-width="0.5"/>
 """, overflow: 3);
 
+// The round board: the same frame, a band under its ring of squares (radius 2 of 4.8) and a lighter middle.
+Save("board-round", 100, 100, $"""
+  <defs>
+    <linearGradient id="w" x1="0" y1="0" x2="1" y2="1">
+      <stop offset="0" stop-color="#8a5a2b"/><stop offset="0.5" stop-color="#6e4420"/><stop offset="1" stop-color="#4f2f14"/>
+    </linearGradient>
+    <radialGradient id="m" cx="0.5" cy="0.5" r="0.5">
+      <stop offset="0" stop-color="#fffaf0"/><stop offset="1" stop-color="#efe5cf"/>
+    </radialGradient>
+  </defs>
+  <rect x="-2.2" y="-2.2" width="104.4" height="104.4" rx="3" fill="url(#w)"/>
+  <rect x="-0.6" y="-0.6" width="101.2" height="101.2" rx="1" fill="#f3ecdc" stroke="#3b220d" stroke-width="0.5"/>
+  <circle cx="50" cy="50" r="47" fill="url(#m)" stroke="{Line}" stroke-width="0.8"/>
+  <circle cx="50" cy="50" r="41.7" fill="none" stroke="#e2d5b8" stroke-width="9.5"/>
+  <circle cx="50" cy="50" r="36.6" fill="none" stroke="{Line}" stroke-width="0.6"/>
+  <circle cx="50" cy="50" r="46.8" fill="none" stroke="{Line}" stroke-width="0.6"/>
+""", overflow: 3);
+
 Save("square", 100, 100, $"""
   <rect x="3" y="3" width="94" height="94" rx="10" fill="#ffffff" stroke="{Line}" stroke-width="5"/>
 """);

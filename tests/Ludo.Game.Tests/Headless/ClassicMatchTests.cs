@@ -58,16 +58,20 @@ public class ClassicMatchTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EverySeededMatchReachesTheResultWithItsRulesHoldingEveryFrame()
+    public void EverySeededMatchReachesTheResultWithItsRulesHoldingEveryFrame() => PlayAll(Batch(), output, c => c.BackCount);
+
+    /// <summary>Plays the cases side by side, checks every result and reports a line per match.</summary>
+    /// <param name="goBackLimit">The go-back allowance each case's result is held to.</param>
+    internal static void PlayAll(IEnumerable<MatchCase> batch, ITestOutputHelper output, Func<MatchCase, int> goBackLimit)
     {
-        var cases = Batch().ToList();
+        var cases = batch.ToList();
         var failures = new ConcurrentBag<string>();
         var lines = new string[cases.Count];
         Parallel.For(0, cases.Count, i =>
         {
             var c = cases[i];
             var (result, checker) = Play(c);
-            string? broken = MatchInvariants.CheckResult(result, c.BackCount);
+            string? broken = MatchInvariants.CheckResult(result, goBackLimit(c));
             if (broken != null) failures.Add($"{c}: {broken}");
             if (checker.FramesChecked == 0) failures.Add($"{c}: no frame was checked");
             lines[i] = $"{c}: {result.Outcome} order [{string.Join(",", result.FinishingOrder)}], {result.SimulatedSeconds:0} s, "

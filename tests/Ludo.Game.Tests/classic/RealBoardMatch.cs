@@ -5,6 +5,7 @@ using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
+using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
@@ -12,7 +13,7 @@ using Ludo.Scenes.Hosting;
 namespace Ludo.Game.Tests.classic;
 
 /// <summary>
-/// The real "ludo" scene on the full build list, started as the menu starts it and played through the die
+/// A real four-colour board scene ("ludo" unless named) on the full build list, started as the menu starts it and played through the die
 /// and the tokens as a player would. Rolls are scripted with the die controller's forced value.
 /// </summary>
 /// <remarks>
@@ -24,22 +25,47 @@ internal sealed partial class RealBoardMatch
 {
     public const string Colours = "bgry";
 
-    public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1)
+    /// <param name="beforeStart">Runs on the menu, before the board is loaded (settings the match reads).</param>
+    /// <param name="beforeFirstFrame">Runs once the board is built, before its scene start and first frame.</param>
+    public RealBoardMatch(int players = 4, bool computer = false, bool randomStart = false, int backcount = 0, ulong seed = 1,
+        string scene = SceneNames.Classic, Action<RealBoardMatch>? beforeFirstFrame = null, Action<World>? beforeStart = null)
     {
+        Scene = scene;
         Session = new GameSession(seed);
         Session.World.Render.RecordSounds = true;
-        Session.StartMatch(SceneNames.Classic, players, computer, randomStart, backcount);
+        beforeStart?.Invoke(Session.World);
+        Session.StartMatch(scene, players, computer, randomStart, backcount);
+        beforeFirstFrame?.Invoke(this);
         Driver.Step();
     }
+
+    /// <summary>The four-colour board played: the classic one unless another was named.</summary>
+    public string Scene { get; }
 
     public GameSession Session { get; }
     public World World => Session.World;
     public Driver Driver => Session.Driver;
     public admob Run => Session.Run;
     public ludomanager Lm => World.Singleton<ludomanager>()!;
-    public sbd2 Die => Lm.bd.GetComponent<sbd2>()!;
+    public ClassicDieController Die => Lm.bd.GetComponent<ClassicDieController>()!;
+
+    /// <summary>The die controller of the boards built on the shared variant controller; null on the others.</summary>
+    public DieTurnController? VariantDie => Lm.bd.GetComponent<DieTurnController>();
+
+    /// <summary>The value every roll takes from now on (0: drawn).</summary>
+    public byte ForcedRoll
+    {
+        set
+        {
+            if (VariantDie is { } variant) variant.bbb = value;
+            else Die.bbb = value;
+        }
+    }
+
+    /// <summary>The die value the movers read.</summary>
+    public byte Pt => VariantDie?.pt ?? Die.pt;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
-    public bool InMatch => World.Scenes.ActiveName == SceneNames.Classic;
+    public bool InMatch => World.Scenes.ActiveName == Scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
     public ClassicTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<ClassicTokenMover>()!;
@@ -95,7 +121,7 @@ internal sealed partial class RealBoardMatch
     {
         WaitForDie();
         Assert.True(OnTurn(colour), $"{colour} should roll, but the die is with '{Turn}'");
-        Die.bbb = value;
+        ForcedRoll = value;
         if (RollsByItself(colour))
             Driver.WaitFor(() => !DieCollider.Enabled, $"{colour} rolling by itself", 120);
         else
@@ -103,7 +129,7 @@ internal sealed partial class RealBoardMatch
         Assert.False(DieCollider.Enabled, $"{colour}'s roll did not start");
         Driver.WaitFor(() => DieCollider.Enabled || Offered(colour).Count > 0 || AllMovers.Any(m => m.amichose || m.IsGoingBack),
             $"{colour}'s roll of {value} classified", 120);
-        Assert.Equal(value, Die.pt);
+        Assert.Equal(value, Pt);
         return Offered(colour);
     }
 
@@ -120,7 +146,7 @@ internal sealed partial class RealBoardMatch
         _ => Lm.sygo,
     };
 
-    private bool RollsByItself(char colour) => colour switch
+    private bool RollsByItself(char colour) => VariantDie?.RollsByItself(colour) ?? colour switch
     {
         'b' => Die.onoffb,
         'g' => Die.onoffg,

@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Text.Json;
 using Ludo.Web.Tests.Support;
 using Microsoft.Playwright;
 
@@ -24,65 +22,31 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 30_000 });
 
         // A new player accepts the terms: tick the box, then play.
-        await ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
+        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
         await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 3 && e.on)");
-        await ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
         await page.WaitForTimeoutAsync(300);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, "menu.png") });
 
         // The classic board, then two players against the computer (the upper of the two player rows).
-        await ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Classic')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Classic')");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('2'))");
-        await ClickElement(page, "e => e.kind === 2 && e.text.startsWith('2')", topmost: true);
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('2')", topmost: true);
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'ludo'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
         await page.WaitForFunctionAsync("() => [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
         await page.WaitForTimeoutAsync(500);
 
-        await TapDie(page);
+        await PageActions.TapDie(page);
         await page.WaitForFunctionAsync("() => window.ludo.sounds.played.some(c => c.startsWith('dice'))");
 
         // The back key asks before leaving; "Main menu" goes home.
         await page.Keyboard.PressAsync("Escape");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
-        await ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
 
         Assert.Empty(errors);
         await page.Context.CloseAsync();
-    }
-
-    // Clicks the centre of the first interface element that matches (or the one nearest the top).
-    internal static async Task ClickElement(IPage page, string predicate, bool topmost = false)
-    {
-        var p = await page.EvaluateAsync<JsonElement>($$"""
-            () => {
-              const st = window.ludo.state, cam = st.camera;
-              let found = [...st.ui.values()].filter({{predicate}});
-              if ({{(topmost ? "true" : "false")}}) found.sort((a, b) => a.y - b.y);
-              const e = found[0];
-              if (!e) return null;
-              const r = document.getElementById('view').getBoundingClientRect();
-              return [r.left + e.x * r.width / cam.screenWidth, r.top + e.y * r.height / cam.screenHeight];
-            }
-            """);
-        Assert.True(p.ValueKind == JsonValueKind.Array, $"no element matches {predicate}");
-        await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
-    }
-
-    private static async Task TapDie(IPage page)
-    {
-        var p = await page.EvaluateAsync<JsonElement>("""
-            () => {
-              const st = window.ludo.state, cam = st.camera;
-              const s = [...st.sprites.values()].find(s => s.name === 'die');
-              const r = document.getElementById('view').getBoundingClientRect();
-              const ppu = cam.screenHeight / (2 * cam.size);
-              return [r.left + (cam.screenWidth / 2 + (s.x - cam.x) * ppu) * r.width / cam.screenWidth,
-                      r.top + (cam.screenHeight / 2 - (s.y - cam.y) * ppu) * r.height / cam.screenHeight];
-            }
-            """);
-        var at = new Vector2(p[0].GetSingle(), p[1].GetSingle());
-        await page.Mouse.ClickAsync(at.X, at.Y);
     }
 }

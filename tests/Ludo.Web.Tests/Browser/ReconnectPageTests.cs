@@ -25,7 +25,7 @@ public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<B
         var session = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
         var lm = session.World!.Singleton<ludomanager>()!;
 
-        await TapDie(page);
+        await PageActions.TapDie(page);
         // The roll is played out when the die has moved on to the next colour and waits there.
         for (var deadline = DateTime.UtcNow.AddSeconds(15); lm.IsOnTurn('b') || !lm.bd.Require<BoxCollider>().Enabled; await Task.Delay(20))
             Assert.True(DateTime.UtcNow < deadline, "the roll was not played out");
@@ -48,20 +48,5 @@ public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<B
         Assert.Equal(before, await page.EvaluateAsync<string[]>(Board));
         Assert.Empty(errors);
         await page.Context.CloseAsync();
-    }
-
-    private static async Task TapDie(IPage page)
-    {
-        var p = await page.EvaluateAsync<JsonElement>("""
-            () => {
-              const st = window.ludo.state, cam = st.camera;
-              const s = [...st.sprites.values()].find(s => s.name === 'die');
-              const r = document.getElementById('view').getBoundingClientRect();
-              const ppu = cam.screenHeight / (2 * cam.size);
-              return [r.left + (cam.screenWidth / 2 + (s.x - cam.x) * ppu) * r.width / cam.screenWidth,
-                      r.top + (cam.screenHeight / 2 - (s.y - cam.y) * ppu) * r.height / cam.screenHeight];
-            }
-            """);
-        await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
     }
 }

@@ -9,21 +9,13 @@ public sealed class SharedTrackBoardTests(BrowserFixture<GameFactory> fixture) :
     [BrowserFact]
     public async Task TheLongTrackOpensFromTheMenuForSixPlayersAndPlays()
     {
-        var page = await fixture.NewPhonePageAsync();
         var errors = new List<string>();
-        page.PageError += (_, e) => errors.Add(e);
-        await page.GotoAsync(fixture.Address.ToString());
-        Directory.CreateDirectory(PageTests.ArtifactFolder);
-
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 30_000 });
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
-        await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
+        var page = await BoardMenu.OpenAsync(fixture, errors);
 
         // Six players against the computer: the upper of the two player rows.
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Long track')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('Long track')");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('6'))");
-        await MenuFlowTests.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('6')", topmost: true);
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('6')", topmost: true);
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'snk'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
 
         // Every colour rolls by itself; a few seconds in, the die has rolled for several of them.

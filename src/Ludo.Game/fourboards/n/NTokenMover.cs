@@ -26,11 +26,7 @@ public abstract class NTokenMover : VariantTokenMover
 
     public override TokenBoardValues Board => Values;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am49;
-        set => am49 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am49;
 
     protected override IReadOnlyList<int> LabelBlankSquares => BlankSquares;
 
@@ -46,21 +42,19 @@ public abstract class NTokenMover : VariantTokenMover
     }
 
     /// <summary>A yard token chosen without a six passes the die; one already on square 1 waits.</summary>
-    protected override void YardExit()
-    {
-        if (Roll != 6)
-        {
-            PassDie(Colour.Next.ToString());
-            return;
-        }
-        maxwaypt = 1;
-        if (StandsOn(1)) return;
-        base.YardExit();
-    }
+    protected override void YardExit() => YardExitOnSixOnly();
+
+    /// <summary>The win clip restarts as its source's own clip; otherwise it plays once over on the second source.</summary>
+    protected virtual bool RestartsWinClip => true;
 
     /// <summary>The win clip as the second source's clip (yellow's on the first source), restarting it.</summary>
-    protected override void PlayHomeClip()
+    protected override void PlayWinClip()
     {
+        if (!RestartsWinClip)
+        {
+            base.PlayWinClip();
+            return;
+        }
         var source = HomeClipSource;
         source.Clip = Ludo.win;
         source.Play();

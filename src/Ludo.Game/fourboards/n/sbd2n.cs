@@ -9,5 +9,8 @@ namespace Ludo.Game.fourboards.n;
 /// </summary>
 public class sbd2n : VariantDieController
 {
-    protected override DieRules DieRules => DieRules.N;
+    /// <summary>The board's die as this controller rolls it.</summary>
+    public static DieRules RollRules => DieRules.N;
+
+    protected override DieRules DieRules => RollRules;
 }

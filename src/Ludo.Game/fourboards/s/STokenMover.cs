@@ -25,19 +25,18 @@ public abstract class STokenMover : VariantTokenMover
 
     public override TokenBoardValues Board => Values;
 
-    protected override bool HomeClipPlayed
-    {
-        get => am25;
-        set => am25 = value;
-    }
+    protected override ref bool WinClipPlayed => ref am25;
 
     protected override IReadOnlyList<int> LabelBlankSquares => BlankSquares;
 
     protected SceneObject BaseSprite => Body.GetChild(1);
 
+    /// <summary>The first step of a walk lowers the base sprite just behind the body (not on the sh board).</summary>
+    protected virtual bool LowersBaseOnWalk => true;
+
     protected override void Walk()
     {
-        if (!maxwayptsupport) BaseSprite.LocalPosition = BaseOffset;
+        if (LowersBaseOnWalk && !maxwayptsupport) BaseSprite.LocalPosition = BaseOffset;
         base.Walk();
     }
 }

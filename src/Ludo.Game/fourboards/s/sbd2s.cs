@@ -10,7 +10,10 @@ namespace Ludo.Game.fourboards.s;
 /// </summary>
 public class sbd2s : VariantDieController
 {
-    protected override DieRules DieRules => DieRules.S;
+    /// <summary>The board's die as this controller rolls it.</summary>
+    public static DieRules RollRules => DieRules.S;
+
+    protected override DieRules DieRules => RollRules;
 
     protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
 }

@@ -29,7 +29,7 @@ public static class ClassicBoardScene
         new(-0.24f, -0.04f, 0f), new(-0.08f, -0.04f, 0f), new(0.08f, -0.04f, 0f), new(0.24f, -0.04f, 0f),
     ];
 
-    static readonly FourColourBoardParts Parts = new(BoardArtStyle.Classic, HomeOffsets, AddDie, AddMover);
+    static readonly FourColourBoardParts Parts = new(BoardArtStyle.Classic, HomeOffsets, AddDie, FourColourBoardParts.AddMoverOf<sbl2, sgr2, sre2, sye2>);
 
     public static void Build(World world) => FourColourBoardScene.Build(world, new ClassicBoardGeometry(), Parts);
 
@@ -38,17 +38,5 @@ public static class ClassicBoardScene
         var controller = die.AddComponent<sbd2>();
         controller.bbb = 0;
         return ClassicHud.Bindings(die.World, match, controller);
-    }
-
-    static void AddMover(SceneObject token, ClassicColour colour, Vector3 mylastpos)
-    {
-        ClassicTokenMover mover = colour switch
-        {
-            ClassicColour.Blue => token.AddComponent<sbl2>(),
-            ClassicColour.Green => token.AddComponent<sgr2>(),
-            ClassicColour.Red => token.AddComponent<sre2>(),
-            _ => token.AddComponent<sye2>(),
-        };
-        mover.mylastpos = mylastpos;
     }
 }

@@ -1,3 +1,4 @@
+using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Scenes.Geometry;
 
@@ -12,4 +13,22 @@ public sealed record FourColourBoardParts(
     BoardArtStyle Art,
     IReadOnlyList<Vector3> BlueHomeOffsets,
     Func<SceneObject, ludomanager, HudBindings> AddDie,
-    Action<SceneObject, ClassicColour, Vector3> AddMover);
+    Action<SceneObject, ClassicColour, Vector3> AddMover)
+{
+    /// <summary>Adds the board's mover class of the token's colour, with its body's place at home.</summary>
+    public static void AddMoverOf<TBlue, TGreen, TRed, TYellow>(SceneObject token, ClassicColour colour, Vector3 mylastpos)
+        where TBlue : ClassicTokenMover, new()
+        where TGreen : ClassicTokenMover, new()
+        where TRed : ClassicTokenMover, new()
+        where TYellow : ClassicTokenMover, new()
+    {
+        ClassicTokenMover mover = colour switch
+        {
+            ClassicColour.Blue => token.AddComponent<TBlue>(),
+            ClassicColour.Green => token.AddComponent<TGreen>(),
+            ClassicColour.Red => token.AddComponent<TRed>(),
+            _ => token.AddComponent<TYellow>(),
+        };
+        mover.mylastpos = mylastpos;
+    }
+}

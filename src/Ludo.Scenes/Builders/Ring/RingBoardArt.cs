@@ -36,7 +36,7 @@ public static class RingBoardArt
             Sprite(world, $"yard-inner-{c}", art, SpriteNames.YardInner, new Vector2(inner), BoardLayers.YardInner, yard.Centre);
             var square0 = geometry.Path(colour)[0].Position;
             for (int k = 0; k < yardPlaces.Count; k++)
-                Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(0.34f), BoardLayers.YardSlot,
+                Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(0.3f), BoardLayers.YardSlot,
                     square0 + yardPlaces[k] with { Z = 0f });
 
             // The stretch from the track to the centre, under the home-stretch square.

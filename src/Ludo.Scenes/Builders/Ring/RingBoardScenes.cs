@@ -23,7 +23,7 @@ public static class RingBoardScenes
 
     public static RingBoard S { get; } = new(
         new RingBoardGeometry(side: 7, cellSize: 0.6f, STokenMover.SafeSquares),
-        RootScale: 1f, Unit: 0.48f,
+        RootScale: 1f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2s>(world, spot),
         (token, colour) => colour switch
         {

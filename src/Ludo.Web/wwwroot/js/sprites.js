@@ -10,7 +10,7 @@ const NINE_SLICE = new Map([
 ]);
 
 // Art that reaches beyond its rectangle (the board's wooden frame), as a factor of its size.
-const BLEED = new Map([["board-base", 106 / 100]]);
+const BLEED = new Map([["board-base", 106 / 100], ["board-round", 106 / 100]]);
 
 export function nineSliceOf(name) {
   if (name.startsWith("bar-fill-")) return 0.34;

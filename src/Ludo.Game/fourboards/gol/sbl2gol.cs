@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.gol;
+
+/// <summary>The token mover of a blue token on the 2gol board.</summary>
+public class sbl2gol : GolTokenMover
+{
+    public override TokenColourValues Colour => TokenColourValues.Blue;
+}

@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.gol;
+
+/// <summary>The token mover of a red token on the 2gol board.</summary>
+public class sre2gol : GolNTokenMover
+{
+    public override TokenColourValues Colour => TokenColourValues.Red;
+}

@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.fourboards.gol;
+
+/// <summary>The token mover of a yellow token on the 2gol board.</summary>
+public class sye2gol : GolNTokenMover
+{
+    public override TokenColourValues Colour => TokenColourValues.Yellow;
+}

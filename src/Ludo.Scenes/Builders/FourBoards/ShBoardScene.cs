@@ -1,0 +1,26 @@
+using Ludo.Game.fourboards.sh;
+using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Geometry;
+
+namespace Ludo.Scenes.Builders.FourBoards;
+
+/// <summary>
+/// The sh board, "ludosh": the edge-ring board of <see cref="ShBoardGeometry"/> with the die controller
+/// <c>sbd2sh</c> and the token movers <c>sbl2sh</c>, <c>sgr2sh</c>, <c>sre2sh</c>, <c>sye2sh</c>.
+/// </summary>
+public static class ShBoardScene
+{
+    // Blue's four bodies at home: a row along the home cell, a little out from the centre so the rows of
+    // neighbouring colours keep clear of each other.
+    static readonly Vector3[] HomeOffsets =
+    [
+        new(-0.15f, -0.05f, 0f), new(-0.05f, -0.05f, 0f), new(0.05f, -0.05f, 0f), new(0.15f, -0.05f, 0f),
+    ];
+
+    static readonly FourColourBoardParts Parts = new(
+        new BoardArtStyle(SpriteNames.BoardBase, ShBoardGeometry.YardInnerCells, 3 * ShBoardGeometry.Cell),
+        HomeOffsets, VariantHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
+
+    public static void Build(World world) => FourColourBoardScene.Build(world, new ShBoardGeometry(), Parts);
+}

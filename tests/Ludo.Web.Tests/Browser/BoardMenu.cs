@@ -1,0 +1,26 @@
+using Ludo.Web.Tests.Support;
+using Microsoft.Playwright;
+
+namespace Ludo.Web.Tests.Browser;
+
+/// <summary>The way to a board's player buttons that every board's browser test takes.</summary>
+internal static class BoardMenu
+{
+    /// <summary>
+    /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
+    /// <paramref name="errors"/>.
+    /// </summary>
+    public static async Task<IPage> OpenAsync(BrowserFixture<GameFactory> fixture, List<string> errors)
+    {
+        var page = await fixture.NewPhonePageAsync();
+        page.PageError += (_, e) => errors.Add(e);
+        await page.GotoAsync(fixture.Address.ToString());
+        Directory.CreateDirectory(PageTests.ArtifactFolder);
+
+        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
+        await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
+        return page;
+    }
+}

@@ -19,32 +19,51 @@ public sealed class ClientFleet(LoadOptions options)
         var playing = new List<Task>(options.Sessions);
         using var stopPlaying = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var ramp = Stopwatch.StartNew();
-        for (int i = 0; i < options.Sessions; i++)
+        var settle = new Stopwatch();
+        var measured = new Stopwatch();
+        int onBoard = 0;
+        string? bound = null;
+        try
         {
-            var due = TimeSpan.FromSeconds(i / (double)options.RampPerSecond);
-            if (due > ramp.Elapsed) await Task.Delay(due - ramp.Elapsed, stop);
-            var client = new LoadClient(options.Seed * 100_003 + i, options.Computer);
-            clients.Add(client);
-            playing.Add(Task.Run(() => client.PlayAsync(host, stopPlaying.Token), CancellationToken.None));
+            for (int i = 0; i < options.Sessions; i++)
+            {
+                var due = TimeSpan.FromSeconds(i / (double)options.RampPerSecond);
+                if (due > ramp.Elapsed) await Task.Delay(due - ramp.Elapsed, stop);
+                var client = new LoadClient(options.Seed * 100_003 + i, options.Computer);
+                clients.Add(client);
+                playing.Add(Task.Run(() => client.PlayAsync(host, stopPlaying.Token), CancellationToken.None));
+            }
+            ramp.Stop();
+
+            settle.Start();
+            while (settle.Elapsed.TotalSeconds < options.SettleSeconds && clients.Any(c => !c.OnBoard && c.Failure is null))
+                await Task.Delay(100, stop);
+            onBoard = clients.Count(c => c.OnBoard);
+            settle.Stop();
+
+            foreach (var c in clients) c.StartMeasuring();
+            window?.Invoke(true);
+            measured.Start();
+            await Task.Delay(TimeSpan.FromSeconds(options.Seconds), stop);
         }
-        double rampSeconds = ramp.Elapsed.TotalSeconds;
-
-        var settle = Stopwatch.StartNew();
-        while (settle.Elapsed.TotalSeconds < options.SettleSeconds && clients.Any(c => !c.OnBoard && c.Failure is null))
-            await Task.Delay(100, stop);
-        int onBoard = clients.Count(c => c.OnBoard);
-        double settleSeconds = settle.Elapsed.TotalSeconds;
-
-        foreach (var c in clients) c.StartMeasuring();
-        window?.Invoke(true);
-        var measured = Stopwatch.StartNew();
-        await Task.Delay(TimeSpan.FromSeconds(options.Seconds), stop);
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            bound = $"the run reached its bound of {options.Deadline.TotalSeconds:0} s";
+        }
         foreach (var c in clients) c.StopMeasuring();
-        double windowSeconds = measured.Elapsed.TotalSeconds;
-        window?.Invoke(false);
+        measured.Stop();
+        double rampSeconds = ramp.Elapsed.TotalSeconds, settleSeconds = settle.Elapsed.TotalSeconds, windowSeconds = measured.Elapsed.TotalSeconds;
+        if (windowSeconds > 0) window?.Invoke(false);
 
         stopPlaying.Cancel();
-        await Task.WhenAll(playing).WaitAsync(TimeSpan.FromSeconds(30), CancellationToken.None);
+        try
+        {
+            await Task.WhenAll(playing).WaitAsync(TimeSpan.FromSeconds(30), CancellationToken.None);
+        }
+        catch (TimeoutException)
+        {
+            bound ??= "pages still open 30 s after they were told to stop";
+        }
         return new FleetResult
         {
             Sessions = clients.Count,
@@ -53,7 +72,7 @@ public sealed class ClientFleet(LoadOptions options)
             SettleSeconds = settleSeconds,
             WindowSeconds = windowSeconds,
             Clients = clients.Select(c => c.Stats).ToList(),
-            Failures = clients.Where(c => c.Failure is not null).Select(c => c.Failure!).ToList(),
+            Failures = clients.Where(c => c.Failure is not null).Select(c => c.Failure!).Concat(bound is null ? [] : [bound]).ToList(),
             CpuSeconds = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds,
         };
     }

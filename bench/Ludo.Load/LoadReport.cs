@@ -34,7 +34,9 @@ public sealed class LoadReport
 
     public static LoadReport From(FleetResult fleet, ServerSample start, ServerSample end, bool clientsInProcess)
     {
-        double seconds = (end.At - start.At) / (double)Stopwatch.Frequency;
+        // A run cut short by its bound may have no window at all; its rates are then 0, not infinite.
+        double seconds = Math.Max(1e-3, (end.At - start.At) / (double)Stopwatch.Frequency);
+        double window = Math.Max(1e-3, fleet.WindowSeconds);
         var frames = start.Sessions.Keys.Where(end.Sessions.ContainsKey)
             .Select(k => (end.Sessions[k].Frames - start.Sessions[k].Frames) / seconds).ToList();
         double cores = (end.Cpu - start.Cpu).TotalSeconds / seconds;
@@ -46,8 +48,8 @@ public sealed class LoadReport
             RampSeconds = Math.Round(fleet.RampSeconds, 2),
             SettleSeconds = Math.Round(fleet.SettleSeconds, 2),
             FramesPerSecond = Spread.Of(frames),
-            MessagesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Messages / fleet.WindowSeconds)),
-            KilobytesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Bytes / 1024.0 / fleet.WindowSeconds)),
+            MessagesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Messages / window)),
+            KilobytesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Bytes / 1024.0 / window)),
             WorstGapMs = Spread.Of(fleet.Clients.Select(c => c.WorstGapMs)),
             Taps = fleet.Clients.Sum(c => (long)c.Taps),
             Rolls = fleet.Clients.Sum(c => (long)c.Rolls),

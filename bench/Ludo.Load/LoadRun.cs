@@ -26,7 +26,9 @@ public static class LoadRun
         var fleet = options.InProcess
             ? await new ClientFleet(options).RunAsync(host.Address, Window, cancel)
             : await ClientProcessAsync(options, host.Address, Window, cancel);
-        if (start is null || end is null) throw new InvalidOperationException("the pages never began their measured window");
+        // A run that reached its bound before or during its window still reports what it has.
+        start ??= host.Sample();
+        end ??= host.Sample();
         return LoadReport.From(fleet, start, end, options.InProcess);
     }
 

@@ -100,7 +100,7 @@ public class ClassicMatchTests(ITestOutputHelper output)
     internal static (PlayResult Result, MatchInvariants Checker) Play(MatchCase c, Action<World, IBoardView>? alsoEveryFrame = null)
     {
         var options = PlayOptions.Parse(c.Args(), out string? error) ?? throw new ArgumentException(error);
-        var checker = new MatchInvariants(c.Scene, c.Players, c.BackCount);
+        var checker = new MatchInvariants(c.Players, c.Scene, c.BackCount);
         var result = MatchRunner.Play(options, out string? refusal, (world, view) =>
         {
             checker.AfterFrame(world, view);

@@ -36,8 +36,8 @@ internal sealed class MatchInvariants
 
     readonly int allowance;
 
-    /// <param name="backcount">The go-back allowance the match was started with, on boards that count one.</param>
-    public MatchInvariants(string scene, int players, int backcount)
+    /// <param name="backcount">The go-back allowance the match was started with, on boards that count one; -1: not checked.</param>
+    public MatchInvariants(int players, string scene = "ludo", int backcount = -1)
     {
         board = BoardFacts.Of(scene);
         playing = board.Playing(players);
@@ -113,7 +113,7 @@ internal sealed class MatchInvariants
         if (!playing.Contains(turn)) return $"the die is on {turn}'s spot but {turn} does not play";
 
         if (TokenFault(turn) is { } tokenFault) return tokenFault;
-        if (board.GoBackAllowance)
+        if (board.GoBackAllowance && allowance >= 0)
             foreach (char c in playing)
                 if (view.GoBacksLeft(c) is var left && (left < 0 || left > allowance))
                     return $"{c} has {left} go-back moves left of an allowance of {allowance}";

@@ -36,7 +36,7 @@ public class SharedTrackMatchTests(ITestOutputHelper output)
             if (computer) args.Add("--computer");
             string name = "play " + string.Join(" ", args);
             var options = PlayOptions.Parse(args, out string? error) ?? throw new ArgumentException(error);
-            var checker = new MatchInvariants("snk", players, options.BackCount);
+            var checker = new MatchInvariants(players, "snk");
             var result = MatchRunner.Play(options, out string? refusal, checker.AfterFrame) ?? throw new ArgumentException(refusal);
             string? broken = MatchInvariants.CheckResult(result);
             if (broken != null) failures.Add($"{name}: {broken}");

@@ -23,6 +23,9 @@ public class BoardMonkeyTests(ITestOutputHelper output)
     // A six-player match on the shared track with a restart in it runs far longer than a classic one.
     const int MaxSeconds = 7200;
     const string TestFilter = "FullyQualifiedName~BoardMonkeyTests";
+    // Only a match this many pokes long is sure to have had every kind of them (a button is one poke in ten):
+    // against the computer some matches on the s board are over in a dozen.
+    const int PokesForEveryKind = 100;
 
     [Fact]
     public void RandomTapsHoldsButtonsAndBackPressesNeitherBreakNorStallAnyBoard()
@@ -43,7 +46,8 @@ public class BoardMonkeyTests(ITestOutputHelper output)
                 (result, _) = ClassicMatchTests.Play(c, monkey.AfterFrame);
                 // A restart gives every colour its allowance again (the checker holds each match to its own).
                 broken = MatchInvariants.CheckResult(result, monkey.Restarts == 0 ? c.BackCount : -1);
-                if (broken == null && (monkey.Taps == 0 || monkey.Holds == 0 || monkey.Buttons == 0 || monkey.BackPresses == 0))
+                if (broken == null && monkey.Taps + monkey.Holds + monkey.Buttons >= PokesForEveryKind
+                    && (monkey.Taps == 0 || monkey.Holds == 0 || monkey.Buttons == 0 || monkey.BackPresses == 0))
                     broken = $"the monkey made {monkey.Taps} taps, {monkey.Holds} holds, {monkey.Buttons} button presses, {monkey.BackPresses} back presses";
             }
             catch (Exception e)

@@ -13,7 +13,7 @@ namespace Ludo.Scenes.Geometry;
 /// 1 to <see cref="TrackLength"/> − 1 the track from two cells left of the bottom middle round to the bottom
 /// middle, then one square of the home stretch, then home, one cell short of the centre (which holds no square).
 /// </remarks>
-public sealed class RingBoardGeometry
+public sealed class RingBoardGeometry : IFourColourBoardGeometry
 {
     /// <summary>Half the centre square in cells: home lies in the colour's triangle of it, one cell from the middle.</summary>
     public const float CentreHalfCells = 1.2f;
@@ -38,9 +38,7 @@ public sealed class RingBoardGeometry
         for (int col = m - 2; col >= 0; col--) quarter.Add((col, 0));
         for (int row = 1; row <= m + 1; row++) quarter.Add((0, row));
         SquaresPerQuarter = quarter.Count;
-        Track = Enumerable.Range(0, TrackLength)
-            .Select(t => QuarterTurn.Clockwise(Cell(quarter[t % SquaresPerQuarter]), t / SquaresPerQuarter))
-            .ToArray();
+        Track = FourColourTrack.Turned(quarter.Select(Cell).ToArray());
 
         paths = new IReadOnlyList<BoardSquare>[Colours.Count];
         yards = new BoardRect[Colours.Count];
@@ -52,7 +50,7 @@ public sealed class RingBoardGeometry
             yards[seat] = BoardRect.Around([Turned((0.5f, 0.5f), colour), Turned((YardEnd, YardEnd), colour)]);
             homeStretchEnds[seat] = Turned((m, m - CentreHalfCells), colour);
         }
-        SafeMarks = BuildSafeMarks();
+        SafeMarks = FourColourTrack.SafeMarks(Track, safePathIndices.Where(i => i <= LastTrackIndex), TrackSquareOf);
         float half = side * cellSize / 2f;
         Bounds = new BoardRect(-half, -half, half, half);
         float centreHalf = CentreHalfCells * cellSize;
@@ -65,7 +63,7 @@ public sealed class RingBoardGeometry
     /// <summary>The centre square holding the four home triangles.</summary>
     public BoardRect CentreSquare { get; }
 
-    public static IReadOnlyList<ClassicColour> Colours => ClassicBoardGeometry.Colours;
+    public static IReadOnlyList<ClassicColour> Colours => FourColourTrack.Colours;
 
     public int Side { get; }
 
@@ -99,6 +97,9 @@ public sealed class RingBoardGeometry
     /// <summary>The colour's waypoints by path index 0 to <see cref="HomeIndex"/>.</summary>
     public IReadOnlyList<BoardSquare> Path(ClassicColour colour) => paths[(int)colour];
 
+    /// <summary>Tokens wait on square 0: there are no yard slots.</summary>
+    public IReadOnlyList<Vector3> YardSlots(ClassicColour colour) => [];
+
     /// <summary>The colour's yard: the inner corner beside its start square, its square 0 in the middle.</summary>
     public BoardRect Yard(ClassicColour colour) => yards[(int)colour];
 
@@ -117,30 +118,16 @@ public sealed class RingBoardGeometry
 
     /// <summary>The broken geometry rules; empty for a sound board. Tokens wait on square 0, so there are no yard slots.</summary>
     public IReadOnlyList<string> CheckRules() =>
-        BoardGeometryRules.Check(paths, Colours.Select(_ => (IReadOnlyList<Vector3>)[]).ToArray(), tokenWidth: CellSize);
+        BoardGeometryRules.Check(paths, Colours.Select(YardSlots).ToArray(), tokenWidth: CellSize);
 
+    // Square 0 in the middle of the yard, the track, one home-stretch square and home.
     IReadOnlyList<BoardSquare> BuildPath(ClassicColour colour)
     {
         int m = Middle;
         float yardMiddle = (0.5f + YardEnd) / 2f;
-        var path = new List<BoardSquare>(HomeIndex + 1) { new(Turned((yardMiddle, yardMiddle), colour), null) };
-        for (int i = 1; i <= LastTrackIndex; i++)
-        {
-            int track = TrackSquareOf(colour, i);
-            path.Add(new BoardSquare(Track[track], track));
-        }
-        path.Add(new BoardSquare(Turned((m, 1), colour), null));
-        path.Add(new BoardSquare(Turned((m, m - 1), colour), null));
-        return path;
+        return FourColourTrack.Path(colour, Cell((yardMiddle, yardMiddle)), Track, LastTrackIndex, TrackSquareOf,
+            [Cell((m, 1)), Cell((m, m - 1))]);
     }
-
-    IReadOnlyList<SafeMark> BuildSafeMarks() =>
-        Colours
-            .SelectMany(colour => SafePathIndices.Where(i => i <= LastTrackIndex).Select(i => (Track: TrackSquareOf(colour, i), Colour: colour)))
-            .GroupBy(m => m.Track)
-            .OrderBy(g => g.Key)
-            .Select(g => new SafeMark(g.Key, Track[g.Key], g.Select(m => m.Colour).Distinct().Order().ToArray()))
-            .ToArray();
 
     Vector3 Turned((float Col, float Row) cell, ClassicColour colour) => QuarterTurn.Clockwise(Cell(cell), (int)colour);
 

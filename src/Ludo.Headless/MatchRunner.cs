@@ -21,6 +21,7 @@ public static class MatchRunner
         ["snk"] = w => new SixColourBoardView(w, "snk", 100),
         ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
         ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
+        ["ludogol"] = w => new SixArmBoardView(w),
     };
 
     /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>

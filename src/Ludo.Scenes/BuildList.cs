@@ -22,6 +22,7 @@ public static class BuildList
         new(SceneNames.SharedTrack, Builders.SharedTrack.SharedTrackBoardScene.Build),
         new(SceneNames.NBoard, Builders.Ring.RingBoardScenes.BuildN),
         new(SceneNames.SBoard, Builders.Ring.RingBoardScenes.BuildS),
+        new(SceneNames.SixArm, Builders.SixArm.SixArmBoardScene.Build),
         new(SceneNames.Result, ResultScene.Build),
         new(SceneNames.Tutorial, TutorialDemo.Build),
         new(SceneNames.FakeLudo, OnlineStyleScene.BuildFekludo),

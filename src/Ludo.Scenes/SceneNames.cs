@@ -12,6 +12,7 @@ public static class SceneNames
     public const string SharedTrack = "snk";
     public const string NBoard = "ludon";
     public const string SBoard = "ludos";
+    public const string SixArm = "ludogol";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";
 

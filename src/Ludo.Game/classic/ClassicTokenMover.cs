@@ -607,7 +607,7 @@ public abstract class ClassicTokenMover : Behaviour
         for (int i = 0; i < 4; i++) tokens[i].Require<Collider>().Enabled = false;
     }
 
-    private bool ColourHoldOrGoBackUnderWay()
+    protected bool ColourHoldOrGoBackUnderWay()
     {
         foreach (var token in MyTokens)
         {
@@ -650,7 +650,7 @@ public abstract class ClassicTokenMover : Behaviour
         var ludo = Ludo;
         var tokens = MyTokens;
         DisableColliders(tokens);
-        ludo.aud.Clip = ludo.tik[World.Random.Between(0, 3)];
+        ludo.aud.Clip = GoBackStepClip();
         HideRings(tokens);
         maxwaypt = (byte)(maxwaypt - pt);
 
@@ -663,9 +663,7 @@ public abstract class ClassicTokenMover : Behaviour
             yield return Wait.Seconds(Board.GoBackStepSeconds);
         }
 
-        int left = ludo.GoBackCounter(Colour.Letter) - 1;
-        ludo.SetGoBackCounter(Colour.Letter, left);
-        ludo.GoBackText(Colour.Letter).Text = left.ToString(CultureInfo.InvariantCulture);
+        GoBackDone();
         IsGoingBack = false;
 
         if (pt != 6)
@@ -675,5 +673,17 @@ public abstract class ClassicTokenMover : Behaviour
         }
         if (!Board.IsCaptureFree(cwaypt)) CaptureCheck(inSettlement: false);
         PassDie(OwnLetter);
+    }
+
+    /// <summary>The clip of every step of a go-back walk: one random click for the whole walk.</summary>
+    protected virtual AudioClip GoBackStepClip() => Ludo.tik[World.Random.Between(0, 3)];
+
+    /// <summary>A go-back walk has reached its square: it is taken off the colour's allowance.</summary>
+    protected virtual void GoBackDone()
+    {
+        var ludo = Ludo;
+        int left = ludo.GoBackCounter(Colour.Letter) - 1;
+        ludo.SetGoBackCounter(Colour.Letter, left);
+        ludo.GoBackText(Colour.Letter).Text = left.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -52,6 +52,13 @@ public abstract class SharedTrackTokenMover : ClassicTokenMover
         jinklebt = 0;
         jinkle = false;
         yahaseChalo = false;
+        // Blue clears the older result path's winner keys.
+        if (Colour.Letter == 'b')
+        {
+            World.Settings.SetInt("owin1", 0);
+            World.Settings.SetInt("owin2", 0);
+            World.Settings.SetInt("owin3", 0);
+        }
     }
 
     protected override void OnPhysicsStep()
@@ -134,8 +141,13 @@ public abstract class SharedTrackTokenMover : ClassicTokenMover
     }
 
     /// <summary>Blue writes the older result key; the others put their code first in the finishing order.</summary>
-    protected virtual void RecordQuickWin()
+    private void RecordQuickWin()
     {
+        if (Colour.Letter == 'b')
+        {
+            World.Settings.SetInt("owin1", 1);
+            return;
+        }
         var owin = admob.adinstance.owin;
         // An empty order gets the code appended: there is no entry 0 to replace yet.
         if (owin.Count == 0) owin.Add(Colour.FinishingCode);

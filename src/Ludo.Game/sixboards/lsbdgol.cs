@@ -1,7 +1,50 @@
+using Ludo.Game.classic;
+using Ludo.Game.state;
+
 namespace Ludo.Game.sixboards;
 
-/// <summary>Die and turn controller of the six-arm board: the shared-track controller's code with this board's values.</summary>
+/// <summary>
+/// Die and turn controller of the six-arm board: the shared-track controller's code with this board's values,
+/// and each colour's progress shown as a percentage of the way home.
+/// </summary>
 public class lsbdgol : SixColourDieController
 {
+    private const string ProgressOrder = "bgryov";
+
+    // "0%" to "100%", so the display allocates nothing as it follows the tokens.
+    private static readonly string[] Percentages = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
+
+    private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
+
     protected override DieBoardValues Board => DieBoardValues.SixArm;
+
+    /// <summary>The whole per cent of the way home of a colour whose four path indices add up to <paramref name="sum"/>.</summary>
+    /// <remarks>Exactly 100 with every token home (the sum 332): the share of 4 x 83, not the sum over 3.42.</remarks>
+    public static int Progress(int sum) => 100 * sum / (4 * DieBoardValues.SixArm.Home);
+
+    protected override void ShowProgress()
+    {
+        var lm = ludomanager.ludoinstance;
+        for (int k = 0; k < ProgressOrder.Length; k++)
+        {
+            char colour = ProgressOrder[k];
+            var tokens = lm.TokensOf(colour);
+            int sum = 0;
+            for (int i = 0; i < 4; i++) sum += PathIndex(tokens[i]);
+            int percent = Progress(sum);
+            if (percent == shown[k]) continue;
+            shown[k] = percent;
+            ProgressText(colour).Text = Percentages[percent];
+        }
+    }
+
+    private UiText ProgressText(char colour) => colour switch
+    {
+        'b' => bp,
+        'g' => gp,
+        'r' => rp,
+        'y' => yp,
+        'o' => op,
+        _ => vp,
+    };
 }

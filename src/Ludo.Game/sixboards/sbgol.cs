@@ -9,15 +9,4 @@ public class sbgol : SharedTrackTokenMover
     public float zpos;
 
     public override TokenColourValues Colour => SharedTrackValues.Blue;
-
-    protected override void OnSceneStart()
-    {
-        base.OnSceneStart();
-        World.Settings.SetInt("owin1", 0);
-        World.Settings.SetInt("owin2", 0);
-        World.Settings.SetInt("owin3", 0);
-    }
-
-    /// <summary>Blue records a quick win under the older result key.</summary>
-    protected override void RecordQuickWin() => World.Settings.SetInt("owin1", 1);
 }

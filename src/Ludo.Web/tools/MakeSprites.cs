@@ -74,6 +74,17 @@ Save("square-safe", 100, 100, $"""
   <path d="{Star(50, 52, 24, 10)}" fill="{Ink}" fill-opacity="0.75"/>
 """);
 
+// The light look's veil over the board: square edges, as the board's own.
+Save("veil", 100, 100, """
+  <rect x="0" y="0" width="100" height="100" fill="#ffffff"/>
+""");
+
+// The result screen's star behind the winner: gold with a light edge.
+Save("star-gold", 100, 100, $"""
+  <defs><radialGradient id="g" cx="50%" cy="45%" r="55%"><stop offset="0" stop-color="#fff3b0"/><stop offset="0.55" stop-color="#f5c518"/><stop offset="1" stop-color="#c8890a"/></radialGradient></defs>
+  <path d="{Star(50, 52, 47, 20)}" fill="url(#g)" stroke="#fff6cc" stroke-width="3" stroke-linejoin="round"/>
+""");
+
 Save("yard-inner", 100, 100, $"""
   <rect x="2" y="2" width="96" height="96" rx="12" fill="#ffffff" stroke="#00000022" stroke-width="3"/>
 """);
@@ -159,6 +170,72 @@ foreach (var (c, main, light, dark) in colours)
     """);
 }
 
+// ---- the six-arm board ----
+// Its shapes follow the board's geometry (cell 0.26, arms 3 x 6 cells round a hexagon whose side is 3 cells),
+// at 100 SVG units per world unit; the scene sizes each sprite to the same box.
+{
+    const double cell = 0.26, k = 100;
+    double side = 3 * cell, apothem = side * Math.Sqrt(3) / 2, reach = apothem + 6 * cell, rim = 0.06;
+    double boardApothem = reach + rim, boardRadius = boardApothem * 2 / Math.Sqrt(3);
+
+    // Pointy-top hexagons: corners at 90, 30, -30 ... degrees, in a box 2 apothems wide and 2 radii tall.
+    string Hexagon(double radius, double cx, double cy) => string.Join(" ", Enumerable.Range(0, 6).Select(i =>
+    {
+        double a = (90 - 60 * i) * Math.PI / 180;
+        return $"{cx + radius * Math.Cos(a) * k:0.##},{cy - radius * Math.Sin(a) * k:0.##}";
+    }));
+    double bw = boardApothem * k, bh = boardRadius * k;
+    Save("board-base-six", (int)Math.Round(2 * bw), (int)Math.Round(2 * bh), $"""
+      <defs>
+        <linearGradient id="w" x1="0" y1="0" x2="1" y2="1">
+          <stop offset="0" stop-color="#8a5a2b"/><stop offset="0.5" stop-color="#6e4420"/><stop offset="1" stop-color="#4f2f14"/>
+        </linearGradient>
+      </defs>
+      <polygon points="{Hexagon(boardRadius, bw, bh)}" fill="url(#w)" stroke="#3b220d" stroke-width="1.5" stroke-linejoin="round"/>
+      <polygon points="{Hexagon(boardRadius - 0.045 / Math.Cos(Math.PI / 6), bw, bh)}" fill="#f3ecdc" stroke="#3b220d" stroke-width="0.6" stroke-linejoin="round"/>
+    """, overflow: 2);
+
+    // The centre: one triangle per side, in the colour of the arm whose home column ends there.
+    // Sides face 0 (yellow), 60 (violet), 120 (red), 180 (green), 240 (orange) and 300 (blue) degrees.
+    double cw = apothem * k, ch = side * k;
+    var corners = Enumerable.Range(0, 6).Select(i =>
+    {
+        double a = (90 - 60 * i) * Math.PI / 180;
+        return (X: cw + side * Math.Cos(a) * k, Y: ch - side * Math.Sin(a) * k);
+    }).ToArray();
+    var centreBody = new StringBuilder();
+    string[] byFace = [colours[3].Main, colours[5].Main, colours[2].Main, colours[1].Main, colours[4].Main, colours[0].Main];
+    for (int face = 0; face < 6; face++)
+    {
+        // Face f (pointing at 60f degrees) lies between the corners at 60f + 30 and 60f - 30 degrees.
+        var a = corners[((90 - (60 * face + 30)) / 60 % 6 + 6) % 6];
+        var b = corners[((90 - (60 * face - 30)) / 60 % 6 + 6) % 6];
+        centreBody.AppendLine($"""  <polygon points="{cw:0.##},{ch:0.##} {a.X:0.##},{a.Y:0.##} {b.X:0.##},{b.Y:0.##}" fill="{byFace[face]}" stroke="#ffffff" stroke-opacity="0.7" stroke-width="1.2" stroke-linejoin="round"/>""");
+    }
+    centreBody.AppendLine($"""  <polygon points="{Hexagon(side, cw, ch)}" fill="none" stroke="{Line}" stroke-width="1.5"/>""");
+    Save("centre-six", (int)Math.Round(2 * cw), (int)Math.Round(2 * ch), centreBody.ToString());
+
+    Save("yard-inner-round", 100, 100, """
+      <circle cx="50" cy="50" r="47" fill="#ffffff" stroke="#00000022" stroke-width="3"/>
+    """);
+
+    // A yard: the kite between two arms, pointing up from the centre hexagon's corner to the board's corner.
+    double inner = side, outer = reach * 2 / Math.Sqrt(3);
+    double armAlong = reach * Math.Cos(Math.PI / 6) + 1.5 * cell * Math.Cos(Math.PI / 3);
+    double armAcross = reach * Math.Sin(Math.PI / 6) - 1.5 * cell * Math.Sin(Math.PI / 3);
+    double kw = 2 * armAcross * k, kh = (outer - inner) * k;
+    string kite = $"{kw / 2:0.##},{kh:0.##} 0,{(outer - armAlong) * k:0.##} {kw / 2:0.##},0 {kw:0.##},{(outer - armAlong) * k:0.##}";
+    foreach (var (c, main, light, dark) in colours)
+        Save($"yard-six-{c}", (int)Math.Round(kw), (int)Math.Round(kh), $"""
+          <defs>
+            <linearGradient id="y" x1="0" y1="0" x2="1" y2="1">
+              <stop offset="0" stop-color="{light}"/><stop offset="0.35" stop-color="{main}"/><stop offset="1" stop-color="{dark}"/>
+            </linearGradient>
+          </defs>
+          <polygon points="{kite}" fill="url(#y)" stroke="{dark}" stroke-width="1.5" stroke-linejoin="round"/>
+        """);
+}
+
 // ---- pieces ----
 Save("die", 100, 100, $"""
   <rect x="5" y="5" width="90" height="90" rx="18" fill="#ffffff" stroke="{Ink}" stroke-width="5"/>
@@ -179,6 +256,13 @@ SavePawn("pawn-shadow", 100, 100, """
 """);
 SavePawn("pawn-shine", 100, 100, """
   <ellipse cx="44" cy="21" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 21)"/>
+  <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
+""");
+// The crowned look of the classic board: a gold crown on the head and a shine, so it is plainly not the bare pawn.
+SavePawn("pawn-crown", 100, 100, $"""
+  <ellipse cx="44" cy="24" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 24)"/>
+  <path d="M 36 17 L 34 6 L 42 11 L 50 3 L 58 11 L 66 6 L 64 17 Z" fill="#f5c518" stroke="{Ink}" stroke-width="2.5" stroke-linejoin="round"/>
+  <circle cx="50" cy="6" r="2.5" fill="#fff3b0"/>
   <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
 """);
 
@@ -234,17 +318,28 @@ Save("icon-goback", 100, 100, """
   <path d="M 30 38 L 68 38 A 18 18 0 0 1 68 74 L 40 74" fill="none" stroke="#ffffff" stroke-width="11" stroke-linecap="round"/>
   <path d="M 40 18 L 18 38 L 40 58 Z" fill="#ffffff" stroke="#ffffff" stroke-width="6" stroke-linejoin="round"/>
 """);
+// The token-look button shows the look on the board: the button itself the flat disc (small enough that the
+// indicator's plate hides it), the indicator over it the pawn, the indicator's child the crown.
 Save("token-look", 100, 100, $"""
   <circle cx="50" cy="53" r="45" fill="#000000" fill-opacity="0.25"/>
   <circle cx="50" cy="50" r="45" fill="#fbf7ee" stroke="{Ink}" stroke-opacity="0.4" stroke-width="3"/>
+  <circle cx="50" cy="52" r="24" fill="#7a869a"/>
+  <circle cx="50" cy="50" r="24" fill="#aab4c4" stroke="{Ink}" stroke-width="3"/>
+  <circle cx="50" cy="50" r="15" fill="none" stroke="#ffffff" stroke-opacity="0.8" stroke-width="3.5"/>
+  <circle cx="50" cy="50" r="6" fill="#c7cfdb"/>
 """);
 Save("token-look-pawn", 100, 100, $"""
+  <circle cx="50" cy="50" r="49" fill="#fbf7ee"/>
   <ellipse cx="50" cy="84" rx="30" ry="9" fill="#7a869a"/>
   <path d="M 24 82 C 28 66 39 57 43 42 L 57 42 C 61 57 72 66 76 82 Z" fill="#aab4c4" stroke="{Ink}" stroke-width="3.5" stroke-linejoin="round"/>
   <circle cx="50" cy="29" r="16" fill="#c7cfdb" stroke="{Ink}" stroke-width="3.5"/>
 """);
 Save("token-look-shine", 100, 100, """
   <ellipse cx="44" cy="23" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 23)"/>
+""");
+Save("token-look-crown", 100, 100, $"""
+  <ellipse cx="44" cy="26" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 26)"/>
+  <path d="M 37 19 L 35 8 L 43 13 L 50 5 L 57 13 L 65 8 L 63 19 Z" fill="#f5c518" stroke="{Ink}" stroke-width="2.5" stroke-linejoin="round"/>
 """);
 
 // The pawn's layers (shadow, base, top, shine) drawn a little larger than their box, together.

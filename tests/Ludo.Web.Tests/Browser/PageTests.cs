@@ -92,7 +92,7 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
     private const string OfferedRing =
         "r => r.name === 'ring' && [...window.ludo.state.sprites.values()].some(p => /^pawn-[bgry]$/.test(p.name) && Math.hypot(p.x - r.x, p.y - r.y) < 0.1)";
 
-    private static async Task<bool> HasOfferedPawn(IPage page) =>
+    internal static async Task<bool> HasOfferedPawn(IPage page) =>
         await page.EvaluateAsync<bool>($"() => [...window.ludo.state.sprites.values()].some({OfferedRing})");
 
     private static async Task<HashSet<string>> PawnPositions(IPage page)
@@ -125,13 +125,13 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
         if (p is { } at) await page.Mouse.ClickAsync(at.X, at.Y);
     }
 
-    private static async Task TapOfferedPawn(IPage page)
+    internal static async Task TapOfferedPawn(IPage page)
     {
         var p = await PointOf(page, OfferedRing);
         if (p is { } at) await page.Mouse.ClickAsync(at.X, at.Y);
     }
 
-    private static async Task<bool> CanvasHasColour(IPage page, string hex) =>
+    internal static async Task<bool> CanvasHasColour(IPage page, string hex) =>
         await page.EvaluateAsync<bool>("""
             hex => {
               const c = document.getElementById('view');

@@ -15,4 +15,11 @@ public sealed record HudBindings(
     Action TokenLook,
     bool GoBackCounters = true,
     bool SwitchesWork = true,
-    bool ProgressBars = true);
+    bool ProgressBars = true)
+{
+    /// <summary>The controller's auto-roll flag of a colour, which its switch shows after each press; null: the switch's own state.</summary>
+    public Func<char, bool>? AutoRollFlag { get; init; }
+
+    /// <summary>The board's tokens start with the plain pawn and crown as their third look (else with the shine).</summary>
+    public bool CrownLook { get; init; }
+}

@@ -1,6 +1,7 @@
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 
@@ -34,7 +35,7 @@ public static class SharedTrackHud
             Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f);
             Ui.Text(world, "title", card, at.Rect(110f, 34f, -112f, -20f), Palette.Name(capturer), fontSize: 26f,
                 color: Palette.Of(capturer), bold: true);
-            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 38f, -112f, 22f), "Auto", AutoRollHandler(die, capturer),
+            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 38f, -112f, 22f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
                 Palette.Of(capturer));
             // Every colour rolls by itself from the start; against the computer it cannot be switched.
             toggle.SetWithoutNotify(true);
@@ -45,7 +46,7 @@ public static class SharedTrackHud
                 if (victim == capturer) continue;
                 float dx = -36f + VictimStep * cell++;
                 Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                CaptureText(match, capturer, victim) = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0",
+                MatchTexts.Capture(match, capturer, victim) = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0",
                     fontSize: 28f, bold: true);
             }
         }
@@ -53,7 +54,8 @@ public static class SharedTrackHud
         var dieRow = new CardPlace(camera, 0f, SharedTrackGeometry.DieRowY);
         float lookX = (SharedTrackGeometry.DieSpot('b').X - 1.03f - camera.X) * BoardView.CanvasPerWorld;
         Ui.Button(world, "token-look", hud, dieRow.Rect(96f, 96f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
-        BuildHiddenGoBackCounters(world, hud, match);
+        // This board has no go-back move; the match state still writes its counters, so they exist, never shown.
+        MatchTexts.BuildHiddenGoBackCounters(world, hud, match);
     }
 
     /// <summary>A point on the board, as canvas offsets from the view's centre (y down).</summary>
@@ -61,74 +63,5 @@ public static class SharedTrackHud
     {
         public UiRect Rect(float width, float height, float dx = 0f, float dy = 0f) =>
             UiRect.At(0.5f, 0.5f, width, height, CanvasX + dx, -(WorldY - Camera.Y) * BoardView.CanvasPerWorld + dy);
-    }
-
-    // This board has no go-back move; the match state still writes its counters, so they exist, never shown.
-    static void BuildHiddenGoBackCounters(World world, SceneObject hud, ludomanager match)
-    {
-        foreach (char c in "brgyov")
-        {
-            var panel = world.CreateObject($"{c}backPanel", hud);
-            var holder = world.CreateObject($"{c}backHolder", panel);
-            var text = Ui.Text(world, $"{c}backT", holder, UiRect.At(0f, 0f, 1f, 1f), "");
-            panel.SetActive(false);
-            switch (c)
-            {
-                case 'b': match.bbackT = text; break;
-                case 'r': match.rbackT = text; break;
-                case 'g': match.gbackT = text; break;
-                case 'y': match.ybackT = text; break;
-                case 'o': match.obackT = text; break;
-                default: match.vbackT = text; break;
-            }
-        }
-    }
-
-    static Action AutoRollHandler(sbdgol die, char c) => c switch
-    {
-        'b' => die.toglb,
-        'r' => die.toglr,
-        'g' => die.toglg,
-        'y' => die.togly,
-        'o' => die.toglo,
-        _ => die.toglv,
-    };
-
-    static ref UiText CaptureText(ludomanager m, char capturer, char victim)
-    {
-        switch (capturer, victim)
-        {
-            case ('b', 'r'): return ref m.brt;
-            case ('b', 'g'): return ref m.bgt;
-            case ('b', 'y'): return ref m.byt;
-            case ('b', 'o'): return ref m.bot;
-            case ('b', 'v'): return ref m.bvt;
-            case ('r', 'b'): return ref m.rbt;
-            case ('r', 'g'): return ref m.rgt;
-            case ('r', 'y'): return ref m.ryt;
-            case ('r', 'o'): return ref m.rot;
-            case ('r', 'v'): return ref m.rvt;
-            case ('g', 'b'): return ref m.gbt;
-            case ('g', 'r'): return ref m.grt;
-            case ('g', 'y'): return ref m.gyt;
-            case ('g', 'o'): return ref m.got;
-            case ('g', 'v'): return ref m.gvt;
-            case ('y', 'b'): return ref m.ybt;
-            case ('y', 'r'): return ref m.yrt;
-            case ('y', 'g'): return ref m.ygt;
-            case ('y', 'o'): return ref m.yot;
-            case ('y', 'v'): return ref m.yvt;
-            case ('o', 'b'): return ref m.obt;
-            case ('o', 'r'): return ref m.ort;
-            case ('o', 'g'): return ref m.ogt;
-            case ('o', 'y'): return ref m.oyt;
-            case ('o', 'v'): return ref m.ovt;
-            case ('v', 'b'): return ref m.vbt;
-            case ('v', 'r'): return ref m.vrt;
-            case ('v', 'g'): return ref m.vgt;
-            case ('v', 'y'): return ref m.vyt;
-            case ('v', 'o'): return ref m.vot;
-            default: throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'");
-        }
     }
 }

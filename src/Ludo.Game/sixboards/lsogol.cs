@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.sixboards;
+
+/// <summary>The token mover of an orange token on the six-arm board.</summary>
+public class lsogol : SixArmTokenMover
+{
+    public override TokenColourValues Colour => SixArmValues.Orange;
+}

@@ -1,0 +1,9 @@
+using Ludo.Game.classic;
+
+namespace Ludo.Game.sixboards;
+
+/// <summary>The token mover of a violet token on the six-arm board.</summary>
+public class lsvgol : SixArmTokenMover
+{
+    public override TokenColourValues Colour => SixArmValues.Violet;
+}

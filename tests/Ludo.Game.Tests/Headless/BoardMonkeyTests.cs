@@ -23,6 +23,9 @@ public class BoardMonkeyTests(ITestOutputHelper output)
     // A six-player match on the shared track with a restart in it runs far longer than a classic one.
     const int MaxSeconds = 7200;
     const string TestFilter = "FullyQualifiedName~BoardMonkeyTests";
+    // Only a match this many pokes long is sure to have had every kind of them (a button is one poke in ten):
+    // against the computer some matches on the s board are over in a dozen.
+    const int PokesForEveryKind = 100;
 
     [Fact]
     public void RandomTapsHoldsButtonsAndBackPressesNeitherBreakNorStallAnyBoard()
@@ -31,7 +34,6 @@ public class BoardMonkeyTests(ITestOutputHelper output)
         var failures = new ConcurrentBag<string>();
         var played = new ConcurrentBag<(string Scene, double Seconds, long Frames)>();
         var lines = new ConcurrentBag<string>();
-        var pokes = new ConcurrentBag<(int Taps, int Holds, int Buttons, int Backs)>();
         var clock = Stopwatch.StartNew();
         Parallel.For(0, cases.Count, i =>
         {
@@ -44,8 +46,9 @@ public class BoardMonkeyTests(ITestOutputHelper output)
                 (result, _) = ClassicMatchTests.Play(c, monkey.AfterFrame);
                 // A restart gives every colour its allowance again (the checker holds each match to its own).
                 broken = MatchInvariants.CheckResult(result, monkey.Restarts == 0 ? c.BackCount : -1);
-                if (broken == null && monkey.Taps + monkey.Holds + monkey.Buttons == 0) broken = "the monkey never pressed";
-                pokes.Add((monkey.Taps, monkey.Holds, monkey.Buttons, monkey.BackPresses));
+                if (broken == null && monkey.Taps + monkey.Holds + monkey.Buttons >= PokesForEveryKind
+                    && (monkey.Taps == 0 || monkey.Holds == 0 || monkey.Buttons == 0 || monkey.BackPresses == 0))
+                    broken = $"the monkey made {monkey.Taps} taps, {monkey.Holds} holds, {monkey.Buttons} button presses, {monkey.BackPresses} back presses";
             }
             catch (Exception e)
             {
@@ -63,11 +66,6 @@ public class BoardMonkeyTests(ITestOutputHelper output)
         foreach (var board in played.GroupBy(p => p.Scene).OrderBy(g => g.Key, StringComparer.Ordinal))
             output.WriteLine($"{board.Key}: {board.Count()} matches, {board.Sum(p => p.Seconds) / 3600:0.0} h of play, {board.Sum(p => p.Frames)} frames checked");
         output.WriteLine($"{cases.Count} matches, {failures.Count} failed, {clock.Elapsed.TotalSeconds:0} s");
-        // A short match may see no button or back press; the batch as a whole must see every kind.
-        var (taps, holds, buttons, backs) = (pokes.Sum(p => p.Taps), pokes.Sum(p => p.Holds), pokes.Sum(p => p.Buttons), pokes.Sum(p => p.Backs));
-        output.WriteLine($"the monkey made {taps} taps, {holds} holds, {buttons} button presses, {backs} back presses");
-        if (cases.Count >= 3 && (taps == 0 || holds == 0 || buttons == 0 || backs == 0))
-            failures.Add($"the monkey made {taps} taps, {holds} holds, {buttons} button presses, {backs} back presses over the batch");
         Assert.True(failures.IsEmpty, string.Join(Environment.NewLine, failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 

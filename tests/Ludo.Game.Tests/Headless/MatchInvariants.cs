@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.Components;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
@@ -133,7 +134,7 @@ internal sealed class MatchInvariants
         }
         if (dieWaits && !lm.goback && !walkingBack && SettledBoardFault() is { } fault) return fault;
 
-        return Stalled(world, lm, turn, dieWaits);
+        return Stalled(world, view, lm, turn, dieWaits);
     }
 
     // A new match state: the first frame, or the match's menu started it again.
@@ -240,7 +241,7 @@ internal sealed class MatchInvariants
         return null;
     }
 
-    string? Stalled(World world, ludomanager lm, char turn, bool dieWaits)
+    string? Stalled(World world, IBoardView view, ludomanager lm, char turn, bool dieWaits)
     {
         var state = new HashCode();
         foreach (var t in tokens) state.Add(t.Index);
@@ -256,7 +257,19 @@ internal sealed class MatchInvariants
         }
         if (time - lastChange <= StallSeconds) return null;
         return $"nothing changed for {StallSeconds} s: {turn} on turn, die {(dieWaits ? "waiting" : "not waiting")}, "
-            + $"goback {lm.goback}, tokens {string.Join(" ", tokens.Select(t => $"{t.Colour}{t.Index}"))}";
+            + $"goback {lm.goback}, tokens {string.Join(" ", tokens.Select(t => $"{t.Colour}{t.Index}"))}" + WhatTheHandsMeet(world, view, turn);
+    }
+
+    // What a hand on the die or the turn's tokens would meet: an interface element over them, a finger still down.
+    static string WhatTheHandsMeet(World world, IBoardView view, char turn)
+    {
+        var driver = new Driver(world);
+        var offered = view.OfferedTokens(turn);
+        var covers = offered.Prepend(view.Die)
+            .Select(o => world.Touches.HitInterface(driver.ScreenPointOf(o))?.Object.PathName).OfType<string>().Distinct().ToList();
+        return $", offered [{string.Join(" ", offered.Select(o => o.Name))}]"
+            + (covers.Count > 0 ? $", covered by {string.Join(", ", covers)}" : "")
+            + (world.Touches.PointerIsDown ? $", a finger down on {world.Touches.Touched?.Name ?? "the interface or nothing"}" : "");
     }
 
     // Squares are a token's width apart: the same square within a hair, on the board's plane.

@@ -1,6 +1,7 @@
 using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Layout;
 
 namespace Ludo.Scenes.Builders.Classic;
@@ -50,7 +51,8 @@ public static class ClassicHud
             tokenLook,
             GoBackCounters: false,
             SwitchesWork: !vsComputer,
-            ProgressBars: false);
+            ProgressBars: false,
+            ClearOfMenuButton: true);
     }
 
     public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
@@ -60,7 +62,7 @@ public static class ClassicHud
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var hud = world.CreateObject("hud");
-        BuildCaptureTable(world, hud, match);
+        BuildCaptureTable(world, hud, match, bindings.ClearOfMenuButton && CaptureRowMeetsMenuButton(world));
         foreach (char c in "bgry")
         {
             var spot = dieSpots[c];
@@ -80,28 +82,53 @@ public static class ClassicHud
         return hud;
     }
 
-    static void BuildCaptureTable(World world, SceneObject hud, ludomanager match)
+    const float CardWidth = 250f;
+    const float CardHeight = 150f;
+    const float VictimStep = 80f;
+
+    // The compact row: four narrower cards from just right of the menu button to the right edge.
+    const float CompactCardWidth = 200f;
+    const float CompactGap = 10f;
+    const float CompactVictimStep = 62f;
+
+    static void BuildCaptureTable(World world, SceneObject hud, ludomanager match, bool compact)
     {
         var table = world.CreateObject("captures", hud);
+        float width = compact ? CompactCardWidth : CardWidth;
+        float step = compact ? CompactVictimStep : VictimStep;
         for (int g = 0; g < Capturers.Length; g++)
         {
             char capturer = Capturers[g];
-            float x = CaptureGroupX[g];
+            float x = compact ? CompactCardX(g) : CaptureGroupX[g];
             var group = world.CreateObject($"captures-{capturer}", table);
-            Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, 250f, 150f), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 16f);
-            Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, 230f, 40f, 0f, -48f), Palette.Name(capturer),
+            Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, width, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 16f);
+            Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, width - 20f, 40f, 0f, -48f), Palette.Name(capturer),
                 fontSize: 30f, color: Palette.Of(capturer), bold: true);
             int cell = 0;
             foreach (char victim in Capturers)
             {
                 if (victim == capturer) continue;
-                float dx = -80f + 80f * cell++;
+                float dx = step * (cell++ - 1);
                 Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
                     Palette.Of(victim), layer: 1);
-                var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 76f, 44f, dx, 42f), "0", fontSize: 34f);
+                var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, step - 4f, 44f, dx, 42f), "0", fontSize: 34f);
                 CaptureText(match, capturer, victim) = text;
             }
         }
+    }
+
+    /// <summary>Whether the capture row's cards, at their board place, would reach up under the corner menu button.</summary>
+    static bool CaptureRowMeetsMenuButton(World world)
+    {
+        float cardTop = SafeArea.CanvasHeight(world) / 2f - (CaptureRowY - BoardView.CameraLift) * BoardView.CanvasPerWorld - CardHeight / 2f;
+        return cardTop < SafeArea.Top(world) + RusurePanel.MenuButtonHeight + CompactGap;
+    }
+
+    // World x of compact card g, laid out from the canvas's left edge.
+    static float CompactCardX(int g)
+    {
+        float left = RusurePanel.MenuButtonRight + CompactGap + g * (CompactCardWidth + CompactGap);
+        return (left + CompactCardWidth / 2f - UiRect.CanvasWidth / 2f) / BoardView.CanvasPerWorld;
     }
 
     // Without a bar the text sits on the bar's back alone, in the colour's own colour.

@@ -8,6 +8,7 @@ namespace Ludo.Scenes.Builders.Classic;
 /// <param name="GoBackCounters">The board has the go-back move and shows what is left of it.</param>
 /// <param name="SwitchesWork">The auto-roll switches take presses; off where they can do nothing.</param>
 /// <param name="ProgressBars">Progress shows as a bar with its text; without, as the text alone (no image is handed over).</param>
+/// <param name="ClearOfMenuButton">On a view too short for the capture table under the menu button, the table's cards narrow and move right of it.</param>
 public sealed record HudBindings(
     Action<char, UiImage?, UiText> Progress,
     Func<char, Action> AutoRollSwitch,
@@ -15,4 +16,5 @@ public sealed record HudBindings(
     Action TokenLook,
     bool GoBackCounters = true,
     bool SwitchesWork = true,
-    bool ProgressBars = true);
+    bool ProgressBars = true,
+    bool ClearOfMenuButton = false);

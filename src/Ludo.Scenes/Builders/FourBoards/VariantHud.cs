@@ -27,7 +27,8 @@ public static class VariantHud
             _ => true,
             die.changeToken,
             GoBackCounters: false,
-            SwitchesWork: !vsComputer);
+            SwitchesWork: !vsComputer,
+            ClearOfMenuButton: true);
     }
 
     static void SetProgress(ShGolDieController die, char c, UiImage? bar, UiText text)

@@ -17,6 +17,10 @@ namespace Ludo.Scenes.Builders.Match;
 /// </summary>
 public static class RusurePanel
 {
+    /// <summary>The corner menu button's height and its right edge, in canvas units, for the interface kept clear of it.</summary>
+    public const float MenuButtonHeight = 84f;
+    public const float MenuButtonRight = 220f;
+
     public static rusure Build(World world)
     {
         var root = world.CreateObject("rusure");
@@ -34,7 +38,7 @@ public static class RusurePanel
             layer: layer + 3, fontSize: 50f);
 
         // Top left, just under the advert strip and above the capture table.
-        const float height = 84f;
+        const float height = MenuButtonHeight;
         Ui.Button(world, "menu-button", root, UiRect.At(0f, 0f, 200f, height, 120f, SafeArea.Top(world) + height / 2f), "Menu",
             panel.showrusure, fontSize: 40f);
 

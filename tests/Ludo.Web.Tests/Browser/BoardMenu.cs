@@ -10,9 +10,9 @@ internal static class BoardMenu
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
     /// <paramref name="errors"/>.
     /// </summary>
-    public static async Task<IPage> OpenAsync(BrowserFixture<GameFactory> fixture, List<string> errors)
+    public static async Task<IPage> OpenAsync(BrowserFixture<GameFactory> fixture, List<string> errors, ViewportSize? size = null)
     {
-        var page = await fixture.NewPhonePageAsync();
+        var page = await fixture.NewPhonePageAsync(size);
         page.PageError += (_, e) => errors.Add(e);
         await page.GotoAsync(fixture.Address.ToString());
         Directory.CreateDirectory(PageTests.ArtifactFolder);

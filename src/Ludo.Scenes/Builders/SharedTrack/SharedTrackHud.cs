@@ -16,10 +16,10 @@ public static class SharedTrackHud
 {
     // Two rows of three cards, in turn order.
     const string CardOrder = "bogrvy";
-    static readonly float[] CardRowY = [2.74f, 2.27f];
+    static readonly float[] CardRowY = [2.66f, 2.22f];
     static readonly float[] CardX = [-360f, 0f, 360f];
     const float CardWidth = 350f;
-    const float CardHeight = 92f;
+    const float CardHeight = 86f;
     const float VictimStep = 46f;
 
     public static void Build(World world, ludomanager match, sbdgol die, Vector3 camera)
@@ -52,8 +52,10 @@ public static class SharedTrackHud
         }
 
         var dieRow = new CardPlace(camera, 0f, SharedTrackGeometry.DieRowY);
-        float lookX = (SharedTrackGeometry.DieSpot('b').X - 1.03f - camera.X) * BoardView.CanvasPerWorld;
-        Ui.Button(world, "token-look", hud, dieRow.Rect(96f, 96f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
+        // Left of blue's spot, clear of the view's edge; the pawn on it says what it changes.
+        float lookX = (SharedTrackGeometry.DieSpot('b').X - 0.74f - camera.X) * BoardView.CanvasPerWorld;
+        Ui.Button(world, "token-look", hud, dieRow.Rect(100f, 100f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
+        Ui.Image(world, "token-look-pawn", hud, dieRow.Rect(60f, 60f, lookX, 0f), SpriteNames.TokenLookPawn, layer: 4);
         // This board has no go-back move; the match state still writes its counters, so they exist, never shown.
         MatchTexts.BuildHiddenGoBackCounters(world, hud, match);
     }

@@ -253,6 +253,16 @@ public sealed class World
         return component is { IsDestroyed: true } ? null : Unsafe.As<T>(value);
     }
 
+    /// <summary>
+    /// The last registered instance of <typeparamref name="T"/>, destroyed or not: it keeps standing until
+    /// another registration replaces it, as a static instance field would.
+    /// </summary>
+    public T? LastRegistered<T>() where T : class
+    {
+        int i = SingletonIndex(typeof(T));
+        return i < 0 ? null : Unsafe.As<T>(singletons[i].Value);
+    }
+
     /// <summary>Goes up with every <see cref="SetSingleton{T}"/>: code that keeps a singleton between asks asks again once it moved.</summary>
     public int SingletonVersion { get; private set; }
 

@@ -27,9 +27,9 @@ public class animate : Behaviour
     public SceneObject waypt = null!;
     public bool gogog;
 
-    public const string TapCaption = "Tap to move forward";
-    public const string HoldCaption = "HOLD TO GO BACK";
-    public const string PositionsCaption = "POSITIONS TO GO BACK";
+    public const string TapCaption = "Tap to move forward.";
+    public const string HoldCaption = "Hold to go back.";
+    public const string PositionsCaption = "It can go back to these squares.";
 
     // The die's face parts the demonstration switches; the others are not touched.
     const int FaceParts = 5;

@@ -14,7 +14,7 @@ public class admob : Behaviour
     public string i1 = "";
     public IInterstitialAd? ii;
 
-    public static admob adinstance => World.Current.Singleton<admob>()!;
+    public static admob adinstance => World.Current.LastRegistered<admob>()!;
 
     public string currentScene = "";
     public bool vsone;

@@ -18,7 +18,7 @@ public class ludomanager : Behaviour
     public AudioClip katta = null!;
     public Vector3 bpos, rpos, gpos, ypos, opos, vpos;
 
-    public static ludomanager ludoinstance => World.Current.Singleton<ludomanager>()!;
+    public static ludomanager ludoinstance => World.Current.LastRegistered<ludomanager>()!;
 
     public bool goback;
     public bool sbgo, srgo, sggo, sygo, sogo, svgo;

@@ -12,6 +12,8 @@ public static class SpriteNames
     public const string BoardRound = "board-round";
     public const string Square = "square";
     public const string SafeMark = "square-safe";
+    public const string GoldStar = "star-gold";
+    public const string Veil = "veil";
     public const string Centre = "centre";
     public const string YardInner = "yard-inner";
     public const string Cup = "cup";
@@ -35,6 +37,7 @@ public static class SpriteNames
     public const string Ring = "ring";
     public const string PawnShadow = "pawn-shadow";
     public const string PawnShine = "pawn-shine";
+    public const string PawnCrown = "pawn-crown";
 
     public static string PawnBase(char colour) => "pawn-" + colour;
     public static string PawnTop(char colour) => "pawn-top-" + colour;
@@ -47,6 +50,7 @@ public static class SpriteNames
     public const string GoBackIcon = "icon-goback";
     public const string TokenLookButton = "token-look";
     public const string TokenLookPawn = "token-look-pawn";
+    public const string TokenLookCrown = "token-look-crown";
     public const string TokenLookShine = "token-look-shine";
 
     // Tutorial: a plain die face with its pips as separate sprites, and the pointing hand.

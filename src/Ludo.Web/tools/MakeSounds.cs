@@ -14,7 +14,8 @@ Write("forward", Tick(1500, 0.09, hollow: true));
 Write("backward", Sweep(880, 180, 0.5));
 Write("katta", Chime([1046.5, 1568.0], 0.32));
 Write("win", Arpeggio([523.25, 659.25, 783.99, 1046.5], 0.11, 0.95));
-Write("myturn", Arpeggio([659.25, 880.0], 0.14, 0.6));
+// The turn prompt repeats once per clip length: the silence after the two notes sets its pace.
+Write("myturn", Padded(Arpeggio([659.25, 880.0], 0.14, 0.6), 3.0));
 
 void Write(string name, float[] samples)
 {
@@ -126,6 +127,14 @@ float[] Arpeggio(double[] pitches, double step, double seconds)
             b[n] += (float)(s * Math.Exp(-t * 5) * Math.Min(1, t * 300) * (1 - (double)n / b.Length));
         }
     }
+    return b;
+}
+
+// The clip followed by silence, to a whole length of that many seconds.
+float[] Padded(float[] clip, double seconds)
+{
+    var b = Buffer(seconds);
+    Array.Copy(clip, b, Math.Min(clip.Length, b.Length));
     return b;
 }
 

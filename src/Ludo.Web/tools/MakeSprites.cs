@@ -74,6 +74,17 @@ Save("square-safe", 100, 100, $"""
   <path d="{Star(50, 52, 24, 10)}" fill="{Ink}" fill-opacity="0.75"/>
 """);
 
+// The light look's veil over the board: square edges, as the board's own.
+Save("veil", 100, 100, """
+  <rect x="0" y="0" width="100" height="100" fill="#ffffff"/>
+""");
+
+// The result screen's star behind the winner: gold with a light edge.
+Save("star-gold", 100, 100, $"""
+  <defs><radialGradient id="g" cx="50%" cy="45%" r="55%"><stop offset="0" stop-color="#fff3b0"/><stop offset="0.55" stop-color="#f5c518"/><stop offset="1" stop-color="#c8890a"/></radialGradient></defs>
+  <path d="{Star(50, 52, 47, 20)}" fill="url(#g)" stroke="#fff6cc" stroke-width="3" stroke-linejoin="round"/>
+""");
+
 Save("yard-inner", 100, 100, $"""
   <rect x="2" y="2" width="96" height="96" rx="12" fill="#ffffff" stroke="#00000022" stroke-width="3"/>
 """);
@@ -247,6 +258,13 @@ SavePawn("pawn-shine", 100, 100, """
   <ellipse cx="44" cy="21" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 21)"/>
   <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
 """);
+// The crowned look of the classic board: a gold crown on the head and a shine, so it is plainly not the bare pawn.
+SavePawn("pawn-crown", 100, 100, $"""
+  <ellipse cx="44" cy="24" rx="6" ry="4" fill="#ffffff" fill-opacity="0.85" transform="rotate(-25 44 24)"/>
+  <path d="M 36 17 L 34 6 L 42 11 L 50 3 L 58 11 L 66 6 L 64 17 Z" fill="#f5c518" stroke="{Ink}" stroke-width="2.5" stroke-linejoin="round"/>
+  <circle cx="50" cy="6" r="2.5" fill="#fff3b0"/>
+  <path d="M 36 50 C 34 60 30 68 27 76" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="4" stroke-linecap="round"/>
+""");
 
 // The tutorial's die: a plain face, with pips as separate sprites (white, tinted by the scene), and the pointing hand.
 Save("die-face", 100, 100, $"""
@@ -300,17 +318,28 @@ Save("icon-goback", 100, 100, """
   <path d="M 30 38 L 68 38 A 18 18 0 0 1 68 74 L 40 74" fill="none" stroke="#ffffff" stroke-width="11" stroke-linecap="round"/>
   <path d="M 40 18 L 18 38 L 40 58 Z" fill="#ffffff" stroke="#ffffff" stroke-width="6" stroke-linejoin="round"/>
 """);
+// The token-look button shows the look on the board: the button itself the flat disc (small enough that the
+// indicator's plate hides it), the indicator over it the pawn, the indicator's child the crown.
 Save("token-look", 100, 100, $"""
   <circle cx="50" cy="53" r="45" fill="#000000" fill-opacity="0.25"/>
   <circle cx="50" cy="50" r="45" fill="#fbf7ee" stroke="{Ink}" stroke-opacity="0.4" stroke-width="3"/>
+  <circle cx="50" cy="52" r="24" fill="#7a869a"/>
+  <circle cx="50" cy="50" r="24" fill="#aab4c4" stroke="{Ink}" stroke-width="3"/>
+  <circle cx="50" cy="50" r="15" fill="none" stroke="#ffffff" stroke-opacity="0.8" stroke-width="3.5"/>
+  <circle cx="50" cy="50" r="6" fill="#c7cfdb"/>
 """);
 Save("token-look-pawn", 100, 100, $"""
+  <circle cx="50" cy="50" r="49" fill="#fbf7ee"/>
   <ellipse cx="50" cy="84" rx="30" ry="9" fill="#7a869a"/>
   <path d="M 24 82 C 28 66 39 57 43 42 L 57 42 C 61 57 72 66 76 82 Z" fill="#aab4c4" stroke="{Ink}" stroke-width="3.5" stroke-linejoin="round"/>
   <circle cx="50" cy="29" r="16" fill="#c7cfdb" stroke="{Ink}" stroke-width="3.5"/>
 """);
 Save("token-look-shine", 100, 100, """
   <ellipse cx="44" cy="23" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 23)"/>
+""");
+Save("token-look-crown", 100, 100, $"""
+  <ellipse cx="44" cy="26" rx="5.5" ry="3.5" fill="#ffffff" fill-opacity="0.9" transform="rotate(-25 44 26)"/>
+  <path d="M 37 19 L 35 8 L 43 13 L 50 5 L 57 13 L 65 8 L 63 19 Z" fill="#f5c518" stroke="{Ink}" stroke-width="2.5" stroke-linejoin="round"/>
 """);
 
 // The pawn's layers (shadow, base, top, shine) drawn a little larger than their box, together.

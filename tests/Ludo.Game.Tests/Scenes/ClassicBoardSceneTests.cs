@@ -67,9 +67,9 @@ public class ClassicBoardSceneTests
             Assert.NotNull(trail);
             Assert.False(trail.Enabled);
 
-            // The first look: the round top with its shine, the flat look hidden.
+            // The first look: the plain round top, its crown and the flat look hidden.
             Assert.True(body.Find("1/1")!.ActiveInHierarchy);
-            Assert.True(body.Find("1/1/0")!.ActiveInHierarchy);
+            Assert.False(body.Find("1/1/0")!.ActiveInHierarchy);
             Assert.False(body.Find("1/2")!.ActiveInHierarchy);
         }
     }
@@ -106,8 +106,8 @@ public class ClassicBoardSceneTests
         foreach (char c in "bgry")
         {
             var path = f.Lm.PathOf(c);
-            Assert.Null(path[0].GetComponent<waypt4>());
-            for (int i = 1; i < ClassicBoardGeometry.HomeIndex; i++) Assert.NotNull(path[i].GetComponent<waypt4>());
+            Assert.Null(path[0].GetComponent<waypoint>());
+            for (int i = 1; i < ClassicBoardGeometry.HomeIndex; i++) Assert.NotNull(path[i].GetComponent<waypoint>());
         }
     }
 
@@ -191,9 +191,8 @@ public class ClassicBoardSceneTests
 
         var judge = f.Lm.b[0].GetChild(0);
         f.Session.Driver.PressButton("token-look");
-        Assert.False(judge.Find("1/1/0")!.ActiveInHierarchy);
-        Assert.False(f.Lm.token2.GetChild(0).ActiveInHierarchy);
-        Assert.True(f.Lm.token2.ActiveInHierarchy);
+        Assert.True(judge.Find("1/2")!.ActiveInHierarchy);
+        Assert.False(f.Lm.token2.ActiveInHierarchy);
     }
 
     [Fact]

@@ -158,6 +158,9 @@ public class ShGolScenarioTests
         var match = Match(scene);
         int before = match.World.Render.SoundLog.Count;
         match.Play('b', 3);
+        // The prompt repeats once per clip length (about 3 s), so green's may come a little after its turn starts.
+        match.Driver.WaitFor(() => match.World.Render.SoundLog.Skip(before).Any(c => c.Clip == "myturn" && match.OnTurn('g')),
+            "green's turn prompt", maxFrames: 60 * 4);
 
         var cues = match.World.Render.SoundLog.Skip(before).ToList();
         var roll = Assert.Single(cues, c => c.Clip == "roll");

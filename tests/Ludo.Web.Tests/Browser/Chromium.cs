@@ -38,3 +38,13 @@ public sealed class BrowserFactAttribute : FactAttribute
             Skip = $"no Chromium found: put one on the PATH or name it in {Chromium.Setting}";
     }
 }
+
+/// <summary>A table of cases that needs Chromium; skipped, saying why, when there is none.</summary>
+public sealed class BrowserTheoryAttribute : TheoryAttribute
+{
+    public BrowserTheoryAttribute()
+    {
+        if (Chromium.Find() is null)
+            Skip = $"no Chromium found: put one on the PATH or name it in {Chromium.Setting}";
+    }
+}

@@ -24,7 +24,8 @@ public sealed class SoundTests(LudoFactory factory) : IClassFixture<LudoFactory>
         using var file = File.OpenRead(Path.Combine(root, SoundCatalog.Folder, clip + ".wav"));
         double seconds = WavHeader.ReadSeconds(file);
 
-        Assert.InRange(seconds, 0.03, 1.5);
+        // The turn prompt is the longest: its length is the pause between two prompts.
+        Assert.InRange(seconds, 0.03, 3.5);
         Assert.Equal(seconds, known.Length, 3);
         // Each engine instance gets its own library with the real lengths.
         Assert.Equal(known.Length, catalog.NewLibrary().Get(clip, fallbackLength: 9f).Length);

@@ -12,7 +12,7 @@ namespace Ludo.Scenes.Builders.Classic;
 public static class ClassicBoardArt
 {
     // Taller than the view so no screen shape shows its edge; the camera fits its width.
-    static readonly Vector2 BackdropSize = new(5.2f, 11f);
+    static readonly Vector2 BackdropSize = new(5.2f, 26f);
     const float YardSlotSize = 0.36f;
     const float SafeMarkSize = 0.24f;
     const float DiePadSize = 0.62f;

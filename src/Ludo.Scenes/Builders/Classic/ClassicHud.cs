@@ -1,8 +1,8 @@
 using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Classic;
 
@@ -17,6 +17,8 @@ public static class ClassicHud
     // The capture table's four groups, one per capturer, in turn order; each lists the other three as victims.
     const string Capturers = "bgry";
     const float CaptureRowY = 4.15f;
+    const float CaptureCaptionY = 4.62f;
+    public const string CaptureCaption = "Net captures: +1 for each capture, -1 for each suffered";
     static readonly float[] CaptureGroupX = [-1.95f, -0.65f, 0.65f, 1.95f];
 
     // Beside each die spot: the progress bar toward the board, the counter and the switch toward the middle.
@@ -34,8 +36,16 @@ public static class ClassicHud
             c => AutoRollHandler(die, c),
             // The computer's colours roll by themselves from the start; the switch shows it.
             c => vsComputer && c != 'b',
-            match.changeToken);
+            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), CrownLook = true };
     }
+
+    static bool AutoRollFlag(ClassicDieController die, char c) => c switch
+    {
+        'b' => die.onoffb,
+        'g' => die.onoffg,
+        'r' => die.onoffr,
+        _ => die.onoffy,
+    };
 
     /// <summary>
     /// The variant boards' bindings: progress as a text alone, no go-back counters (their texts stay, hidden),
@@ -51,8 +61,7 @@ public static class ClassicHud
             tokenLook,
             GoBackCounters: false,
             SwitchesWork: !vsComputer,
-            ProgressBars: false,
-            ClearOfMenuButton: true);
+            ProgressBars: false);
     }
 
     public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
@@ -62,77 +71,69 @@ public static class ClassicHud
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var hud = world.CreateObject("hud");
-        BuildCaptureTable(world, hud, match, bindings.ClearOfMenuButton && CaptureRowMeetsMenuButton(world));
+        var dimmer = hud.AddComponent<AbsentColourDimmer>();
+        foreach (char c in Capturers) dimmer.ElementsOf[c] = new List<UiElement>();
+        BuildCaptureTable(world, hud, match, dimmer);
         foreach (char c in "bgry")
         {
             var spot = dieSpots[c];
             float side = MathF.Sign(spot.X);   // -1 on the left, +1 on the right
             float up = MathF.Sign(spot.Y);     // -1 below the board, +1 above it
-            BuildProgress(world, hud, bindings, c, spot.X, up * ProgressY);
+            var own = dimmer.ElementsOf[c];
+            own.AddRange(BuildProgress(world, hud, bindings, c, spot.X, up * ProgressY).ElementsUnder());
             var counter = BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY);
             SetGoBackText(match, c, counter);
+            own.AddRange(counter.Object.Parent!.Parent!.ElementsUnder());
             // A board without the go-back move keeps the counters the match state writes, out of sight.
             if (!bindings.GoBackCounters) counter.Object.Parent!.Parent!.SetActive(false);
             var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, 56f),
                 "Auto", bindings.AutoRollSwitch(c), Palette.Of(c));
+            // The switch shows the controller's flag after each press: a computer colour's stays on.
+            if (bindings.AutoRollFlag is { } flag)
+            {
+                char colour = c;
+                toggle.AddHandler(_ => toggle.SetWithoutNotify(flag(colour)));
+            }
             toggle.SetWithoutNotify(bindings.AutoRollAtStart(c));
             toggle.Interactable = bindings.SwitchesWork;
+            own.Add(toggle);
         }
-        BuildTokenLook(world, hud, match, bindings.TokenLook, dieSpots['b'].Y);
+        BuildTokenLook(world, hud, match, bindings, dieSpots['b'].Y);
         return hud;
     }
 
-    const float CardWidth = 250f;
-    const float CardHeight = 150f;
-    const float VictimStep = 80f;
-
-    // The compact row: four narrower cards from just right of the menu button to the right edge.
-    const float CompactCardWidth = 200f;
-    const float CompactGap = 10f;
-    const float CompactVictimStep = 62f;
-
-    static void BuildCaptureTable(World world, SceneObject hud, ludomanager match, bool compact)
+    static void BuildCaptureTable(World world, SceneObject hud, ludomanager match, AbsentColourDimmer dimmer)
     {
         var table = world.CreateObject("captures", hud);
-        float width = compact ? CompactCardWidth : CardWidth;
-        float step = compact ? CompactVictimStep : VictimStep;
+        Ui.Text(world, "captures-caption", table, BoardView.AtWorld(0f, CaptureCaptionY, 1040f, 40f), CaptureCaption,
+            fontSize: 28f, color: Palette.Faded(Palette.Paper, 0.85f));
         for (int g = 0; g < Capturers.Length; g++)
         {
             char capturer = Capturers[g];
-            float x = compact ? CompactCardX(g) : CaptureGroupX[g];
+            float x = CaptureGroupX[g];
             var group = world.CreateObject($"captures-{capturer}", table);
-            Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, width, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 16f);
-            Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, width - 20f, 40f, 0f, -48f), Palette.Name(capturer),
+            Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, 250f, 150f), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 16f);
+            Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, 230f, 40f, 0f, -48f), Palette.Name(capturer),
                 fontSize: 30f, color: Palette.Of(capturer), bold: true);
             int cell = 0;
             foreach (char victim in Capturers)
             {
                 if (victim == capturer) continue;
-                float dx = step * (cell++ - 1);
-                Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
+                float dx = -80f + 80f * cell++;
+                var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
                     Palette.Of(victim), layer: 1);
-                var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, step - 4f, 44f, dx, 42f), "0", fontSize: 34f);
+                var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 76f, 44f, dx, 42f), "0", fontSize: 34f);
                 CaptureText(match, capturer, victim) = text;
+                // A colour sitting out has no figure against it either.
+                dimmer.ElementsOf[victim].Add(swatch);
+                dimmer.ElementsOf[victim].Add(text);
             }
+            dimmer.ElementsOf[capturer].AddRange(group.ElementsUnder());
         }
     }
 
-    /// <summary>Whether the capture row's cards, at their board place, would reach up under the corner menu button.</summary>
-    static bool CaptureRowMeetsMenuButton(World world)
-    {
-        float cardTop = SafeArea.CanvasHeight(world) / 2f - (CaptureRowY - BoardView.CameraLift) * BoardView.CanvasPerWorld - CardHeight / 2f;
-        return cardTop < SafeArea.Top(world) + RusurePanel.MenuButtonHeight + CompactGap;
-    }
-
-    // World x of compact card g, laid out from the canvas's left edge.
-    static float CompactCardX(int g)
-    {
-        float left = RusurePanel.MenuButtonRight + CompactGap + g * (CompactCardWidth + CompactGap);
-        return (left + CompactCardWidth / 2f - UiRect.CanvasWidth / 2f) / BoardView.CanvasPerWorld;
-    }
-
     // Without a bar the text sits on the bar's back alone, in the colour's own colour.
-    static void BuildProgress(World world, SceneObject hud, HudBindings bindings, char c, float x, float y)
+    static SceneObject BuildProgress(World world, SceneObject hud, HudBindings bindings, char c, float x, float y)
     {
         bool withBar = bindings.ProgressBars;
         var rect = BoardView.AtWorld(x, y, withBar ? 300f : 150f, withBar ? 32f : 44f);
@@ -143,6 +144,7 @@ public static class ClassicHud
         var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: withBar ? 26f : 32f, color: withBar ? null : Palette.Of(c),
             layer: 2, bold: true);
         bindings.Progress(c, fill, text);
+        return bar;
     }
 
     static void SetProgress(ClassicDieController die, char c, UiImage? fill, UiText text)
@@ -170,13 +172,15 @@ public static class ClassicHud
         return Ui.Text(world, $"{c}backT", holder, BoardView.AtWorld(x, y, 60f, 60f, 26f, 0f), "1", fontSize: 40f, bold: true);
     }
 
-    // The button shows the flat look; the indicator over it shows the round pawn, with its shine as child 0.
-    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, Action changeToken, float y)
+    // The icon shows the look on the board: the button itself the flat disc, the indicator over it the pawn, and
+    // the indicator's child 0 the shine or, where the tokens start plain, the crown (then hidden at first).
+    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, HudBindings bindings, float y)
     {
         var rect = BoardView.AtWorld(0f, y, 120f, 120f);
-        Ui.Button(world, "token-look", hud, rect, "", changeToken, SpriteNames.TokenLookButton, layer: 3);
+        Ui.Button(world, "token-look", hud, rect, "", bindings.TokenLook, SpriteNames.TokenLookButton, layer: 3);
         var indicator = Ui.Image(world, "token2", hud, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookPawn, layer: 4);
-        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookShine, layer: 5);
+        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f),
+            bindings.CrownLook ? SpriteNames.TokenLookCrown : SpriteNames.TokenLookShine, layer: 5).Object.SetActive(!bindings.CrownLook);
         match.token2 = indicator.Object;
     }
 

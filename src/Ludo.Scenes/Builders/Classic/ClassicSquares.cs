@@ -81,7 +81,9 @@ public sealed class ClassicSquares
             r.Size = new Vector2(size);
             r.SortingOrder = BoardLayers.Square;
         }
-        if (parks) o.AddComponent<waypt4>();
+        // The world-space row spreads two to four parked tokens about a body's width apart (the local row keeps
+        // them within a third of one), and its sorting orders draw later arrivals over earlier ones.
+        if (parks) o.AddComponent<waypoint>();
         return o;
     }
 }

@@ -4,6 +4,7 @@ using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Classic;
 
@@ -38,8 +39,9 @@ public static class ClassicThemeButtons
         dark.backwala = boardArt.Children.Single(o => o.Name == "backdrop");
         dark.c = Palette.Paper;
         dark.gg.AddRange(boardArt.Children.Where(o => o.Name.StartsWith("yard-inner-", StringComparison.Ordinal)));
-        Ui.Button(world, "night-button", looks, BoardView.AtWorld(0f, NightY, 150f, 56f), "Night", dark.OnClicked,
+        var night = Ui.Button(world, "night-button", looks, BoardView.AtWorld(0f, NightY, 150f, 56f), LookLabel.ToDark, dark.OnClicked,
             color: Palette.Paper, fontSize: 32f);
+        night.Object.AddComponent<LookLabel>().Button = night;
     }
 
     static SceneObject BuildOverlay(World world, SceneObject parent, BoardRect bounds)
@@ -47,7 +49,7 @@ public static class ClassicThemeButtons
         var overlay = world.CreateObject("light-board", parent);
         overlay.Position = bounds.Centre;
         var sprite = overlay.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpriteNames.YardInner;
+        sprite.Sprite = SpriteNames.Veil;
         sprite.Size = new Vector2(bounds.Width, bounds.Height);
         sprite.Color = Color.White with { A = OverlayOpacity };
         sprite.SortingOrder = OverlayOrder;

@@ -18,6 +18,8 @@ public static class FourColourBoardScene
     /// <summary>Rest scale of the die between rolls.</summary>
     public const float DieRestScale = MatchDie.RestScale;
 
+    const float MenuButtonY = -4.02f;
+
     public static void Build(World world, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
     {
         var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
@@ -47,6 +49,7 @@ public static class FourColourBoardScene
 
         ClassicBoardTrimmings.Build(world, match, art, spots);
         ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
-        RusurePanel.Build(world);
+        // Under the lower dice, between them: the top of the view belongs to the advert strip and the capture table.
+        RusurePanel.Build(world, BoardView.AtWorld(0f, MenuButtonY, 230f, 76f));
     }
 }

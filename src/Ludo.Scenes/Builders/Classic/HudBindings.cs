@@ -8,7 +8,6 @@ namespace Ludo.Scenes.Builders.Classic;
 /// <param name="GoBackCounters">The board has the go-back move and shows what is left of it.</param>
 /// <param name="SwitchesWork">The auto-roll switches take presses; off where they can do nothing.</param>
 /// <param name="ProgressBars">Progress shows as a bar with its text; without, as the text alone (no image is handed over).</param>
-/// <param name="ClearOfMenuButton">On a view too short for the capture table under the menu button, the table's cards narrow and move right of it.</param>
 public sealed record HudBindings(
     Action<char, UiImage?, UiText> Progress,
     Func<char, Action> AutoRollSwitch,
@@ -16,5 +15,11 @@ public sealed record HudBindings(
     Action TokenLook,
     bool GoBackCounters = true,
     bool SwitchesWork = true,
-    bool ProgressBars = true,
-    bool ClearOfMenuButton = false);
+    bool ProgressBars = true)
+{
+    /// <summary>The controller's auto-roll flag of a colour, which its switch shows after each press; null: the switch's own state.</summary>
+    public Func<char, bool>? AutoRollFlag { get; init; }
+
+    /// <summary>The board's tokens start with the plain pawn and crown as their third look (else with the shine).</summary>
+    public bool CrownLook { get; init; }
+}

@@ -27,8 +27,7 @@ public static class VariantHud
             _ => true,
             die.changeToken,
             GoBackCounters: false,
-            SwitchesWork: !vsComputer,
-            ClearOfMenuButton: true);
+            SwitchesWork: !vsComputer);
     }
 
     static void SetProgress(ShGolDieController die, char c, UiImage? bar, UiText text)

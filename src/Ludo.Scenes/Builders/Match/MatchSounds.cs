@@ -14,7 +14,7 @@ public static class MatchSounds
         for (int i = 1; i <= 4; i++) match.tik.Add(audio.Get($"tik{i}", 0.08f));
         for (int i = 1; i <= 3; i++) match.dic.Add(audio.Get($"dice{i}", 0.45f));
         match.roll = audio.Get("roll", 0.5f);
-        match.myturn = audio.Get("myturn", 0.9f);
+        match.myturn = audio.Get("myturn", 3f);
         match.forward = audio.Get("forward", 0.15f);
         match.backward = audio.Get("backward", 0.6f);
         match.win = audio.Get("win", 1.2f);

@@ -17,11 +17,8 @@ namespace Ludo.Scenes.Builders.Match;
 /// </summary>
 public static class RusurePanel
 {
-    /// <summary>The corner menu button's height and its right edge, in canvas units, for the interface kept clear of it.</summary>
-    public const float MenuButtonHeight = 84f;
-    public const float MenuButtonRight = 220f;
-
-    public static rusure Build(World world)
+    /// <param name="menuButton">Where the menu button goes; by default top left, under the advert strip.</param>
+    public static rusure Build(World world, UiRect? menuButton = null)
     {
         var root = world.CreateObject("rusure");
         var panel = root.AddComponent<rusure>();
@@ -37,9 +34,8 @@ public static class RusurePanel
         Ui.Button(world, "to-menu", dialog, Overlay.OnCard(270f, 640f, 120f), "Main menu", panel.mainmenu,
             layer: layer + 3, fontSize: 50f);
 
-        // Top left, just under the advert strip and above the capture table.
-        const float height = MenuButtonHeight;
-        Ui.Button(world, "menu-button", root, UiRect.At(0f, 0f, 200f, height, 120f, SafeArea.Top(world) + height / 2f), "Menu",
+        const float height = 84f;
+        Ui.Button(world, "menu-button", root, menuButton ?? UiRect.At(0f, 0f, 200f, height, 120f, SafeArea.Top(world) + height / 2f), "Menu",
             panel.showrusure, fontSize: 40f);
 
         LoadingPanel.Build(world, root);

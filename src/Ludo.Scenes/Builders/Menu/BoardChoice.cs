@@ -9,11 +9,14 @@ public sealed record BoardChoice(string Scene, string Title, string Blurb, int C
         new("ludo", "Classic", "The usual board", 4),
         new("ludon", "Short", "A shorter way home", 4),
         new("ludos", "Mini", "A quick little board", 4),
-        new("ludosh", "Open", "Only three safe squares", 4),
+        new("ludosh", "Open", "Three safe squares", 4),
         new("ludogol2", "Round", "A round track", 4),
         new("ludogol", "Six arms", "Up to six players", 6),
-        new("snk", "Long track", "100 squares, six players", 6),
+        new("snk", "Long track", "100 squares, 6 players", 6),
     ];
+
+    /// <summary>Against the computer, its colours race one token each and start with the other three home.</summary>
+    public bool ComputerPlaysOneToken => Scene is "ludo" or "ludogol";
 
     /// <summary>The player counts that fit the board: 2 up to its colours.</summary>
     public IEnumerable<int> PlayerCounts => Enumerable.Range(2, Colours - 1);

@@ -2,19 +2,33 @@ using Ludo.Game.screens;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Pieces;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Menu;
 
 /// <summary>
 /// The menu's notices and its look: the terms panel a new player must accept (over everything but the
-/// loading panel, until accepted once), the instructions panel behind the "Rules" button, and the "Night"
-/// button that switches the menu's background between its light and dark look.
+/// loading panel, until accepted once), the rules card behind the "Read rules" button, and the look button
+/// that switches the menu's background between its light and dark look.
 /// </summary>
 public static class MenuNotices
 {
     const int Layer = Overlay.DialogLayer;
+    const float CardHeight = 1120f;
 
-    /// <summary>Builds the notices and the look; the menu gives the places of the "Rules" and "Night" buttons.</summary>
+    // True to the play: the help and limits on sixes are the die's, the rest the token movers'.
+    const string RulesText =
+        "\u2022 Tap the die to roll. Only a six brings a token\n   out of its yard.\n" +
+        "\u2022 A six rolls again, but a third six in a row\n   never comes (on the classic board even a\n   second is rarer).\n" +
+        "\u2022 Tap a lit token to move it by the roll. When\n   only one move is possible it is made for you.\n" +
+        "\u2022 Land on another colour's token to capture it:\n   it walks back to its yard, and you roll again.\n" +
+        "\u2022 Tokens on a star are safe, and a token just\n   out of its yard captures nothing.\n" +
+        "\u2022 A token goes home only with the exact roll;\n   a token home rolls again.\n" +
+        "\u2022 Classic board: hold a lit token to move it\n   back by the roll instead. Each colour has the\n" +
+        "   go-back moves set in the menu (1 each time\n   the game starts).\n" +
+        "\u2022 Against the computer (classic and six-arm\n   boards), it plays one token per colour: its\n   other three start at home, so its progress\n   starts at 75%.";
+
+    /// <summary>Builds the notices and the look; the menu gives the places of the rules and look buttons.</summary>
     public static void Build(World world, SceneObject ui, UiImage background, UiRect rules, UiRect night)
     {
         var notices = world.CreateObject("notices", ui).AddComponent<disablsuchna>();
@@ -24,22 +38,19 @@ public static class MenuNotices
         var look = world.CreateObject("look", ui).AddComponent<darkTheme>();
         look.backwala = background.Object;
         look.c = Color.White;
-        Ui.Button(world, "night", ui, night, "Night", look.OnClicked, fontSize: 44f);
-        Ui.Button(world, "rules", ui, rules, "Rules", notices.suchnaDakhwa, fontSize: 44f);
+        var lookButton = Ui.Button(world, "night", ui, night, LookLabel.ToDark, look.OnClicked, fontSize: 44f);
+        lookButton.Object.AddComponent<LookLabel>().Button = lookButton;
+        Ui.Button(world, "rules", ui, rules, "Read rules", notices.suchnaDakhwa, fontSize: 44f);
     }
 
     static SceneObject BuildInstructions(World world, SceneObject ui, disablsuchna notices)
     {
-        var panel = Overlay.Build(world, "instructions", ui, 1000f);
-        Ui.Text(world, "title", panel, Overlay.OnCard(-400f, 800f, 90f), "How to play", fontSize: 60f, layer: Layer + 2, bold: true);
+        var panel = Overlay.Build(world, "instructions", ui, CardHeight);
+        Ui.Text(world, "title", panel, Overlay.OnCard(-CardHeight / 2f + 75f, 800f, 90f), "Rules of the game", fontSize: 60f, layer: Layer + 2, bold: true);
         // One rule a point, in short lines: the card is narrow, and a long line would be shrunk to fit.
-        var text = Ui.Text(world, "text", panel, Overlay.OnCard(-20f, 740f, 580f),
-            "\u2022 Tap the die to roll it.\n\u2022 A six brings a token out of its yard.\n\u2022 Tap a token to move it by the roll.\n" +
-            "\u2022 Land on a token of another colour\n   to send it home, except on a star.\n\u2022 A six, a capture or a token home\n   roll again.\n" +
-            "\u2022 On the classic board, hold a token\n   to move it back.\n\u2022 Get all four tokens home\n   by an exact roll.",
-            fontSize: 38f, layer: Layer + 2);
+        var text = Ui.Text(world, "text", panel, Overlay.OnCard(-10f, 820f, CardHeight - 330f), RulesText, fontSize: 33f, layer: Layer + 2);
         text.Align = TextAlign.Left;
-        Ui.Button(world, "instructions-close", panel, Overlay.OnCard(370f, 440f, 120f), "Close", notices.suchnaBand, layer: Layer + 3, fontSize: 50f);
+        Ui.Button(world, "instructions-close", panel, Overlay.OnCard(CardHeight / 2f - 95f, 440f, 120f), "Close", notices.suchnaBand, layer: Layer + 3, fontSize: 50f);
         return panel;
     }
 

@@ -24,6 +24,9 @@ public static class MenuScene
     const float BoardRowStep = ButtonHeight + 16f;
     const float PlayerRowStep = ButtonHeight + 20f;
     const float NoteHeight = 54f;
+    const float ComputerNoteHeight = 84f;
+    public const string OneTokenNote = "The computer plays one token per colour: its other three\nstart at home, so its progress starts at 75%.";
+    const string ComputerNote = "The computer's colours roll and move by themselves.";
     const float GridStep = ButtonHeight + 18f;
     const int GridColumns = 3;
     const float GridWidth = 330f;
@@ -47,7 +50,7 @@ public static class MenuScene
         {
             TitleHeight,
             HeadingHeight + HeadingGap + BoardRowStep * ((boards.Count + 1) / 2) - (BoardRowStep - ButtonHeight),
-            HeadingHeight + HeadingGap + PlayerRowStep + ButtonHeight,
+            HeadingHeight + HeadingGap + PlayerRowStep + ComputerNoteHeight + ButtonHeight,
             OptionsHeight(roomy: true),
             GridStep * (1 + (bottomButtons.Count + GridColumns - 1) / GridColumns) - (GridStep - ButtonHeight),
         };
@@ -117,7 +120,10 @@ public static class MenuScene
     {
         var panel = world.CreateObject($"players-{board.Scene}", ui);
         PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
-        PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ButtonHeight / 2f, "With friends\non this phone");
+        // What a new player would not guess: on some boards the computer's colours race with a single token each.
+        Ui.Text(world, "computer-note", panel, Top(0f, top + ButtonHeight + ComputerNoteHeight / 2f, 1000f, ComputerNoteHeight),
+            board.ComputerPlaysOneToken ? OneTokenNote : ComputerNote, fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.8f));
+        PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "With friends\non this phone");
         return panel;
     }
 
@@ -174,11 +180,11 @@ public static class MenuScene
     static float OptionsHeight(bool roomy) =>
         HeadingHeight + HeadingGap + ButtonHeight + NoteHeight + (roomy ? RowGap + ButtonHeight : 0f);
 
-    // The bottom buttons in reading order; "Rules" and "Night" belong to the notices, which make them.
+    // The bottom buttons in reading order; the rules card's and the look's buttons belong to the notices, which make them.
     static List<(string Name, string Label)> BottomButtons(World world)
     {
         var buttons = new List<(string Name, string Label)>();
-        if (world.Scenes.Contains("tutorial")) buttons.Add(("how-to-play", "How to play"));
+        if (world.Scenes.Contains("tutorial")) buttons.Add(("how-to-play", "Watch demo"));
         buttons.AddRange([("rules", "Rules"), ("night", "Night"), ("terms", "Terms"), ("online", "Online"), ("quit", "Quit")]);
         return buttons;
     }

@@ -8,8 +8,8 @@ using Ludo.Scenes.Screens;
 namespace Ludo.Scenes.Builders.Result;
 
 /// <summary>
-/// "ludowin": the cup in the winner's colour over a turning star, the places, the capture table (how many
-/// tokens each colour took from each other colour) and the buttons to play the same game again or go home.
+/// "ludowin": the cup in the winner's colour over a turning star, the places, the capture table (each colour's
+/// net captures of each other colour: its captures of that colour less that colour's of it, at least 0) and the buttons to play the same game again or go home.
 /// Rows and columns of colours that did not play are put away by the number of colours that finished.
 /// </summary>
 public static class ResultScene
@@ -23,7 +23,9 @@ public static class ResultScene
     const float StarWorldSize = 1.5f;
     const float CupSize = 210f;
     const float PlaceStep = 64f;
-    const float TableTitleHeight = 60f;
+    const float TableTitleHeight = 104f;
+    public const string CaptureTitle = "Net captures (row over column)";
+    public const string CaptureNote = "+1 for each capture, -1 for each capture suffered";
     const float TableGap = 14f;
     const float TableRowStep = 74f;
     const float TableCell = 118f;
@@ -82,8 +84,8 @@ public static class ResultScene
         var star = world.CreateObject("star");
         star.Position = new Vector3(0f, cupWorldY, 0f);
         var sprite = star.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpriteNames.SafeMark;
-        sprite.Color = Palette.Faded(Palette.Yellow, 0.9f);
+        sprite.Sprite = SpriteNames.GoldStar;
+        sprite.Color = Color.White;
         sprite.Size = new Vector2(StarWorldSize);
         star.AddComponent<winner>();
 
@@ -126,8 +128,8 @@ public static class ResultScene
         float rowHeaderX = left + TableHeader / 2f;
         float ColumnAt(int i) => left + TableHeader + TableCell * (i + 0.5f);
         float RowAt(int i) => top + TableTitleHeight + TableGap + TableRowStep * (i + 0.5f);
-        Ui.Text(world, "captures-title", ui, Top(0f, top + TableTitleHeight / 2f, 1000f, TableTitleHeight), "Tokens taken (row took column)",
-            fontSize: 40f, color: Palette.Paper, bold: true);
+        Ui.Text(world, "captures-title", ui, Top(0f, top + 30f, 1000f, 60f), CaptureTitle, fontSize: 40f, color: Palette.Paper, bold: true);
+        Ui.Text(world, "captures-note", ui, Top(0f, top + 80f, 1000f, 40f), CaptureNote, fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.8f));
         var table = world.CreateObject("captures", ui);
         // One paper strip per line, so the table is as long as the colours that played.
         Ui.Image(world, "strip-head", table, Top(0f, RowAt(0), stripWidth, TableRowStep), SpriteNames.Panel, Palette.Paper, Layer - 1, cornerRadius: 16f);

@@ -130,13 +130,18 @@ function connectNowIfWaiting() {
 }
 window.addEventListener("online", connectNowIfWaiting);
 
-// Only web addresses, each in a new tab; a blocked pop-up becomes a link to press.
+// Only web addresses, each in a new tab; a blocked pop-up becomes a link to press. "noopener" would make
+// window.open return null even when the tab opened, so the tab is opened plainly and cut loose from this page
+// at once (it is still on about:blank then, so this page may).
 function openAddress(address) {
   let url;
   try { url = new URL(address); } catch { return; }
   if (url.protocol !== "http:" && url.protocol !== "https:") return;
-  const tab = window.open(url.href, "_blank", "noopener,noreferrer");
-  if (tab) return;
+  const tab = window.open(url.href, "_blank");
+  if (tab) {
+    try { tab.opener = null; } catch { /* already elsewhere: nothing to cut */ }
+    return;
+  }
   const a = document.createElement("a");
   a.href = url.href;
   a.target = "_blank";

@@ -7,6 +7,8 @@ import { nineSliceOf, bleedOf, drawNineSlice } from "./sprites.js";
 
 const INK = "#1d2433";
 const PAPER = "#fbf7ee";
+// Canvas units: the largest square a stretched panel's corners are cut from.
+const MAX_CORNER_SIDE = 240;
 const UI_TEXT = 0, UI_IMAGE = 1, UI_BUTTON = 2, UI_TOGGLE = 3;
 
 export class Renderer {
@@ -145,7 +147,10 @@ export class Renderer {
   drawElement(e, kx, ky, screenWidth) {
     const g = this.g;
     const x = (e.x - e.w / 2) * kx, y = (e.y - e.h / 2) * ky, w = e.w * kx, h = e.h * ky;
-    const font = e.fontSize * (screenWidth / 1080) * kx;
+    const unit = (screenWidth / 1080) * kx;
+    const font = e.fontSize * unit;
+    // A tall card's corners stay as round as a button's, not half its width.
+    const cornerSide = MAX_CORNER_SIDE * unit;
     g.setTransform(1, 0, 0, 1, 0, 0);
     g.globalAlpha = 1;
     switch (e.kind) {
@@ -153,11 +158,11 @@ export class Renderer {
         this.text(e.text, x, y, w, h, font, rgbaToCss(e.textRgba), e.align, e.bold);
         break;
       case UI_IMAGE:
-        this.image(e.sprite, e.rgba, x, y, w, h, e.fill);
+        this.image(e.sprite, e.rgba, x, y, w, h, e.fill, cornerSide);
         break;
       case UI_BUTTON:
         g.globalAlpha = e.interactable ? 1 : 0.5;
-        this.image(e.sprite || "button", e.rgba, x, y, w, h, 1);
+        this.image(e.sprite || "button", e.rgba, x, y, w, h, 1, cornerSide);
         this.text(e.text, x, y - h * 0.03, w, h, font, rgbaToCss(e.textRgba), 0, true);
         g.globalAlpha = 1;
         break;
@@ -169,7 +174,7 @@ export class Renderer {
     }
   }
 
-  image(name, rgba, x, y, w, h, fill) {
+  image(name, rgba, x, y, w, h, fill, maxCornerSide = Infinity) {
     const g = this.g;
     const alpha = rgbaAlpha(rgba);
     if (alpha <= 0 || w < 0.5 || h < 0.5) return;
@@ -187,7 +192,7 @@ export class Renderer {
       g.fillStyle = rgbaToCss(rgba | 255);
       g.fillRect(x, y, w, h);
     } else if (nine > 0) {
-      const side = Math.min(w, h);
+      const side = Math.min(w, h, maxCornerSide);
       const raster = this.sprites.raster(name, rgba, side, side);
       if (raster) drawNineSlice(g, raster, x, y, w, h, nine);
     } else {
@@ -278,7 +283,7 @@ export class Renderer {
       const unit = cw / 10;
       this.text("Ludo", cx, cy + ch * 0.1, cw, ch * 0.22, unit * 1.6, "#ffffff", 0, true);
       this.text("Play with family and friends", cx, cy + ch * 0.36, cw, ch * 0.12, unit * 0.55, "#ffffff", 0, false);
-      this.text("Seven boards \u00b7 two to six players", cx, cy + ch * 0.5, cw, ch * 0.12, unit * 0.5, "#ffffff", 0, false);
+      this.text("Two to six players on one device", cx, cy + ch * 0.5, cw, ch * 0.12, unit * 0.5, "#ffffff", 0, false);
       const colours = ["#1e6fd9", "#2e9d48", "#d9342b", "#f2c21b", "#f57c1f", "#8e44ad"];
       colours.forEach((c, i) => {
         g.fillStyle = c;

@@ -68,10 +68,7 @@ public sealed class BoardLayoutTests(BrowserFixture<GameFactory> fixture) : ICla
             Assert.Empty((await page.EvaluateAsync<string[]>(InterfaceFaults)).Select(f => $"{scene}: {f}"));
             if (scene == "snk") Assert.Empty(await page.EvaluateAsync<string[]>(YardFaults));
 
-            await page.Keyboard.PressAsync("Escape");
-            await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
-            await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+            await BoardMenu.LeaveForMenuAsync(page);
         }
 
         Assert.Empty(errors);

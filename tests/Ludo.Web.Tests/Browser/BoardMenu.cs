@@ -23,4 +23,13 @@ internal static class BoardMenu
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
         return page;
     }
+
+    /// <summary>From a match back to the menu the way a player goes: the back key, then "Main menu" in the dialog.</summary>
+    public static async Task LeaveForMenuAsync(IPage page)
+    {
+        await page.Keyboard.PressAsync("Escape");
+        await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
+        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+    }
 }

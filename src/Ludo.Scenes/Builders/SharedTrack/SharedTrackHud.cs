@@ -4,6 +4,7 @@ using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.SharedTrack;
 
@@ -27,6 +28,9 @@ public static class SharedTrackHud
         var hud = world.CreateObject("hud");
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         var table = world.CreateObject("captures", hud);
+        // Colours sitting the match out show their card and the figures against them faded, as on the four-colour boards.
+        var dimmer = hud.AddComponent<AbsentColourDimmer>();
+        foreach (char c in CardOrder) dimmer.ElementsOf[c] = new List<UiElement>();
         for (int n = 0; n < CardOrder.Length; n++)
         {
             char capturer = CardOrder[n];
@@ -45,10 +49,13 @@ public static class SharedTrackHud
             {
                 if (victim == capturer) continue;
                 float dx = -36f + VictimStep * cell++;
-                Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                MatchTexts.Capture(match, capturer, victim) = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0",
-                    fontSize: 28f, bold: true);
+                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
+                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0", fontSize: 28f, bold: true);
+                MatchTexts.Capture(match, capturer, victim) = text;
+                dimmer.ElementsOf[victim].Add(swatch);
+                dimmer.ElementsOf[victim].Add(text);
             }
+            dimmer.ElementsOf[capturer].AddRange(card.ElementsUnder());
         }
 
         var dieRow = new CardPlace(camera, 0f, SharedTrackGeometry.DieRowY);

@@ -58,12 +58,5 @@ public abstract class VariantDieController : ClassicDieController
     }
 
     /// <summary>Switches all sixteen tokens between their two looks, judged on blue's token 1 (body/1/1 shown or not).</summary>
-    public void changeToken()
-    {
-        var lm = Match;
-        bool show = !lm.b[0].GetChild(0).GetChild(1).GetChild(1).ActiveInHierarchy;
-        foreach (var tokens in new[] { lm.b, lm.r, lm.g, lm.y })
-            for (int i = 0; i < 4; i++)
-                tokens[i].GetChild(0).GetChild(1).GetChild(1).SetActive(show);
-    }
+    public void changeToken() => SwitchTokenLook(Match, RollOrder, swapsFlatLayer: false);
 }

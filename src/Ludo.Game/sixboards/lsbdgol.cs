@@ -11,9 +11,6 @@ public class lsbdgol : SixColourDieController
 {
     private const string ProgressOrder = "bgryov";
 
-    // "0%" to "100%", so the display allocates nothing as it follows the tokens.
-    private static readonly string[] Percentages = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
-
     private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
 
     protected override DieBoardValues Board => DieBoardValues.SixArm;
@@ -34,7 +31,7 @@ public class lsbdgol : SixColourDieController
             int percent = Progress(sum);
             if (percent == shown[k]) continue;
             shown[k] = percent;
-            ProgressText(colour).Text = Percentages[percent];
+            ProgressText(colour).Text = PercentText(percent);
         }
     }
 

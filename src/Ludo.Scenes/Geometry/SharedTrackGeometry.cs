@@ -5,11 +5,13 @@ namespace Ludo.Scenes.Geometry;
 /// <summary>
 /// The shared-track board "snk": one path of 101 squares for all six colours, a snake of ten rows of ten
 /// (square 1 bottom left, rows alternating direction, home 100 top left), the entry point 0 under square 1,
-/// the six yards in a row under the board and the row of die spots under them. Every square at z = 0.
+/// the row of die spots under the board and each colour's yard straight over or under its own spot (blue, green
+/// and orange over the row, red, yellow and violet under it). Every square at z = 0.
 /// </summary>
 /// <remarks>
 /// The die spots are the match state's constants (a row at y = -4 from x = -0.52 to 2.08), so the board is
-/// centred over their middle, x = 0.78, and the camera with it. Cells are 0.42 apart: a resting token (scale 0.3)
+/// centred over their middle, x = 0.78, and the camera with it. The spots are closer together than a yard is wide,
+/// so the yards take turns above and below the row: then every yard sits on its colour's spot. Cells are 0.42 apart: a resting token (scale 0.3)
 /// is about 0.29 wide, so two or three share a square in a row. Above the board a shelf holds the bodies of
 /// tokens that are home.
 /// </remarks>
@@ -29,10 +31,10 @@ public sealed class SharedTrackGeometry
     public const float DieRowY = -4f;
     public const float DieDepth = -5f;
     public const float DieSpacing = 0.52f;
-    public const float YardRowY = -3.3f;
-    public const float YardSpacing = 0.8f;
-    public const float YardSize = 0.76f;
-    public const float YardSlotOffset = 0.19f;
+    public const float UpperYardRowY = -3.36f;
+    public const float LowerYardRowY = -4.62f;
+    public const float YardSize = 0.68f;
+    public const float YardSlotOffset = 0.17f;
     const float EntryGap = 0.46f;
 
     /// <summary>Where the bodies of tokens at home stand: a row above the board, four per colour.</summary>
@@ -72,7 +74,7 @@ public sealed class SharedTrackGeometry
     public IReadOnlyList<Vector3> Path => path;
 
     /// <summary>The middle of everything drawn, from the die row to the shelf above the board.</summary>
-    public Vector3 Centre => new(CentreX, -0.2f, 0f);
+    public Vector3 Centre => new(CentreX, -0.56f, 0f);
 
     public static int Seat(char colour)
     {
@@ -84,8 +86,9 @@ public sealed class SharedTrackGeometry
     public static Vector3 DieSpot(char colour) =>
         new(CentreX - 2.5f * DieSpacing + DieSpacing * Seat(colour), DieRowY, DieDepth);
 
+    /// <summary>A yard's middle: over its colour's die spot for the seats 0, 2, 4, under it for 1, 3, 5.</summary>
     public static Vector3 YardCentre(char colour) =>
-        new(CentreX + (Seat(colour) - 2.5f) * YardSpacing, YardRowY, 0f);
+        new(DieSpot(colour).X, Seat(colour) % 2 == 0 ? UpperYardRowY : LowerYardRowY, 0f);
 
     /// <summary>Where the colour's tokens 1 to 4 wait.</summary>
     public IReadOnlyList<Vector3> YardSlots(char colour) => yardSlots[colour];

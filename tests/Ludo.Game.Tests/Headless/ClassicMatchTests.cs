@@ -10,9 +10,10 @@ namespace Ludo.Game.Tests.Headless;
 public class ClassicMatchTests(ITestOutputHelper output)
 {
     // Well beyond the longest of these matches: under 25 minutes of play, the monkey's included.
-    const int MaxSeconds = 2400;
+    public const int DefaultMaxSeconds = 2400;
 
-    public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false, string Scene = "ludo")
+    public sealed record MatchCase(int Players, bool Computer, ulong Seed, int BackCount = 1, bool RandomStart = false,
+        string Scene = "ludo", int MaxSeconds = DefaultMaxSeconds)
     {
         public List<string> Args()
         {
@@ -24,6 +25,14 @@ public class ClassicMatchTests(ITestOutputHelper output)
         }
 
         public override string ToString() => "play " + string.Join(" ", Args());
+
+        /// <summary>The case the runner's arguments describe (all but --json).</summary>
+        public static MatchCase Parse(string args)
+        {
+            var o = PlayOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out string? error)
+                ?? throw new ArgumentException(error);
+            return new MatchCase(o.Players, o.Computer, o.Seed, o.BackCount, o.RandomStart, o.Scene, (int)Math.Ceiling(o.MaxSeconds));
+        }
     }
 
     /// <summary>Every option of the runner, over many seeds.</summary>
@@ -91,7 +100,7 @@ public class ClassicMatchTests(ITestOutputHelper output)
     internal static (PlayResult Result, MatchInvariants Checker) Play(MatchCase c, Action<World, IBoardView>? alsoEveryFrame = null)
     {
         var options = PlayOptions.Parse(c.Args(), out string? error) ?? throw new ArgumentException(error);
-        var checker = new MatchInvariants(c.Players, c.Scene);
+        var checker = new MatchInvariants(c.Players, c.Scene, c.BackCount);
         var result = MatchRunner.Play(options, out string? refusal, (world, view) =>
         {
             checker.AfterFrame(world, view);

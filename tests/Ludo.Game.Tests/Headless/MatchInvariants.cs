@@ -1,5 +1,7 @@
+using System.Numerics;
 using Ludo.Engine;
-using Ludo.Engine.Core;
+using Ludo.Engine.Components;
+using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
@@ -9,59 +11,45 @@ using Ludo.Headless;
 namespace Ludo.Game.Tests.Headless;
 
 /// <summary>
-/// What must hold after every frame of a match and of its result. A broken rule throws
+/// What must hold after every frame of a match on any board, and of its result. A broken rule throws
 /// <see cref="BrokenInvariant"/>, which ends the run at once; the runner then reports it as its error.
+/// Boards are read through the runner's view, the shared match state and the tokens' own path indices;
+/// what a board should be comes from <see cref="BoardFacts"/>.
 /// </summary>
 internal sealed class MatchInvariants
 {
     // Nothing a person or the computer does takes this long without the die or a token changing.
     const float StallSeconds = 30f;
+    // The walk-back flag may follow the tokens by this many frames: a walk-back is seen to start when the
+    // victim's index first drops and to end when it has come to rest in its yard.
+    const int WalkBackLagFrames = 2;
     const string Letters = "brgyov";
 
+    readonly BoardFacts board;
     readonly string playing;
-    readonly Board board;
-    readonly HashSet<(char Colour, int Token)> home = new();
+    ludomanager? match;
+    bool starting;
+    Token[] tokens = [];
+    int flagMismatchFrames;
     int lastState;
     float lastChange = float.NaN;
 
-    public MatchInvariants(int players, string scene = "ludo")
+    readonly int allowance;
+
+    /// <param name="backcount">The go-back allowance the match was started with, on boards that count one; -1: not checked.</param>
+    public MatchInvariants(int players, string scene = "ludo", int backcount = -1)
     {
-        board = Board.Of(scene);
+        board = BoardFacts.Of(scene);
         playing = board.Playing(players);
+        allowance = backcount;
     }
-
-    /// <summary>What the checks need to know of a board: who plays, the squares, where opponents may share one.</summary>
-    sealed record Board(Func<int, string> Playing, Func<ludomanager, char, List<SceneObject>> Path, int FirstOpenIndex, int LastOpenIndex)
-    {
-        public static Board Of(string scene) => scene switch
-        {
-            // A yard exit onto square 1 captures nothing, so opponents may share it.
-            "snk" => new(SharedTrackColours, (lm, _) => lm.ggb, 2, 99),
-            // The six-arm board seats its colours as the shared track does; its own paths meet on the loop 1..77.
-            "ludogol" => new(SharedTrackColours, (lm, c) => lm.PathOf(c), 1, 77),
-            "ludon" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 47),
-            "ludos" => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 23),
-            // The start squares are safe for the other colours' own indices, and the owner's yard exit captures nothing.
-            "ludosh" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 50),
-            "ludogol2" => new(ClassicColours, (lm, c) => lm.PathOf(c), 2, 36),
-            _ => new(ClassicColours, (lm, c) => lm.PathOf(c), 1, 51),
-        };
-    }
-
-    /// <summary>The colours that play the shared track: blue and red, then green, yellow, orange and violet from 3 to 6 players.</summary>
-    public static string SharedTrackColours(int players) => "brgyov"[..Math.Clamp(players, 2, 6)];
-
-    /// <summary>The colours that play the classic board: blue and red always, green from 3 players, yellow from 4 on.</summary>
-    public static string ClassicColours(int players) => players switch
-    {
-        2 => "br",
-        3 => "bgr",
-        _ => "bgry",
-    };
 
     public static byte FinishingCode(char colour) => (byte)(Letters.IndexOf(colour) + 1);
 
     public long FramesChecked { get; private set; }
+
+    /// <summary>Matches begun: one, plus one for every restart from the match's menu.</summary>
+    public int Matches { get; private set; }
 
     public void AfterFrame(World world, IBoardView view)
     {
@@ -74,17 +62,16 @@ internal sealed class MatchInvariants
     /// <summary>The match ended on the result scene with a full finishing order, consistent balances and counts.</summary>
     public static string? CheckResult(PlayResult r, int backcount = -1)
     {
-        string playing = Board.Of(r.Scene).Playing(r.Players);
+        var board = BoardFacts.Of(r.Scene);
+        string playing = board.Playing(r.Players);
+        string order = $"finishing order [{string.Join(",", r.FinishingOrder)}]";
         if (r.Error != null) return $"error: {r.Error}";
         if (r.Outcome != PlayOutcome.Finished || r.EndScene != "ludowin")
             return $"ended as {r.Outcome} in '{r.EndScene}' after {r.SimulatedSeconds} s";
         // With more players than colours the match ends when one colour is left unfinished.
-        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length - 1))
-            return $"finishing order [{string.Join(",", r.FinishingOrder)}] for {r.Players} players";
-        if (r.FinishingOrder.Distinct().Count() != r.FinishingOrder.Count)
-            return $"finishing order [{string.Join(",", r.FinishingOrder)}] repeats a colour";
-        if (r.FinishingOrder.Any(code => !playing.Select(FinishingCode).Contains((byte)code)))
-            return $"finishing order [{string.Join(",", r.FinishingOrder)}] names a colour that does not play";
+        if (r.FinishingOrder.Count != Math.Min(r.Players - 1, playing.Length - 1)) return $"{order} for {r.Players} players";
+        if (r.FinishingOrder.Distinct().Count() != r.FinishingOrder.Count) return $"{order} repeats a colour";
+        if (r.FinishingOrder.Any(code => !playing.Select(FinishingCode).Contains((byte)code))) return $"{order} names a colour that does not play";
         if (r.Balances.Count != 30) return $"{r.Balances.Count} balances";
         foreach (var (key, value) in r.Balances)
         {
@@ -93,15 +80,16 @@ internal sealed class MatchInvariants
             if (value != 0 && !(playing.Contains(key[0]) && playing.Contains(key[1])))
                 return $"balance {key} = {value} involves a colour that does not play";
         }
-        foreach (char c in Letters.Where(l => r.Rolls.ContainsKey(l.ToString())))
+        if (r.Rolls.Count != board.ColourCount) return $"rolls counted for {r.Rolls.Count} colours";
+        foreach (var (colour, rolls) in r.Rolls)
         {
-            int rolls = r.Rolls[c.ToString()];
+            char c = colour[0];
             if (playing.Contains(c) != rolls > 0) return $"{rolls} rolls for {c}";
             // Every balance point a colour has was won by a capture of its own.
             int won = Letters.Where(v => v != c).Sum(v => r.Balances[$"{c}{v}"]);
-            if (r.Captures[c.ToString()] < won) return $"{c} made {r.Captures[c.ToString()]} captures but is {won} up";
+            if (r.Captures[colour] < won) return $"{c} made {r.Captures[colour]} captures but is {won} up";
         }
-        if (backcount >= 0 && r.GoBackMoves > backcount * playing.Length)
+        if (board.GoBackAllowance && backcount >= 0 && r.GoBackMoves > backcount * playing.Length)
             return $"{r.GoBackMoves} go-back moves with an allowance of {backcount} for {playing.Length} colours";
         return null;
     }
@@ -110,44 +98,32 @@ internal sealed class MatchInvariants
     {
         var lm = world.Singleton<ludomanager>() ?? throw new BrokenInvariant("the board is loaded without its match state");
         var run = world.Singleton<admob>() ?? throw new BrokenInvariant("no admob");
-
-        var state = new HashCode();
-        var tokens = new Dictionary<char, int>();
-        foreach (var (c, index) in view.TokenIndices())
+        if (lm != match)
         {
-            int n = tokens.GetValueOrDefault(c);
-            tokens[c] = n + 1;
-            state.Add(index);
-            if (index < 0 || index > view.HomeIndex) return $"token {c}{n + 1} at path index {index}, outside 0..{view.HomeIndex}";
-            // Home is capture-free and no move starts there: a token that got home stays.
-            if (index == view.HomeIndex) home.Add((c, n));
-            else if (home.Contains((c, n))) return $"token {c}{n + 1} left home for path index {index}";
+            // A scene loads at the end of a frame: the new board's scene start runs with the next one.
+            match = lm;
+            starting = true;
+            return null;
         }
+        if (starting && Begin(view) is { } wrongStart) return wrongStart;
 
         var onSpots = view.Colours.Where(lm.IsOnTurn).ToList();
         if (onSpots.Count != 1) return $"the die stands on {onSpots.Count} die spots (at {lm.bd.Position})";
         char turn = onSpots[0];
         if (!playing.Contains(turn)) return $"the die is on {turn}'s spot but {turn} does not play";
 
-        var order = run.owin;
-        if (order.Distinct().Count() != order.Count) return $"finishing order [{string.Join(",", order)}] repeats a colour";
-        foreach (byte code in order)
-        {
-            char c = code is >= 1 and <= 6 ? Letters[code - 1] : '?';
-            if (!playing.Contains(c)) return $"finishing order [{string.Join(",", order)}] names a colour that does not play";
-            if (c == turn) return $"the die is on {c}'s spot but {c} has finished";
-            var notHome = lm.TokensOf(c).Select(t => t.Require<ClassicTokenMover>().cwaypt).Where(i => i != view.HomeIndex).ToList();
-            if (notHome.Count > 0) return $"{c} is in the finishing order with tokens at {string.Join(",", notHome)}";
-        }
+        if (TokenFault(turn) is { } tokenFault) return tokenFault;
+        if (board.GoBackAllowance && allowance >= 0)
+            foreach (char c in playing)
+                if (view.GoBacksLeft(c) is var left && (left < 0 || left > allowance))
+                    return $"{c} has {left} go-back moves left of an allowance of {allowance}";
+        if (FinishingFault(run, turn) is { } finishingFault) return finishingFault;
 
-        foreach (char a in Letters)
-            foreach (char v in Letters)
-            {
-                if (a >= v) continue;
-                int av = run.Balance(a, v), va = run.Balance(v, a);
-                if (av != -va) return $"balance {a}{v} = {av} but {v}{a} = {va}";
-                if (av != 0 && !(playing.Contains(a) && playing.Contains(v))) return $"balance {a}{v} = {av} involves a colour that does not play";
-            }
+        bool walkingBack = tokens.Any(t => t.WalkingBack);
+        flagMismatchFrames = lm.goback == walkingBack ? 0 : flagMismatchFrames + 1;
+        if (flagMismatchFrames > WalkBackLagFrames)
+            return $"the walk-back flag is {lm.goback} for {flagMismatchFrames} frames while "
+                + (walkingBack ? $"{string.Join(" ", tokens.Where(t => t.WalkingBack))} walk back" : "no token walks back");
 
         bool dieWaits = view.Die.Require<BoxCollider>().Enabled;
         foreach (char c in view.Colours)
@@ -156,48 +132,175 @@ internal sealed class MatchInvariants
             if (offered > 0 && dieWaits) return $"the die waits for a roll while {c} has tokens offered";
             if (offered > 0 && c != turn) return $"{c} has tokens offered on {turn}'s turn";
         }
-        if (dieWaits && !lm.goback && SettledBoardFault(lm, view, board) is { } fault) return fault;
+        if (dieWaits && !lm.goback && !walkingBack && SettledBoardFault() is { } fault) return fault;
 
-        state.Add(turn);
-        state.Add(dieWaits);
-        int now = state.ToHashCode();
-        float t = world.Time.Seconds;
-        if (now != lastState || float.IsNaN(lastChange))
+        return Stalled(world, view, lm, turn, dieWaits);
+    }
+
+    // A new match state: the first frame, or the match's menu started it again.
+    string? Begin(IBoardView view)
+    {
+        var lm = match!;
+        starting = false;
+        Matches++;
+        flagMismatchFrames = 0;
+        lastChange = float.NaN;
+        if (view.Colours.Length != board.ColourCount || view.Colours.Except("brgyov").Any())
+            return $"the board's colours are '{view.Colours}', not {board.ColourCount} colour letters";
+        foreach (char c in view.Colours)
+            if (c is not ('b' or 'r') && lm.IsAbsent(c) == playing.Contains(c))
+                return $"{c} is {(lm.IsAbsent(c) ? "absent" : "playing")} but the players make '{playing}' play";
+        var list = new List<Token>();
+        foreach (char c in view.Colours)
         {
-            lastState = now;
-            lastChange = t;
+            var path = lm.PathOf(c);
+            // On the shared track every colour walks blue's list.
+            if (path.Count <= board.Home) path = lm.ggb;
+            if (path.Count != board.Home + 1) return $"{c}'s path has {path.Count} squares for home index {board.Home}";
+            var own = lm.TokensOf(c);
+            if (own.Count != 4) return $"{c} has {own.Count} tokens";
+            for (int k = 0; k < own.Count; k++)
+            {
+                var probe = TokenProbe.Find(own[k]) ?? throw new BrokenInvariant($"{own[k].Name} has no component with a path index");
+                list.Add(new Token(c, k + 1, own[k], probe.Mover, probe.Index, probe.Yard, path));
+            }
         }
-        else if (t - lastChange > StallSeconds)
+        tokens = list.ToArray();
+        foreach (var t in tokens) t.Remember();
+        return null;
+    }
+
+    string? TokenFault(char turn)
+    {
+        foreach (var t in tokens)
         {
-            return $"nothing changed for {StallSeconds} s: {turn} on turn, die {(dieWaits ? "waiting" : "not waiting")}, "
-                + $"goback {lm.goback}, tokens {string.Join(" ", view.TokenIndices().Select(x => $"{x.Colour}{x.Index}"))}";
+            int index = t.Index;
+            if (index < 0 || index > board.Home) return $"{t} at path index {index}, outside 0..{board.Home}";
+            // Home is capture-free and no move starts there: a token that got home stays.
+            if (t.WasHome && index != board.Home) return $"{t} left home for path index {index}";
+            if (!playing.Contains(t.Colour) && index != t.LastIndex) return $"{t} of a colour that does not play moved";
+            // Only the colour on turn moves forward or back by a roll; any other token going back was captured
+            // (its index drops in the frame of the capture or soon after).
+            if (index < t.LastIndex && t.Colour != turn) t.WalkingBack = true;
+        }
+        foreach (var t in tokens)
+        {
+            if (t.WalkingBack && t.Index == 0 && t.AtRestInYard()) t.WalkingBack = false;
+            t.Remember();
+            if (t.Index == board.Home) t.WasHome = true;
         }
         return null;
     }
 
-    // Between moves every token stands where its path index says (its yard slot or, on boards without one, square 0
-    // are where it started), and opponents share an open square only where it is safe for one of them: a token
-    // landing there by its own safe index captures nobody.
-    static string? SettledBoardFault(ludomanager lm, IBoardView view, Board board)
+    string? FinishingFault(admob run, char turn)
     {
-        var holder = new Dictionary<SceneObject, char>();
-        foreach (char c in view.Colours)
+        var order = run.owin;
+        if (order.Distinct().Count() != order.Count) return $"finishing order [{string.Join(",", order)}] repeats a colour";
+        foreach (byte code in order)
         {
-            var path = board.Path(lm, c);
-            foreach (var token in lm.TokensOf(c))
+            char c = code is >= 1 and <= 6 ? Letters[code - 1] : '?';
+            if (!playing.Contains(c)) return $"finishing order [{string.Join(",", order)}] names a colour that does not play";
+            if (c == turn) return $"the die is on {c}'s spot but {c} has finished";
+            var notHome = tokens.Where(t => t.Colour == c && t.Index != board.Home).ToList();
+            if (notHome.Count > 0) return $"{c} is in the finishing order with {string.Join(", ", notHome)} not home";
+        }
+        foreach (char a in Letters)
+            foreach (char v in Letters)
             {
-                if (!token.ActiveInHierarchy) continue;
-                var mover = token.Require<ClassicTokenMover>();
-                int index = mover.cwaypt;
-                var place = index == 0 ? mover.myinipos : path[index].Position;
-                if (!Vec.Same(token.Position, place)) return $"{token.Name} at path index {index} stands at {token.Position}, not at {place}";
-                if (index < board.FirstOpenIndex || index > board.LastOpenIndex || mover.Board.IsCaptureFree(index)) continue;
-                if (holder.TryGetValue(path[index], out char other) && other != c)
-                    return $"{token.Name} shares square {path[index].Name} (its index {index}) with {other} after the move";
-                holder[path[index]] = c;
+                if (a >= v) continue;
+                int av = run.Balance(a, v), va = run.Balance(v, a);
+                if (av != -va) return $"balance {a}{v} = {av} but {v}{a} = {va}";
+                if (av != 0 && !(playing.Contains(a) && playing.Contains(v))) return $"balance {a}{v} = {av} involves a colour that does not play";
             }
+        return null;
+    }
+
+    // Between moves every token stands on its own path's square for its index (or in its yard), and no
+    // opponents share a square where a capture would have happened.
+    string? SettledBoardFault()
+    {
+        var holder = new Dictionary<SceneObject, Token>();
+        foreach (var t in tokens)
+        {
+            if (!t.Object.ActiveInHierarchy) continue;
+            int index = t.Index;
+            if (index == board.Home) continue; // where a finished token rests is the board's own choice
+            if (index == 0)
+            {
+                if (!t.InYard()) return $"{t} at path index 0 stands at {t.Object.Position}, neither in its yard nor on square 0";
+                continue;
+            }
+            var square = t.Path[index];
+            if (!Same(t.Object.Position, square.Position))
+                return $"{t} at path index {index} stands at {t.Object.Position}, not on {square.Name} at {square.Position}";
+            if (holder.TryGetValue(square, out var other) && other.Colour != t.Colour
+                && !board.SharingAllowedAt(index) && !board.SharingAllowedAt(other.Index))
+                return $"{t} (index {index}) shares {square.Name} with {other} (index {other.Index}) after the move";
+            holder[square] = t;
         }
         return null;
+    }
+
+    string? Stalled(World world, IBoardView view, ludomanager lm, char turn, bool dieWaits)
+    {
+        var state = new HashCode();
+        foreach (var t in tokens) state.Add(t.Index);
+        state.Add(turn);
+        state.Add(dieWaits);
+        int now = state.ToHashCode();
+        float time = world.Time.Seconds;
+        if (now != lastState || float.IsNaN(lastChange))
+        {
+            lastState = now;
+            lastChange = time;
+            return null;
+        }
+        if (time - lastChange <= StallSeconds) return null;
+        return $"nothing changed for {StallSeconds} s: {turn} on turn, die {(dieWaits ? "waiting" : "not waiting")}, "
+            + $"goback {lm.goback}, tokens {string.Join(" ", tokens.Select(t => $"{t.Colour}{t.Index}"))}" + WhatTheHandsMeet(world, view, turn);
+    }
+
+    // What a hand on the die or the turn's tokens would meet: an interface element over them, a finger still down.
+    static string WhatTheHandsMeet(World world, IBoardView view, char turn)
+    {
+        var driver = new Driver(world);
+        var offered = view.OfferedTokens(turn);
+        var covers = offered.Prepend(view.Die)
+            .Select(o => world.Touches.HitInterface(driver.ScreenPointOf(o))?.Object.PathName).OfType<string>().Distinct().ToList();
+        return $", offered [{string.Join(" ", offered.Select(o => o.Name))}]"
+            + (covers.Count > 0 ? $", covered by {string.Join(", ", covers)}" : "")
+            + (world.Touches.PointerIsDown ? $", a finger down on {world.Touches.Touched?.Name ?? "the interface or nothing"}" : "");
+    }
+
+    // Squares are a token's width apart: the same square within a hair, on the board's plane.
+    static bool Same(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f;
+
+    sealed class Token(char colour, int number, SceneObject token, Component mover, Func<Component, int> index,
+        Func<Component, Vector3>? yard, List<SceneObject> path)
+    {
+        Vector3 lastPosition;
+
+        public char Colour { get; } = colour;
+        public SceneObject Object { get; } = token;
+        public List<SceneObject> Path { get; } = path;
+        public int Index => index(mover);
+        public int LastIndex { get; private set; }
+        public bool WasHome { get; set; }
+        public bool WalkingBack { get; set; }
+
+        public bool InYard() =>
+            (yard != null && Same(Object.Position, yard(mover))) || Same(Object.Position, Path[0].Position);
+
+        /// <summary>In its yard and not moving.</summary>
+        public bool AtRestInYard() => InYard() && Same(Object.Position, lastPosition);
+
+        public void Remember()
+        {
+            LastIndex = Index;
+            lastPosition = Object.Position;
+        }
+
+        public override string ToString() => $"{Object.Name} ({Colour}{number})";
     }
 }
 

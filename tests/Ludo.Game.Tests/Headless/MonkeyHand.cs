@@ -13,13 +13,19 @@ namespace Ludo.Game.Tests.Headless;
 
 /// <summary>
 /// A second finger that pokes the board at random moments while the runner plays: taps on the die, on any
-/// token (offered or not, any colour), on empty board and the match interface, holds of random length, and
-/// back-key presses. It keeps off buttons, which leave or restart the match, so the match still has to end.
+/// token (offered or not, any colour), on the match's buttons and switches, on empty board, holds of random
+/// length, and back-key presses. It never presses the button that leaves for the menu, and starts the match
+/// again at most once, so the match still has to end. The corner button that opens the leave dialog is left
+/// to the back key: a tap on it opens the dialog within the frame's touches, and the runner's finger pressing
+/// in that same frame would land on the dialog (two fingers at once, which no page can send).
 /// </summary>
 internal sealed class MonkeyHand
 {
     // Another pointer than the runner's, so each one's release ends only its own press.
     const int Finger = 1;
+    const string LeaveButton = "to-menu";
+    const string RestartButton = "restart";
+    const string DialogButton = "menu-button";
 
     readonly RandomSource random;
     long releaseAt = -1;
@@ -30,12 +36,14 @@ internal sealed class MonkeyHand
 
     public int Taps { get; private set; }
     public int Holds { get; private set; }
+    public int Buttons { get; private set; }
     public int BackPresses { get; private set; }
+    public int Restarts { get; private set; }
 
     public void AfterFrame(World world, IBoardView view)
     {
         long frame = world.Time.FrameCount;
-        PressBackNowAndThen(world, frame);
+        PressBackNowAndThen(world, view, frame);
         if (releaseAt >= 0)
         {
             if (frame < releaseAt) return;
@@ -53,11 +61,14 @@ internal sealed class MonkeyHand
             case < 5:
                 Press(world, driver.ScreenPointOf(view.Die), 1);
                 break;
-            case < 11:
-                Press(world, driver.ScreenPointOf(AnyToken(lm)), 1);
+            case < 10:
+                if (AnyToken(lm, view) is { } tapped) Press(world, driver.ScreenPointOf(tapped), 1);
                 break;
-            case < 14:
-                Press(world, driver.ScreenPointOf(AnyToken(lm)), random.Between(10, 90));
+            case < 13:
+                if (AnyToken(lm, view) is { } held) Press(world, driver.ScreenPointOf(held), random.Between(10, 90));
+                break;
+            case < 15:
+                if (AnyButton(world) is { } button) Press(world, button.Rect.ToScreen(world.Screen.Width, world.Screen.Height).Center, 1);
                 break;
             default:
                 var p = new Vector2(random.Between(0f, world.Screen.Width), random.Between(0f, world.Screen.Height));
@@ -66,26 +77,42 @@ internal sealed class MonkeyHand
         }
     }
 
-    // The back key is no finger: it comes whatever the finger does. Its panel takes every touch, so a press that
-    // opened it is soon followed by one that shuts it; the match has to go on most of the time.
-    void PressBackNowAndThen(World world, long frame)
+    // The back key is no finger: it comes whatever the finger does. Its dialog takes every touch, so while a
+    // dialog is open the next press comes soon; the match has to go on most of the time.
+    void PressBackNowAndThen(World world, IBoardView view, long frame)
     {
         if (nextBackAt < 0) nextBackAt = frame + random.Between(60, 600);
         if (frame < nextBackAt) return;
         world.Input.Post(InputEvent.BackKey());
         BackPresses++;
-        nextBackAt = frame + (BackPresses % 2 == 1 ? random.Between(1, 180) : random.Between(60, 900));
+        bool dialogOpen = world.Touches.HitInterface(new Driver(world).ScreenPointOf(view.Die)) != null;
+        // The press opens the dialog when none is open now.
+        nextBackAt = frame + (dialogOpen ? random.Between(60, 900) : random.Between(1, 180));
     }
 
-    SceneObject AnyToken(ludomanager lm) => lm.TokensOf("bgry"[random.Between(0, 3)])[random.Between(0, 3)];
+    SceneObject? AnyToken(ludomanager lm, IBoardView view)
+    {
+        var tokens = lm.TokensOf(view.Colours[random.Between(0, view.Colours.Length - 1)]);
+        return tokens.Count == 0 ? null : tokens[random.Between(0, tokens.Count - 1)];
+    }
+
+    UiElement? AnyButton(World world)
+    {
+        var shown = world.Objects.AllOf<UiElement>().Where(e => e is UiButton or UiToggle && e.IsLive).ToList();
+        return shown.Count == 0 ? null : shown[random.Between(0, shown.Count - 1)];
+    }
 
     void Press(World world, Vector2 at, int frames)
     {
-        if (world.Touches.HitInterface(at) is UiButton) return;
+        var hit = world.Touches.HitInterface(at);
+        string name = hit?.Object.Name ?? "";
+        if (name is LeaveButton or DialogButton || (name == RestartButton && Restarts > 0)) return;
+        if (name == RestartButton) Restarts++;
         pressedAt = at;
         world.Input.Post(InputEvent.Down(at, Finger));
         releaseAt = world.Time.FrameCount + frames;
-        if (frames >= 10) Holds++;
+        if (hit is UiButton or UiToggle) Buttons++;
+        else if (frames >= 10) Holds++;
         else Taps++;
     }
 }

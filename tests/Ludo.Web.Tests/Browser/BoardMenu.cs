@@ -10,9 +10,9 @@ internal static class BoardMenu
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
     /// <paramref name="errors"/>.
     /// </summary>
-    public static async Task<IPage> OpenAsync(BrowserFixture<GameFactory> fixture, List<string> errors)
+    public static async Task<IPage> OpenAsync(BrowserFixture<GameFactory> fixture, List<string> errors, ViewportSize? size = null)
     {
-        var page = await fixture.NewPhonePageAsync();
+        var page = await fixture.NewPhonePageAsync(size);
         page.PageError += (_, e) => errors.Add(e);
         await page.GotoAsync(fixture.Address.ToString());
         Directory.CreateDirectory(PageTests.ArtifactFolder);
@@ -22,5 +22,14 @@ internal static class BoardMenu
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
         return page;
+    }
+
+    /// <summary>From a match back to the menu the way a player goes: the back key, then "Main menu" in the dialog.</summary>
+    public static async Task LeaveForMenuAsync(IPage page)
+    {
+        await page.Keyboard.PressAsync("Escape");
+        await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
+        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
+        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
     }
 }

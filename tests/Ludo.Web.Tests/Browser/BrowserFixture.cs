@@ -34,11 +34,12 @@ public class BrowserFixture<TFactory> : IAsyncLifetime where TFactory : LudoFact
         });
     }
 
-    public async Task<IPage> NewPhonePageAsync()
+    /// <summary>A page on a phone-sized view: 412 x 860 unless <paramref name="size"/> says otherwise.</summary>
+    public async Task<IPage> NewPhonePageAsync(ViewportSize? size = null)
     {
         var context = await Browser!.NewContextAsync(new BrowserNewContextOptions
         {
-            ViewportSize = new ViewportSize { Width = 412, Height = 860 },
+            ViewportSize = size ?? new ViewportSize { Width = 412, Height = 860 },
             DeviceScaleFactor = 2,
         });
         return await context.NewPageAsync();

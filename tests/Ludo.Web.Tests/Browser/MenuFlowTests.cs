@@ -41,10 +41,7 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
         await page.WaitForFunctionAsync("() => window.ludo.sounds.played.some(c => c.startsWith('dice'))");
 
         // The back key asks before leaving; "Main menu" goes home.
-        await page.Keyboard.PressAsync("Escape");
-        await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
-        await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+        await BoardMenu.LeaveForMenuAsync(page);
 
         Assert.Empty(errors);
         await page.Context.CloseAsync();

@@ -26,10 +26,7 @@ public sealed class RingBoardsBrowserTests(BrowserFixture<GameFactory> fixture) 
             await page.WaitForTimeoutAsync(4000);
             await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, $"{scene}-match.png") });
 
-            await page.Keyboard.PressAsync("Escape");
-            await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
-            await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+            await BoardMenu.LeaveForMenuAsync(page);
         }
 
         Assert.Empty(errors);

@@ -1,7 +1,5 @@
-using Ludo.Engine;
-using Ludo.Engine.Components;
 using Ludo.Engine.Scenes;
-using Ludo.Game.state;
+using Ludo.Load;
 using Ludo.Scenes;
 
 namespace Ludo.Web.Tests.Support;
@@ -12,23 +10,7 @@ namespace Ludo.Web.Tests.Support;
 /// </summary>
 public static class ClassicStart
 {
-    public static IReadOnlyList<SceneEntry> BuildList { get; } =
-        Ludo.Scenes.BuildList.Scenes.Select(e => e.Name == SceneNames.Menu ? new SceneEntry(e.Name, Build) : e).ToArray();
-
-    private static void Build(World world) => world.CreateObject("quick-start").AddComponent<StartClassicMatch>();
-}
-
-public sealed class StartClassicMatch : Behaviour
-{
-    protected override void OnSceneStart()
-    {
-        var run = admob.adinstance;
-        run.currentScene = SceneNames.Classic;
-        run.vsone = false;
-        run.randommode = false;
-        World.Settings.SetInt("plyr", 4);
-        World.Scenes.Load(SceneNames.Classic);
-    }
+    public static IReadOnlyList<SceneEntry> BuildList { get; } = QuickStart.BuildList(SceneNames.Classic, 4, computer: false);
 }
 
 /// <summary>The host with the game's scenes, starting straight into a classic game.</summary>

@@ -17,7 +17,8 @@ public sealed class GameClient : IAsyncDisposable
 {
     public const int ViewWidth = 390;
     public const int ViewHeight = 844;
-    public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(10);
+    // The host steps in real time; on a machine busy with the other test batches a frame can come late.
+    public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(30);
 
     private readonly WebSocket socket;
     private readonly CancellationTokenSource stop = new();

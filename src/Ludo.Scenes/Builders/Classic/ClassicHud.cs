@@ -1,6 +1,7 @@
 using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Screens;
 
@@ -33,7 +34,7 @@ public static class ClassicHud
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
             (c, fill, text) => SetProgress(die, c, fill, text),
-            c => AutoRollHandler(die, c),
+            c => MatchTexts.AutoRollHandler(die, c),
             // The computer's colours roll by themselves from the start; the switch shows it.
             c => vsComputer && c != 'b',
             match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), CrownLook = true };
@@ -56,7 +57,7 @@ public static class ClassicHud
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
             (c, fill, text) => SetProgress(die, c, fill, text),
-            c => AutoRollHandler(die, c),
+            c => MatchTexts.AutoRollHandler(die, c),
             _ => true,
             tokenLook,
             GoBackCounters: false,
@@ -147,7 +148,8 @@ public static class ClassicHud
         return bar;
     }
 
-    static void SetProgress(ClassicDieController die, char c, UiImage? fill, UiText text)
+    /// <summary>Hands a colour's progress text, and its bar where there is one, to the die controller.</summary>
+    public static void SetProgress(DieControllerBase die, char c, UiImage? fill, UiText text)
     {
         switch (c)
         {
@@ -183,14 +185,6 @@ public static class ClassicHud
             bindings.CrownLook ? SpriteNames.TokenLookCrown : SpriteNames.TokenLookShine, layer: 5).Object.SetActive(!bindings.CrownLook);
         match.token2 = indicator.Object;
     }
-
-    static Action AutoRollHandler(ClassicDieController die, char c) => c switch
-    {
-        'b' => die.toglb,
-        'g' => die.toglg,
-        'r' => die.toglr,
-        _ => die.togly,
-    };
 
     static void SetGoBackText(ludomanager match, char c, UiText text)
     {

@@ -1,6 +1,7 @@
 using Ludo.Game.fourboards;
 using Ludo.Game.state;
 using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.Match;
 
 namespace Ludo.Scenes.Builders.FourBoards;
 
@@ -22,23 +23,12 @@ public static class VariantHud
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
-            (c, fill, text) => SetProgress(die, c, fill, text),
-            c => c switch { 'b' => die.toglb, 'g' => die.toglg, 'r' => die.toglr, _ => die.togly },
+            (c, fill, text) => ClassicHud.SetProgress(die, c,
+                fill ?? throw new InvalidOperationException("the sh and 2gol boards show progress with a bar"), text),
+            c => MatchTexts.AutoRollHandler(die, c),
             _ => true,
             die.changeToken,
             GoBackCounters: false,
             SwitchesWork: !vsComputer);
-    }
-
-    static void SetProgress(ShGolDieController die, char c, UiImage? bar, UiText text)
-    {
-        var fill = bar ?? throw new InvalidOperationException("the sh and 2gol boards show progress with a bar");
-        switch (c)
-        {
-            case 'b': die.bimg = fill; die.bp = text; break;
-            case 'g': die.gimg = fill; die.gp = text; break;
-            case 'r': die.rimg = fill; die.rp = text; break;
-            default: die.yimg = fill; die.yp = text; break;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Ludo.Game.classic;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes.Layout;
@@ -70,14 +71,20 @@ public static class MatchTexts
         }
     }
 
+    /// <summary>The handler of a colour's auto-roll switch on a four-colour board.</summary>
+    public static Action AutoRollHandler(DieControllerBase die, char c) => c switch
+    {
+        'b' => die.toglb,
+        'g' => die.toglg,
+        'r' => die.toglr,
+        _ => die.togly,
+    };
+
     /// <summary>The handler of a colour's auto-roll switch on a six-colour board.</summary>
     public static Action AutoRollHandler(SixColourDieController die, char c) => c switch
     {
-        'b' => die.toglb,
-        'r' => die.toglr,
-        'g' => die.toglg,
-        'y' => die.togly,
         'o' => die.toglo,
-        _ => die.toglv,
+        'v' => die.toglv,
+        _ => AutoRollHandler((DieControllerBase)die, c),
     };
 }

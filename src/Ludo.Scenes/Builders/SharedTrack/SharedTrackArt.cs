@@ -31,6 +31,12 @@ public static class SharedTrackArt
         var b = geometry.Bounds;
         Sprite(world, "board-base", art, SpriteNames.BoardBase, new Vector2(b.Width + 2 * BoardMargin, b.Height + 2 * BoardMargin),
             BoardLayers.BoardBase, b.Centre);
+        // A tab of the board under square 1 holds the entry point, so it reads as the track's start, not a stray square.
+        var entry = geometry.Path[0];
+        var first = geometry.Path[1];
+        float tabHeight = first.Y - entry.Y + EntrySize / 2f + BoardMargin;
+        Sprite(world, "entry-tab", art, SpriteNames.BoardBase, new Vector2(EntrySize + 2 * BoardMargin, tabHeight), BoardLayers.BoardBase,
+            new Vector3(entry.X, entry.Y - EntrySize / 2f - BoardMargin + tabHeight / 2f, 0f));
         BuildShelf(world, art, geometry);
         BuildYards(world, art, geometry);
         return BuildSquares(world, geometry);

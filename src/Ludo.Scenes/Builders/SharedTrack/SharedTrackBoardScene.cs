@@ -1,7 +1,6 @@
 using Ludo.Game.classic;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
-using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
@@ -50,16 +49,10 @@ public static class SharedTrackBoardScene
     // The first colour's turn: the die stands on blue's spot with its collider on.
     static sbdgol BuildDie(World world)
     {
-        var o = world.CreateObject("die");
-        o.Position = SharedTrackGeometry.DieSpot('b');
+        var o = MatchDie.BuildObject(world, SharedTrackGeometry.DieSpot('b'));
         o.LocalScale = new Vector3(DieRestScale);
-        var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpriteNames.Die;
-        sprite.Size = new Vector2(DieSpriteSize);
-        sprite.SortingOrder = BoardLayers.Die;
-        var collider = o.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(DieSpriteSize, DieSpriteSize, 1f);
-        collider.Enabled = true;
+        o.Require<SpriteRenderer>().Size = new Vector2(DieSpriteSize);
+        o.Require<BoxCollider>().Size = new Vector3(DieSpriteSize, DieSpriteSize, 1f);
         var die = o.AddComponent<sbdgol>();
         die.bbb = 0;
         return die;

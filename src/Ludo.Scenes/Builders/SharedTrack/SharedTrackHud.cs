@@ -4,6 +4,7 @@ using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.SharedTrack;
 
@@ -16,10 +17,10 @@ public static class SharedTrackHud
 {
     // Two rows of three cards, in turn order.
     const string CardOrder = "bogrvy";
-    static readonly float[] CardRowY = [2.74f, 2.27f];
+    static readonly float[] CardRowY = [2.66f, 2.22f];
     static readonly float[] CardX = [-360f, 0f, 360f];
     const float CardWidth = 350f;
-    const float CardHeight = 92f;
+    const float CardHeight = 86f;
     const float VictimStep = 46f;
 
     public static void Build(World world, ludomanager match, sbdgol die, Vector3 camera)
@@ -27,6 +28,9 @@ public static class SharedTrackHud
         var hud = world.CreateObject("hud");
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         var table = world.CreateObject("captures", hud);
+        // Colours sitting the match out show their card and the figures against them faded, as on the four-colour boards.
+        var dimmer = hud.AddComponent<AbsentColourDimmer>();
+        foreach (char c in CardOrder) dimmer.ElementsOf[c] = new List<UiElement>();
         for (int n = 0; n < CardOrder.Length; n++)
         {
             char capturer = CardOrder[n];
@@ -45,15 +49,20 @@ public static class SharedTrackHud
             {
                 if (victim == capturer) continue;
                 float dx = -36f + VictimStep * cell++;
-                Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                MatchTexts.Capture(match, capturer, victim) = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0",
-                    fontSize: 28f, bold: true);
+                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
+                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0", fontSize: 28f, bold: true);
+                MatchTexts.Capture(match, capturer, victim) = text;
+                dimmer.ElementsOf[victim].Add(swatch);
+                dimmer.ElementsOf[victim].Add(text);
             }
+            dimmer.ElementsOf[capturer].AddRange(card.ElementsUnder());
         }
 
         var dieRow = new CardPlace(camera, 0f, SharedTrackGeometry.DieRowY);
-        float lookX = (SharedTrackGeometry.DieSpot('b').X - 1.03f - camera.X) * BoardView.CanvasPerWorld;
-        Ui.Button(world, "token-look", hud, dieRow.Rect(96f, 96f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
+        // Left of blue's spot, clear of the view's edge; the pawn on it says what it changes.
+        float lookX = (SharedTrackGeometry.DieSpot('b').X - 0.74f - camera.X) * BoardView.CanvasPerWorld;
+        Ui.Button(world, "token-look", hud, dieRow.Rect(100f, 100f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
+        Ui.Image(world, "token-look-pawn", hud, dieRow.Rect(60f, 60f, lookX, 0f), SpriteNames.TokenLookPawn, layer: 4);
         // This board has no go-back move; the match state still writes its counters, so they exist, never shown.
         MatchTexts.BuildHiddenGoBackCounters(world, hud, match);
     }

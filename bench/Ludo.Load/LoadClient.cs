@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.WebSockets;
+using System.Numerics;
+using System.Text;
+using Ludo.Web.Devices;
+
+namespace Ludo.Load;
+
+/// <summary>
+/// One scripted page: connects as a browser would, keeps the picture the server's messages draw, and plays
+/// like a person: after a pause it taps an offered (pulsing) pawn of the colour on turn, or else the die;
+/// on the result screen it plays again. Against the computer it acts for blue only.
+/// </summary>
+public sealed class LoadClient
+{
+    public const int ViewWidth = 390;
+    public const int ViewHeight = 844;
+    const string ResultScene = "ludowin";
+    static readonly double TicksPerSecond = Stopwatch.Frequency;
+
+    readonly ClientWebSocket socket = new();
+    readonly ScreenPicture picture = new(ViewWidth, ViewHeight);
+    readonly Random random;
+    readonly bool computer;
+    long lastMessageAt;
+    long nextActionAt;
+    bool measuring;
+
+    public LoadClient(int seed, bool computer)
+    {
+        random = new Random(seed);
+        this.computer = computer;
+    }
+
+    public string Scene => picture.Scene;
+    public bool OnBoard => picture.Die() is not null;
+    public string? Failure { get; private set; }
+    public ClientStats Stats { get; } = new();
+
+    /// <summary>Connects from the host's own page (its Origin) with a browser id of its own, then plays until stopped.</summary>
+    public async Task PlayAsync(Uri host, CancellationToken stop)
+    {
+        try
+        {
+            var origin = new Uri(host.GetLeftPart(UriPartial.Authority).Replace("ws://", "http://", StringComparison.Ordinal));
+            socket.Options.SetRequestHeader("Origin", origin.GetLeftPart(UriPartial.Authority));
+            socket.Options.SetRequestHeader("Cookie", $"{BrowserId.CookieName}={BrowserId.NewId()}");
+            var play = new UriBuilder(host) { Scheme = "ws", Path = "/play" }.Uri;
+            await socket.ConnectAsync(play, stop);
+            await SendAsync($$"""{"t":"view","w":{{ViewWidth}},"h":{{ViewHeight}}}""", stop);
+            await ReceiveAsync(stop);
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+        }
+        catch (Exception e) when (e is WebSocketException or IOException or InvalidOperationException)
+        {
+            Failure ??= $"{e.GetType().Name}: {e.Message}";
+        }
+        finally
+        {
+            await CloseAsync();
+        }
+    }
+
+    /// <summary>From now on messages count toward the measured window.</summary>
+    public void StartMeasuring()
+    {
+        Stats.Reset();
+        lastMessageAt = Stopwatch.GetTimestamp();
+        measuring = true;
+    }
+
+    public void StopMeasuring() => measuring = false;
+
+    async Task ReceiveAsync(CancellationToken stop)
+    {
+        var buffer = new byte[1 << 16];
+        var message = new MemoryStream();
+        while (!stop.IsCancellationRequested)
+        {
+            message.SetLength(0);
+            ValueWebSocketReceiveResult result;
+            do
+            {
+                result = await socket.ReceiveAsync(buffer.AsMemory(), stop);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    Failure ??= $"the server closed the connection: {socket.CloseStatus} {socket.CloseStatusDescription}";
+                    return;
+                }
+                message.Write(buffer, 0, result.Count);
+            }
+            while (!result.EndOfMessage);
+
+            long now = Stopwatch.GetTimestamp();
+            if (measuring)
+            {
+                Stats.Messages++;
+                Stats.Bytes += message.Length;
+                Stats.WorstGapMs = Math.Max(Stats.WorstGapMs, (now - lastMessageAt) * 1000.0 / TicksPerSecond);
+            }
+            lastMessageAt = now;
+            int rollsBefore = picture.RollsHeard;
+            string sceneBefore = picture.Scene;
+            picture.Apply(message.GetBuffer().AsSpan(0, (int)message.Length));
+            if (measuring)
+            {
+                Stats.Rolls += picture.RollsHeard - rollsBefore;
+                if (picture.Scene != sceneBefore && picture.Scene == ResultScene) Stats.Results++;
+            }
+            if (now >= nextActionAt) await ActAsync(now, stop);
+        }
+    }
+
+    async Task ActAsync(long now, CancellationToken stop)
+    {
+        Vector2? target = null;
+        if (picture.Text("Play again") is { } again)
+        {
+            target = again;
+        }
+        else if (picture.Die() is { } die && picture.ColourOnTurn() is { } colour && (!computer || colour == "b"))
+        {
+            var offered = picture.OfferedPawns(colour);
+            target = offered.Count > 0 ? offered[random.Next(offered.Count)] : die;
+        }
+        if (target is not { } p) return;
+        // A person's pause before the next tap: 0.3 to 0.9 s.
+        nextActionAt = now + (long)(TicksPerSecond * (0.3 + 0.6 * random.NextDouble()));
+        await SendAsync(Pointer("down", p), stop);
+        await SendAsync(Pointer("up", p), stop);
+        if (measuring) Stats.Taps++;
+    }
+
+    static string Pointer(string kind, Vector2 p) => string.Create(CultureInfo.InvariantCulture,
+        $$"""{"t":"{{kind}}","x":{{Math.Clamp(p.X, 0, ViewWidth):0.#}},"y":{{Math.Clamp(p.Y, 0, ViewHeight):0.#}},"w":{{ViewWidth}},"h":{{ViewHeight}},"p":1}""");
+
+    Task SendAsync(string json, CancellationToken stop) =>
+        socket.SendAsync(Encoding.UTF8.GetBytes(json), WebSocketMessageType.Text, true, stop);
+
+    async Task CloseAsync()
+    {
+        try
+        {
+            if (socket.State == WebSocketState.Open)
+            {
+                using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "done", timeout.Token);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
+        {
+        }
+        socket.Dispose();
+    }
+}
+
+/// <summary>What one page saw in the measured window.</summary>
+public sealed class ClientStats
+{
+    public long Messages { get; set; }
+    public long Bytes { get; set; }
+    public double WorstGapMs { get; set; }
+    public int Taps { get; set; }
+    public int Rolls { get; set; }
+    public int Results { get; set; }
+
+    public void Reset()
+    {
+        Messages = Bytes = 0;
+        WorstGapMs = 0;
+        Taps = Rolls = Results = 0;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ludo.Load;
+
+/// <summary>The figures of one run: per session rates and gaps (spread over the sessions), server CPU and memory.</summary>
+public sealed class LoadReport
+{
+    [JsonPropertyName("sessions")] public int Sessions { get; set; }
+    [JsonPropertyName("onBoard")] public int OnBoard { get; set; }
+    [JsonPropertyName("windowSeconds")] public double WindowSeconds { get; set; }
+    [JsonPropertyName("rampSeconds")] public double RampSeconds { get; set; }
+    [JsonPropertyName("settleSeconds")] public double SettleSeconds { get; set; }
+    [JsonPropertyName("framesPerSecond")] public Spread FramesPerSecond { get; set; } = new();
+    [JsonPropertyName("messagesPerSecond")] public Spread MessagesPerSecond { get; set; } = new();
+    [JsonPropertyName("kilobytesPerSecond")] public Spread KilobytesPerSecond { get; set; } = new();
+    [JsonPropertyName("worstGapMs")] public Spread WorstGapMs { get; set; } = new();
+    [JsonPropertyName("taps")] public long Taps { get; set; }
+    [JsonPropertyName("rolls")] public long Rolls { get; set; }
+    [JsonPropertyName("results")] public long Results { get; set; }
+    [JsonPropertyName("serverCores")] public double ServerCores { get; set; }
+    [JsonPropertyName("serverCpuPerSessionPercent")] public double ServerCpuPerSessionPercent { get; set; }
+    [JsonPropertyName("workingSetMB")] public double WorkingSetMB { get; set; }
+    [JsonPropertyName("gcHeapMB")] public double GcHeapMB { get; set; }
+    [JsonPropertyName("poolThreads")] public int PoolThreads { get; set; }
+    [JsonPropertyName("pendingWork")] public long PendingWork { get; set; }
+    [JsonPropertyName("fullCollections")] public int FullCollections { get; set; }
+    [JsonPropertyName("pagesCores")] public double PagesCores { get; set; }
+    [JsonPropertyName("clientsInServerProcess")] public bool ClientsInServerProcess { get; set; }
+    [JsonPropertyName("failures")] public List<string> Failures { get; set; } = new();
+
+    public static LoadReport From(FleetResult fleet, ServerSample start, ServerSample end, bool clientsInProcess)
+    {
+        // A run cut short by its bound may have no window at all; its rates are then 0, not infinite.
+        double seconds = Math.Max(1e-3, (end.At - start.At) / (double)Stopwatch.Frequency);
+        double window = Math.Max(1e-3, fleet.WindowSeconds);
+        var frames = start.Sessions.Keys.Where(end.Sessions.ContainsKey)
+            .Select(k => (end.Sessions[k].Frames - start.Sessions[k].Frames) / seconds).ToList();
+        double cores = (end.Cpu - start.Cpu).TotalSeconds / seconds;
+        return new LoadReport
+        {
+            Sessions = fleet.Sessions,
+            OnBoard = fleet.OnBoardAtStart,
+            WindowSeconds = Math.Round(seconds, 2),
+            RampSeconds = Math.Round(fleet.RampSeconds, 2),
+            SettleSeconds = Math.Round(fleet.SettleSeconds, 2),
+            FramesPerSecond = Spread.Of(frames),
+            MessagesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Messages / window)),
+            KilobytesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Bytes / 1024.0 / window)),
+            WorstGapMs = Spread.Of(fleet.Clients.Select(c => c.WorstGapMs)),
+            Taps = fleet.Clients.Sum(c => (long)c.Taps),
+            Rolls = fleet.Clients.Sum(c => (long)c.Rolls),
+            Results = fleet.Clients.Sum(c => (long)c.Results),
+            ServerCores = Math.Round(cores, 2),
+            ServerCpuPerSessionPercent = Math.Round(cores * 100 / Math.Max(1, fleet.Sessions), 3),
+            WorkingSetMB = Math.Round(end.WorkingSet / 1048576.0, 1),
+            GcHeapMB = Math.Round(end.GcHeap / 1048576.0, 1),
+            PoolThreads = end.PoolThreads,
+            PendingWork = end.PendingWork,
+            FullCollections = end.FullCollections - start.FullCollections,
+            PagesCores = Math.Round(fleet.CpuSeconds / Math.Max(1e-3, fleet.WindowSeconds + fleet.RampSeconds + fleet.SettleSeconds), 2),
+            ClientsInServerProcess = clientsInProcess,
+            Failures = fleet.Failures.GroupBy(f => f).Select(g => $"{g.Count()} x {g.Key}").ToList(),
+        };
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this);
+
+    public string ToText()
+    {
+        var sb = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        sb.AppendLine(c, $"{Sessions} sessions ({OnBoard} on their board when measuring began), {WindowSeconds} s measured after a {RampSeconds} s ramp and {SettleSeconds} s to reach the board");
+        sb.AppendLine(c, $"frames a second per session:   {FramesPerSecond}");
+        sb.AppendLine(c, $"messages a second per session: {MessagesPerSecond}");
+        sb.AppendLine(c, $"KB a second per session:       {KilobytesPerSecond}");
+        sb.AppendLine(c, $"worst gap per session, ms:     {WorstGapMs}");
+        sb.AppendLine(c, $"taps {Taps}, rolls heard {Rolls}, result screens {Results}");
+        string pagesToo = ClientsInServerProcess ? ", the pages' own work included" : "";
+        sb.AppendLine(c, $"server CPU {ServerCores} cores ({ServerCpuPerSessionPercent} % of a core per session){pagesToo}");
+        sb.AppendLine(c, $"server memory: working set {WorkingSetMB} MB, GC heap {GcHeapMB} MB; {FullCollections} full collections in the window");
+        sb.AppendLine(c, $"server thread pool at the end: {PoolThreads} threads, {PendingWork} items waiting");
+        if (!ClientsInServerProcess) sb.AppendLine(c, $"the pages' process: {PagesCores} cores on average over its run");
+        foreach (var f in Failures) sb.AppendLine(c, $"failure: {f}");
+        return sb.ToString().TrimEnd();
+    }
+}
+
+/// <summary>How a figure spreads over the sessions: the lowest, the 1st percentile, the median, the 99th, the highest.</summary>
+public sealed class Spread
+{
+    [JsonPropertyName("min")] public double Min { get; set; }
+    [JsonPropertyName("p1")] public double P1 { get; set; }
+    [JsonPropertyName("median")] public double Median { get; set; }
+    [JsonPropertyName("p99")] public double P99 { get; set; }
+    [JsonPropertyName("max")] public double Max { get; set; }
+    [JsonPropertyName("count")] public int Count { get; set; }
+
+    public static Spread Of(IEnumerable<double> values)
+    {
+        var v = values.Order().ToArray();
+        if (v.Length == 0) return new Spread();
+        double At(double q) => Math.Round(v[(int)Math.Round(q * (v.Length - 1))], 1);
+        return new Spread { Min = At(0), P1 = At(0.01), Median = At(0.5), P99 = At(0.99), Max = At(1), Count = v.Length };
+    }
+
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"min {Min}, 1% {P1}, median {Median}, 99% {P99}, max {Max} (of {Count})");
+}

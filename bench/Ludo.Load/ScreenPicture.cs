@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Ludo.Load;
+
+/// <summary>
+/// What a scripted page needs of the server's frame messages, and nothing more: the scene's name, where the
+/// die, the die pads and the pawns are drawn, which pawns pulse (the board offers them), the texts on screen,
+/// and the sounds started. Every reading of the wire format is here, so a change to that format changes this
+/// class only.
+/// </summary>
+public sealed class ScreenPicture
+{
+    // A pawn whose drawn size changed within this many messages is pulsing.
+    const int PulseMessages = 20;
+    static readonly string[] Colours = ["b", "g", "r", "y", "o", "v"];
+
+    readonly Dictionary<int, Sprite> sprites = new();
+    readonly Dictionary<int, Label> labels = new();
+    float camX, camY, camSize = 5f;
+    int screenWidth = 1, screenHeight = 1;
+    long message;
+
+    public ScreenPicture(int viewWidth, int viewHeight)
+    {
+        ViewWidth = viewWidth;
+        ViewHeight = viewHeight;
+    }
+
+    public int ViewWidth { get; }
+    public int ViewHeight { get; }
+    public string Scene { get; private set; } = "";
+
+    /// <summary>Die sounds heard so far: one per roll.</summary>
+    public int RollsHeard { get; private set; }
+
+    public void Apply(ReadOnlySpan<byte> utf8)
+    {
+        message++;
+        using var doc = JsonDocument.Parse(utf8.ToArray());
+        var m = doc.RootElement;
+        if (m.TryGetProperty("scene", out var scene)) Scene = scene.GetString() ?? "";
+        if (m.TryGetProperty("cam", out var cam))
+        {
+            camX = cam[0].GetSingle();
+            camY = cam[1].GetSingle();
+            camSize = cam[2].GetSingle();
+            screenWidth = Math.Max(1, cam[3].GetInt32());
+            screenHeight = Math.Max(1, cam[4].GetInt32());
+        }
+        if (m.TryGetProperty("s", out var s))
+            foreach (var r in s.EnumerateArray())
+            {
+                int key = r[0].GetInt32();
+                var size = new Vector2(r[11].GetSingle(), r[12].GetSingle());
+                long changed = sprites.TryGetValue(key, out var old) && old.Size == size ? old.SizeChangedAt : message;
+                sprites[key] = new Sprite(r[1].GetString() ?? "", new Vector2(r[4].GetSingle(), r[5].GetSingle()), size, changed);
+            }
+        if (m.TryGetProperty("s-", out var gone))
+            foreach (var k in gone.EnumerateArray()) sprites.Remove(k.GetInt32());
+        if (m.TryGetProperty("u", out var u))
+            foreach (var r in u.EnumerateArray())
+                labels[r[0].GetInt32()] = new Label(r[6].GetString() ?? "", new Vector2(r[2].GetSingle(), r[3].GetSingle()));
+        if (m.TryGetProperty("u-", out var uGone))
+            foreach (var k in uGone.EnumerateArray()) labels.Remove(k.GetInt32());
+        if (m.TryGetProperty("snd", out var snd))
+            foreach (var cue in snd.EnumerateArray())
+                if ((cue[1].GetString() ?? "").StartsWith("dice", StringComparison.Ordinal)) RollsHeard++;
+    }
+
+    /// <summary>The view point of the die, or null when no die is drawn.</summary>
+    public Vector2? Die() => First("die") is { } die ? ToView(die.At) : null;
+
+    /// <summary>The colour whose die pad the die stands nearest, or null.</summary>
+    public string? ColourOnTurn()
+    {
+        if (First("die") is not { } die) return null;
+        string? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var c in Colours)
+            if (First("die-pad-" + c) is { } pad && Vector2.DistanceSquared(pad.At, die.At) < bestDistance)
+            {
+                bestDistance = Vector2.DistanceSquared(pad.At, die.At);
+                best = c;
+            }
+        return best;
+    }
+
+    /// <summary>View points of the pulsing pawns of a colour: the tokens the board offers.</summary>
+    public List<Vector2> OfferedPawns(string colour)
+    {
+        var offered = new List<Vector2>();
+        string name = "pawn-" + colour;
+        foreach (var s in sprites.Values)
+            if (s.Name == name && message - s.SizeChangedAt < PulseMessages) offered.Add(ToView(s.At));
+        return offered;
+    }
+
+    /// <summary>The view point of a text starting with <paramref name="start"/>, or null.</summary>
+    public Vector2? Text(string start)
+    {
+        foreach (var l in labels.Values)
+            if (l.Text.StartsWith(start, StringComparison.Ordinal))
+                return new Vector2(l.At.X * ViewWidth / screenWidth, l.At.Y * ViewHeight / screenHeight);
+        return null;
+    }
+
+    Sprite? First(string name)
+    {
+        foreach (var s in sprites.Values)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    Vector2 ToView(Vector2 world)
+    {
+        float ppu = screenHeight / (2f * camSize);
+        return new Vector2((screenWidth / 2f + (world.X - camX) * ppu) * ViewWidth / screenWidth,
+            (screenHeight / 2f - (world.Y - camY) * ppu) * ViewHeight / screenHeight);
+    }
+
+    readonly record struct Sprite(string Name, Vector2 At, Vector2 Size, long SizeChangedAt);
+
+    readonly record struct Label(string Text, Vector2 At);
+}

@@ -7,7 +7,7 @@ namespace Ludo.Load;
 /// What a scripted page needs of the server's frame messages, and nothing more: the scene's name, where the
 /// die, the die pads and the pawns are drawn, which pawns pulse (the board offers them), the texts on screen,
 /// and the sounds started. Every reading of the wire format is here, so a change to that format changes this
-/// class only.
+/// class only. The page's receive loop applies messages while its play loop reads, so both go through one lock.
 /// </summary>
 public sealed class ScreenPicture
 {
@@ -15,6 +15,7 @@ public sealed class ScreenPicture
     const int PulseMessages = 20;
     static readonly string[] Colours = ["b", "g", "r", "y", "o", "v"];
 
+    readonly object gate = new();
     readonly Dictionary<int, Sprite> sprites = new();
     readonly Dictionary<int, Label> labels = new();
     float camX, camY, camSize = 5f;
@@ -35,6 +36,11 @@ public sealed class ScreenPicture
     public int RollsHeard { get; private set; }
 
     public void Apply(ReadOnlySpan<byte> utf8)
+    {
+        lock (gate) ApplyLocked(utf8);
+    }
+
+    void ApplyLocked(ReadOnlySpan<byte> utf8)
     {
         message++;
         using var doc = JsonDocument.Parse(utf8.ToArray());
@@ -69,10 +75,18 @@ public sealed class ScreenPicture
     }
 
     /// <summary>The view point of the die, or null when no die is drawn.</summary>
-    public Vector2? Die() => First("die") is { } die ? ToView(die.At) : null;
+    public Vector2? Die()
+    {
+        lock (gate) return First("die") is { } die ? ToView(die.At) : null;
+    }
 
     /// <summary>The colour whose die pad the die stands nearest, or null.</summary>
     public string? ColourOnTurn()
+    {
+        lock (gate) return ColourOnTurnLocked();
+    }
+
+    string? ColourOnTurnLocked()
     {
         if (First("die") is not { } die) return null;
         string? best = null;
@@ -91,17 +105,19 @@ public sealed class ScreenPicture
     {
         var offered = new List<Vector2>();
         string name = "pawn-" + colour;
-        foreach (var s in sprites.Values)
-            if (s.Name == name && message - s.SizeChangedAt < PulseMessages) offered.Add(ToView(s.At));
+        lock (gate)
+            foreach (var s in sprites.Values)
+                if (s.Name == name && message - s.SizeChangedAt < PulseMessages) offered.Add(ToView(s.At));
         return offered;
     }
 
     /// <summary>The view point of a text starting with <paramref name="start"/>, or null.</summary>
     public Vector2? Text(string start)
     {
-        foreach (var l in labels.Values)
-            if (l.Text.StartsWith(start, StringComparison.Ordinal))
-                return new Vector2(l.At.X * ViewWidth / screenWidth, l.At.Y * ViewHeight / screenHeight);
+        lock (gate)
+            foreach (var l in labels.Values)
+                if (l.Text.StartsWith(start, StringComparison.Ordinal))
+                    return new Vector2(l.At.X * ViewWidth / screenWidth, l.At.Y * ViewHeight / screenHeight);
         return null;
     }
 

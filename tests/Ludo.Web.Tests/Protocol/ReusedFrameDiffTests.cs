@@ -10,6 +10,11 @@ namespace Ludo.Web.Tests.Protocol;
 /// The web host's frame: a reused snapshot diffed by stamps must send the very bytes that snapshots built
 /// afresh send when every element is compared in full, and, once warm, diffing a frame makes no garbage.
 /// </summary>
+/// <remarks>
+/// Runs by itself: the JSON writer rents scratch arrays for long texts from the shared pool, and a collection
+/// caused by tests running beside it can empty that pool, so the next rent would count as garbage here.
+/// </remarks>
+[Collection(AllocationMeasuring.Name)]
 public sealed class ReusedFrameDiffTests
 {
     [Fact]

@@ -23,11 +23,13 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         var session = SessionOf(factory, browser);
         var world = session.World!;
         var lm = world.Singleton<ludomanager>()!;
-        // Blue rolls; the die moves on to green once the roll is played out, and waits there.
+        // Blue rolls; once the roll is played out the die waits again, on green's spot or (after a six) on blue's.
         var at = first.ViewPointOfSprite("die")!.Value;
+        var die = lm.bd.Require<BoxCollider>();
         await first.DownAsync(at);
         await first.UpAsync(at);
-        await first.WaitForAsync(_ => !lm.IsOnTurn('b') && lm.bd.Require<BoxCollider>().Enabled, "the roll is played out");
+        await first.WaitForAsync(_ => !die.Enabled, "the roll starts");
+        await first.WaitForAsync(_ => die.Enabled, "the roll is played out");
 
         session.DropConnection();
         await WaitUntil(() => session.IsParked, "the game is parked");
@@ -43,8 +45,8 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         Assert.Equal(2, session.Connections);
         Assert.Equal(board, Board(world));
         Assert.Equal("ludo", again.Scene);
-        var die = again.Sprite("die")!.Value;
-        Assert.Equal((lm.bd.Position.X, lm.bd.Position.Y), (die[4].GetSingle(), die[5].GetSingle()), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
+        var drawn = again.Sprite("die")!.Value;
+        Assert.Equal((lm.bd.Position.X, lm.bd.Position.Y), (drawn[4].GetSingle(), drawn[5].GetSingle()), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
         await again.WaitForAsync(_ => session.FramesStepped > frames + 10, "the match goes on");
         await first.DisposeAsync();
     }

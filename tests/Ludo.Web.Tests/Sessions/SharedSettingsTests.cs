@@ -36,7 +36,8 @@ public sealed class SharedSettingsTests(LudoFactory factory) : IClassFixture<Lud
             Assert.All(sessions, s => Assert.Same(sessions[0].World!.Settings, s.World!.Settings));
             await ReconnectTests.WaitUntil(() => Stored(file, TouchProbe.ReleasesKey) == sessions[0].World!.Settings.GetInt(TouchProbe.ReleasesKey), "the file is written");
             Assert.Equal(1, Stored(file, "night"));
-            Assert.Equal([file], Directory.GetFiles(folder, browser + "*"));
+            // Nothing was moved aside; a write still in flight may show its temp file for a moment.
+            Assert.Equal([file], Directory.GetFiles(folder, browser + "*").Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)));
         }
         finally
         {

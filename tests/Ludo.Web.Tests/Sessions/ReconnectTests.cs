@@ -22,10 +22,12 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         await first.WaitForAsync(c => c.Scene == "ludo" && c.Sprite("die") is not null, "the classic board");
         var session = SessionOf(factory, browser);
         var world = session.World!;
+        // The game steps on its own loop: from here the test reads plain fields only, and looks components up
+        // while the game is parked (a lookup writes the object's lookup cache, which the game's loop reads).
         var lm = world.Singleton<ludomanager>()!;
+        var die = lm.bdcol;
         // Blue rolls; once the roll is played out the die waits again, on green's spot or (after a six) on blue's.
         var at = first.ViewPointOfSprite("die")!.Value;
-        var die = lm.bd.Require<BoxCollider>();
         await first.DownAsync(at);
         await first.UpAsync(at);
         await first.WaitForAsync(_ => !die.Enabled, "the roll starts");
@@ -33,7 +35,9 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
 
         session.DropConnection();
         await WaitUntil(() => session.IsParked, "the game is parked");
-        var board = Board(world);
+        var movers = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<ClassicTokenMover>()).ToList();
+        var dieAt = lm.bd.Position;
+        string board = Board(movers);
         long frames = session.FramesStepped;
 
         await using var again = await GameClient.ConnectAsync(factory, browser, tab: tab);
@@ -43,10 +47,10 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         Assert.Same(session, SessionOf(factory, browser));
         Assert.Same(world, session.World);
         Assert.Equal(2, session.Connections);
-        Assert.Equal(board, Board(world));
+        Assert.Equal(board, Board(movers));
         Assert.Equal("ludo", again.Scene);
         var drawn = again.Sprite("die")!.Value;
-        Assert.Equal((lm.bd.Position.X, lm.bd.Position.Y), (drawn[4].GetSingle(), drawn[5].GetSingle()), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
+        Assert.Equal((dieAt.X, dieAt.Y), (drawn[4].GetSingle(), drawn[5].GetSingle()), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
         await again.WaitForAsync(_ => session.FramesStepped > frames + 10, "the match goes on");
         await first.DisposeAsync();
     }
@@ -61,13 +65,8 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{what}' did not happen");
     }
 
-    // Where the die stands and every token's path index.
-    private static string Board(World world)
-    {
-        var lm = world.Singleton<ludomanager>()!;
-        var tokens = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<ClassicTokenMover>().cwaypt);
-        return $"{lm.bd.Position} {string.Join(",", tokens)}";
-    }
+    // Every token's path index.
+    private static string Board(IEnumerable<ClassicTokenMover> movers) => string.Join(",", movers.Select(m => m.cwaypt));
 }
 
 /// <summary>Which game a connecting page gets, on the probe scene: its own parked one, a new one, or none past the limit.</summary>

@@ -432,7 +432,7 @@ public sealed class PlaySession
                     MessagesSent++;
                     BytesSent += message.Length;
                     // The message lives in the differ's buffer, which is written again only after this send is done.
-                    page.Sending = page.Socket.SendAsync(message, WebSocketMessageType.Text, true, sendToken).AsTask();
+                    if (!TryStartSending(page, message, sendToken)) return;
                 }
                 if (latest.Quit)
                 {
@@ -442,6 +442,21 @@ public sealed class PlaySession
                 }
             }
             if (!await timer.WaitForNextTickAsync(token)) return;
+        }
+    }
+
+    // A socket cut since the state check above refuses the send at once (an aborted socket is disposed): the
+    // page is gone, which parks the game like any other drop rather than ending it as a failure.
+    private static bool TryStartSending(PageConnection page, ReadOnlyMemory<byte> message, CancellationToken sendToken)
+    {
+        try
+        {
+            page.Sending = page.Socket.SendAsync(message, WebSocketMessageType.Text, true, sendToken).AsTask();
+            return true;
+        }
+        catch (Exception e) when (e is ObjectDisposedException or WebSocketException)
+        {
+            return false;
         }
     }
 

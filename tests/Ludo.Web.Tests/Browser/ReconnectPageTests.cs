@@ -25,9 +25,13 @@ public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<B
         var session = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
         var lm = session.World!.Singleton<ludomanager>()!;
 
+        // The game steps on its own loop, so the test reads only the die collider's flag (a plain field).
+        var die = lm.bdcol;
         await PageActions.TapDie(page);
-        // The roll is played out when the die has moved on to the next colour and waits there.
-        for (var deadline = DateTime.UtcNow.AddSeconds(15); lm.IsOnTurn('b') || !lm.bd.Require<BoxCollider>().Enabled; await Task.Delay(20))
+        // The roll is played out when the die waits again (on the next colour's spot, or on blue's after a six).
+        for (var deadline = DateTime.UtcNow.AddSeconds(30); die.Enabled; await Task.Delay(10))
+            Assert.True(DateTime.UtcNow < deadline, "the roll did not start");
+        for (var deadline = DateTime.UtcNow.AddSeconds(30); !die.Enabled; await Task.Delay(20))
             Assert.True(DateTime.UtcNow < deadline, "the roll was not played out");
         await page.WaitForTimeoutAsync(300);
         var before = await page.EvaluateAsync<string[]>(Board);

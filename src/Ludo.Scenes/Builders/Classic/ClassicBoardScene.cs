@@ -1,4 +1,5 @@
 using Ludo.Game.classic;
+using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Classic;
@@ -10,7 +11,7 @@ namespace Ludo.Scenes.Builders.Classic;
 public static class ClassicBoardScene
 {
     /// <summary>Rest scale of the die between rolls.</summary>
-    public const float DieRestScale = FourColourBoardScene.DieRestScale;
+    public const float DieRestScale = MatchDie.RestScale;
 
     /// <summary>The die spots of the four-colour boards; the match state sets the same at its scene start.</summary>
     public static Vector3 DieSpot(char colour) => colour switch

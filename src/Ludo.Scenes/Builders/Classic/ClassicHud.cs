@@ -49,10 +49,10 @@ public static class ClassicHud
     };
 
     /// <summary>
-    /// The variant boards' bindings: progress as a text alone, no go-back counters (their texts stay, hidden),
-    /// every colour rolling by itself, and switches that work only in a game between people.
+    /// The variant boards' bindings: no go-back counters (their texts stay, hidden), every colour rolling by
+    /// itself, switches that work only in a game between people; progress with a bar or as a text alone.
     /// </summary>
-    public static HudBindings VariantBindings(World world, ClassicDieController die, Action tokenLook)
+    public static HudBindings VariantBindings(World world, DieControllerBase die, Action tokenLook, bool progressBars)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
@@ -62,12 +62,12 @@ public static class ClassicHud
             tokenLook,
             GoBackCounters: false,
             SwitchesWork: !vsComputer,
-            ProgressBars: false);
+            ProgressBars: progressBars);
     }
 
     public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
         IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
-        Build(world, match, VariantBindings(world, die, tokenLook), dieSpots);
+        Build(world, match, VariantBindings(world, die, tokenLook, progressBars: false), dieSpots);
 
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {

@@ -15,9 +15,6 @@ namespace Ludo.Scenes.Builders.Classic;
 /// </summary>
 public static class FourColourBoardScene
 {
-    /// <summary>Rest scale of the die between rolls.</summary>
-    public const float DieRestScale = MatchDie.RestScale;
-
     const float MenuButtonY = -4.02f;
 
     public static void Build(World world, IFourColourBoardGeometry geometry, FourColourBoardParts parts)

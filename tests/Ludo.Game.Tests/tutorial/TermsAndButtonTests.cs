@@ -67,7 +67,7 @@ public class TermsAndButtonTests
     }
 
     [Fact]
-    public void TheTermsButtonOpensTheHostsAddressAndAnAddressThatIsNoWebPageIsRefused()
+    public void TheTermsButtonOpensTheHostsAddressOnlyAndAnAddressThatIsNoWebPageIsRefused()
     {
         var world = new SmallWorld(SmallWorld.Scene<disablsuchna>("menu", MenuWithTerms));
         world.Driver.PressButton("read");
@@ -75,7 +75,8 @@ public class TermsAndButtonTests
         Assert.True(TermsPage.Use(world.World, "https://ludo.example/terms.html"));
         world.Driver.PressButton("read");
 
-        Assert.Equal(new[] { TermsPage.DefaultAddress, "https://ludo.example/terms.html" }, world.World.Platform.OpenedAddresses);
+        // Before the host names a page the button opens nothing: no address is built in.
+        Assert.Equal(new[] { "https://ludo.example/terms.html" }, world.World.Platform.OpenedAddresses);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public class selectlvl : Behaviour
 
     private const float OfflineNoticeSeconds = 0.2f;
 
+    // The allowance the menu shows now; "+" and "-" step from it, whatever the store holds by then.
+    private int shownBackCount;
+
     // The run's object of this component's own engine instance, so handlers work from any caller.
     private admob Run => World.Singleton<admob>()!;
 
@@ -29,11 +32,23 @@ public class selectlvl : Behaviour
         if (World.Scenes.ActiveName == "menu")
         {
             Run.randommode = false;
-            backCountText.Text = World.Settings.GetInt("backcount").ToString();
+            ShowStoredAllowance();
         }
         World.Settings.SetInt("owin1", 0);
         World.Settings.SetInt("owin2", 0);
         World.Settings.SetInt("owin3", 0);
+    }
+
+    // Another tab of the same browser may change the shared allowance: the menu follows.
+    protected override void OnFrame()
+    {
+        if (World.Scenes.ActiveName == "menu" && World.Settings.GetInt("backcount") != shownBackCount) ShowStoredAllowance();
+    }
+
+    private void ShowStoredAllowance()
+    {
+        shownBackCount = World.Settings.GetInt("backcount");
+        backCountText.Text = shownBackCount.ToString();
     }
 
     /// <summary>A board button records the board; a player button starts the match on the recorded board.</summary>
@@ -105,15 +120,14 @@ public class selectlvl : Behaviour
 
     public void gobackplus()
     {
-        gobackcount = World.Settings.GetInt("backcount") + 1;
+        gobackcount = shownBackCount + 1;
         ShowAllowance();
     }
 
     public void gobackminus()
     {
-        int stored = World.Settings.GetInt("backcount");
-        if (stored <= 0) return;
-        gobackcount = stored - 1;
+        if (shownBackCount <= 0) return;
+        gobackcount = shownBackCount - 1;
         ShowAllowance();
     }
 
@@ -175,6 +189,7 @@ public class selectlvl : Behaviour
     private void ShowAllowance()
     {
         World.Settings.SetInt("backcount", gobackcount);
+        shownBackCount = gobackcount;
         backCountText.Text = gobackcount.ToString();
     }
 

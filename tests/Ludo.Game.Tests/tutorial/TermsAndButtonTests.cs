@@ -102,6 +102,7 @@ public class TermsAndButtonTests
         world.Driver.PressButton("sound");
         Assert.Equal(0.25f, sound.GetComponent<UiButton>()!.Color.A);
 
+        TermsPage.Use(world.World, "https://ludo.example/terms.html");
         world.Driver.PressButton("read");
         Assert.Single(world.World.Platform.OpenedAddresses);
         Assert.Equal(1, world.Driver.Object("read").GetComponent<UiButton>()!.HandlerCount);

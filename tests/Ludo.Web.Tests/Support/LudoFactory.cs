@@ -30,6 +30,9 @@ public class LudoFactory : WebApplicationFactory<GameServer>
 
     public int MaxSessions { get; init; } = 200;
 
+    /// <summary>Further settings of the host ("Ludo:Name" to value), over the ones above.</summary>
+    public Dictionary<string, string> Settings { get; init; } = new();
+
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         builder.UseSetting("Ludo:DataFolder", DataFolder);
@@ -37,6 +40,7 @@ public class LudoFactory : WebApplicationFactory<GameServer>
         builder.UseSetting("Ludo:MaxMessagesPerSecond", MaxMessagesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture));
         builder.UseSetting("Ludo:ReconnectGrace", ReconnectGrace.ToString("c", System.Globalization.CultureInfo.InvariantCulture));
         builder.UseSetting("Ludo:MaxSessions", MaxSessions.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (key, value) in Settings) builder.UseSetting(key, value);
         builder.ConfigureServices(services =>
         {
             if (BuildList is not null) services.AddSingleton(new GameContent(BuildList));

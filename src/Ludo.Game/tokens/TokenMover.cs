@@ -16,8 +16,8 @@ namespace Ludo.Game.tokens;
 /// virtual steps whose logic (not only numbers) differs on their board.
 ///
 /// Each physics step: parking; then, only while the die stands on the colour's spot, the offer highlight and
-/// the walk or the yard exit. Each late step, only on the colour's turn: the finished look, then the
-/// settlement of a move made without a six.
+/// the walk or the yard exit. Each late step, only on the colour's turn: the finished look of a token standing
+/// home, then the settlement of a move made without a six.
 /// </remarks>
 public abstract class TokenMover : Behaviour
 {
@@ -421,7 +421,8 @@ public abstract class TokenMover : Behaviour
     protected override void OnLateFrame()
     {
         if (!OnTurn) return;
-        if (cwaypt == Board.Home && maxwaypt == Board.Home) FinishedLook();
+        // Home as index and target is already true on the last leg: the look waits until the token stands there.
+        if (cwaypt == Board.Home && maxwaypt == Board.Home && StandsOn(Board.Home)) FinishedLook();
         if (not6) Settle();
     }
 

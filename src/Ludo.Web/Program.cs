@@ -39,17 +39,6 @@ builder.Services.AddSingleton<GameServer>();
 
 var app = builder.Build();
 
-// A bad setting stops the start with one line that names it and its range.
-try
-{
-    _ = app.Services.GetRequiredService<IOptions<LudoWebOptions>>().Value;
-}
-catch (OptionsValidationException e)
-{
-    Console.Error.WriteLine($"ludo: {string.Join("; ", e.Failures)}");
-    return 2;
-}
-
 if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls != HostAddresses.DefaultUrl)
 {
     app.Logger.LogWarning("Listening on {Urls} as asked, not on the loopback default {DefaultUrl}", chosenUrls, HostAddresses.DefaultUrl);
@@ -81,7 +70,17 @@ app.UseStaticFiles(new StaticFileOptions
 app.MapGet("/healthz", () => "ok");
 app.MapPlay();
 
-app.Run();
+try
+{
+    app.Run();
+}
+catch (OptionsValidationException e) when (System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly)
+{
+    // A bad setting stops the start (the options are validated on start) with one line that names it and its range.
+    // A host run by another program (a test) passes the failure on to it instead.
+    Console.Error.WriteLine($"ludo: {string.Join("; ", e.Failures)}");
+    return 2;
+}
 return 0;
 
 // Kept internal, so that other programs that reference this one (the benchmarks) keep their own Program.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Ludo.Web.Tests.Support;
-using Microsoft.Extensions.Options;
 
 namespace Ludo.Web.Tests.Sessions;
 
@@ -23,22 +22,20 @@ public sealed class StartupSettingsTests
     [InlineData("MaxBytesPerSecond", "100", "a whole number from 1024 to 1000000000")]
     [InlineData("SettingsKeptFor", "00:10:00", "a time from 1.00:00:00 to 3650.00:00:00 (d.hh:mm:ss)")]
     [InlineData("TermsAddress", "file:///etc/passwd", "empty or an absolute http or https address")]
-    public void ABadSettingStopsTheStartNamingItAndItsRange(string key, string value, string range)
+    public async Task ABadSettingStopsTheProgramWithOneLineNamingItAndItsRange(string key, string value, string range)
     {
-        // Not disposed: a host that never started cannot be stopped, and it holds nothing.
-        var host = new LudoFactory { Settings = { [$"Ludo:{key}"] = value } };
+        var (exit, error) = await RunAsync($"--Ludo:{key}={value}");
 
-        var refused = Assert.Throws<OptionsValidationException>(() => host.CreateClient());
-
-        string line = Assert.Single(refused.Failures);
-        Assert.Equal($"Ludo:{key}={value} is not allowed; it must be {range}", line);
+        Assert.Equal(2, exit);
+        Assert.Equal($"ludo: Ludo:{key}={value} is not allowed; it must be {range}{Environment.NewLine}", error);
     }
 
-    [Fact]
-    public async Task TheProgramSaysItOnOneLineAndExitsWithTwo()
+    // Runs the web host's program with the arguments; its exit code and what it wrote to the standard error
+    // (the log goes to the standard output).
+    private static async Task<(int Exit, string Error)> RunAsync(params string[] arguments)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Ludo.Web.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--Ludo:Seed=-1"])
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -47,7 +44,7 @@ public sealed class StartupSettingsTests
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var timeout = new CancellationTokenSource(GameClient.DefaultWait);
         try
         {
             await process.WaitForExitAsync(timeout.Token);
@@ -55,12 +52,9 @@ public sealed class StartupSettingsTests
         catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the program went on with a bad setting");
+            Assert.Fail($"the program went on with {string.Join(' ', arguments)}");
         }
-
-        Assert.Equal(2, process.ExitCode);
-        // The log goes to the standard output; the error is the one line on the standard error.
-        Assert.Equal($"ludo: Ludo:Seed=-1 is not allowed; it must be a whole number from 0 to 18446744073709551615{Environment.NewLine}", await error);
         await output;
+        return (process.ExitCode, await error);
     }
 }

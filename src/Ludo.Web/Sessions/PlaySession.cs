@@ -18,7 +18,9 @@ namespace Ludo.Web.Sessions;
 ///
 /// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
 /// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser that
-/// connects within it takes the game back with a full frame; after it the game ends. A session's faults,
+/// connects within it takes the game back with a full frame; after it the game ends. A newer page of the same
+/// tab takes the game over at once, cutting the connection that held it even when that one never closed. A game
+/// with nothing to lose (see <see cref="SessionSetup.Parks"/>) is not kept. A session's faults,
 /// and the page's breaking of the documented limits, end that session only.
 /// </summary>
 public sealed class PlaySession
@@ -30,6 +32,9 @@ public sealed class PlaySession
     private const int MaxDiscardBytes = 64 * 1024;
     private const int MaxLoggedBadMessages = 20;
     public const int MaxQueued = 256;
+
+    /// <summary>The close reason a page hears when a newer page of its tab has taken its game.</summary>
+    public const string TakenOverReason = "the game was taken over by a newer page of this tab";
 
     /// <summary>The notice a page shows when its browser's settings cannot be written (a full or read-only disk).</summary>
     public const string SettingsNoticeText = "Your settings cannot be saved on the server right now. They are kept while the server runs and saved as soon as it can.";
@@ -215,9 +220,6 @@ public sealed class PlaySession
         }
         page.Socket.Abort();
     }
-
-    /// <summary>The close reason a page hears when a newer page of its tab has taken its game.</summary>
-    public const string TakenOverReason = "the game was taken over by a newer page of this tab";
 
     /// <summary>Cuts the page's connection as a failing network would (tests drop it from the server's side).</summary>
     internal void DropConnection()

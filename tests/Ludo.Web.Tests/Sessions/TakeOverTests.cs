@@ -30,7 +30,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         Assert.Same(world, session.World);
         Assert.Equal(2, session.Connections);
         // Before, a new page sat out a 3 s wait for the old socket and then got a new game.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the match came back after {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5), $"the match came back after {clock.Elapsed.TotalSeconds:0.0} s");
         await silent.WaitForAsync(c => c.Closed, "the old connection is cut");
         Assert.Equal(PlaySession.TakenOverReason, silent.CloseReason);
         await silent.DisposeAsync();

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Net.Sockets;
-using System.Security.Cryptography;
-using System.Text;
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
@@ -28,16 +26,14 @@ public sealed class FrameBudgetTests
         host.StartServer();
         var address = new Uri(host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
         string browser = BrowserId.NewId();
-        using var tcp = new TcpClient();
-        await tcp.ConnectAsync("127.0.0.1", address.Port);
+        using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
         var stream = tcp.GetStream();
-        await HandshakeAsync(stream, address.Port, browser);
-        await stream.WriteAsync(Frame(0x1, fin: true, Encoding.UTF8.GetBytes("""{"t":"view","w":390,"h":844}""")));
+        await stream.WriteAsync(RawWebSocket.View());
         await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
         var game = ReconnectTests.Registry(host).Live.Single(s => s.BrowserId == browser);
 
         // A message that never ends, then its empty continuation frames and/or pings, in large writes.
-        await stream.WriteAsync(Frame(0x1, fin: false, []));
+        await stream.WriteAsync(RawWebSocket.Frame(0x1, fin: false, []));
         var chunk = FloodChunk(flood);
         var clock = Stopwatch.StartNew();
         var reading = DrainUntilClosedAsync(stream);
@@ -66,39 +62,22 @@ public sealed class FrameBudgetTests
     {
         long now = 0;
         var budget = new ConnectionBudget(maxFramesPerSecond: 3, maxBytesPerSecond: 1000, () => now);
-        var text = Frame(0x1, fin: true, new byte[300]);
+        var text = RawWebSocket.Frame(0x1, fin: true, new byte[300]);
         // A frame split anywhere, even inside its header, is one frame.
         Assert.True(budget.Count(text.AsSpan(0, 1)));
         Assert.True(budget.Count(text.AsSpan(1, 5)));
         Assert.True(budget.Count(text.AsSpan(6)));
-        Assert.True(budget.Count(Frame(0x9, fin: true, [])));
+        Assert.True(budget.Count(RawWebSocket.Frame(0x9, fin: true, [])));
         Assert.Equal(2, budget.Frames);
         now = 1000;
-        Assert.True(budget.Count([.. Frame(0x0, fin: false, []), .. Frame(0x0, fin: false, []), .. Frame(0xA, fin: true, [])]));
-        Assert.False(budget.Count(Frame(0x9, fin: true, [])));
+        Assert.True(budget.Count([.. RawWebSocket.Frame(0x0, fin: false, []), .. RawWebSocket.Frame(0x0, fin: false, []), .. RawWebSocket.Frame(0xA, fin: true, [])]));
+        Assert.False(budget.Count(RawWebSocket.Frame(0x9, fin: true, [])));
         Assert.Contains("frames", budget.Spent);
 
         var bytes = new ConnectionBudget(maxFramesPerSecond: 100, maxBytesPerSecond: 1000, () => 0);
-        Assert.True(bytes.Count(Frame(0x1, fin: true, new byte[900])));
-        Assert.False(bytes.Count(Frame(0x1, fin: true, new byte[200])));
+        Assert.True(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[900])));
+        Assert.False(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[200])));
         Assert.Contains("bytes", bytes.Spent);
-    }
-
-    private static async Task HandshakeAsync(NetworkStream stream, int port, string browser)
-    {
-        string key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
-        string request = $"GET /play HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nOrigin: http://127.0.0.1:{port}\r\nUpgrade: websocket\r\n" +
-            $"Connection: Upgrade\r\nSec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\nCookie: {BrowserId.CookieName}={browser}\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
-        var response = new StringBuilder();
-        var one = new byte[1];
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        while (!response.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
-        {
-            if (await stream.ReadAsync(one, timeout.Token) == 0) throw new IOException("the host closed during the handshake");
-            response.Append((char)one[0]);
-        }
-        Assert.StartsWith("HTTP/1.1 101", response.ToString());
     }
 
     // Reads (and drops) what the host sends until it closes or resets the connection.
@@ -122,21 +101,10 @@ public sealed class FrameBudgetTests
         var frames = new List<byte>();
         for (int i = 0; i < 2000; i++)
         {
-            if (flood is "pings" or "both") frames.AddRange(Frame(0x9, fin: true, [1, 2, 3, 4]));
-            if (flood is "continuations" or "both") frames.AddRange(Frame(0x0, fin: false, []));
+            if (flood is "pings" or "both") frames.AddRange(RawWebSocket.Frame(0x9, fin: true, [1, 2, 3, 4]));
+            if (flood is "continuations" or "both") frames.AddRange(RawWebSocket.Frame(0x0, fin: false, []));
         }
         return frames.ToArray();
     }
 
-    // A client frame: masked, as a browser sends it.
-    private static byte[] Frame(int opcode, bool fin, byte[] payload)
-    {
-        var frame = new List<byte> { (byte)((fin ? 0x80 : 0) | opcode) };
-        if (payload.Length < 126) frame.Add((byte)(0x80 | payload.Length));
-        else frame.AddRange([0x80 | 126, (byte)(payload.Length >> 8), (byte)payload.Length]);
-        byte[] mask = [0x11, 0x22, 0x33, 0x44];
-        frame.AddRange(mask);
-        for (int i = 0; i < payload.Length; i++) frame.Add((byte)(payload[i] ^ mask[i % 4]));
-        return frame.ToArray();
-    }
 }

@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Web.Tests.Sessions;
 
@@ -34,6 +38,39 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         await silent.WaitForAsync(c => c.Closed, "the old connection is cut");
         Assert.Equal(PlaySession.TakenOverReason, silent.CloseReason);
         await silent.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task OnARealSocketThatGoesSilentTheSameTabsNewPageGetsTheMatchAtOnce()
+    {
+        await using var host = new LudoFactory();
+        host.UseKestrel(0);
+        host.StartServer();
+        int port = new Uri(host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+        string browser = BrowserId.NewId(), tab = BrowserId.NewId();
+        // The phone's old network: the page's frames stop and nothing more is read; no close is ever sent.
+        using var gone = await RawWebSocket.OpenAsync(port, browser, tab);
+        await gone.GetStream().WriteAsync(RawWebSocket.View());
+        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        var session = ReconnectTests.SessionOf(host, browser);
+        long at = session.FramesStepped;
+        await ReconnectTests.WaitUntil(() => session.FramesStepped >= at + 120, "two seconds of play");
+
+        var clock = Stopwatch.StartNew();
+        using var page = new ClientWebSocket();
+        page.Options.SetRequestHeader("Origin", $"http://127.0.0.1:{port}");
+        page.Options.SetRequestHeader("Cookie", $"{BrowserId.CookieName}={browser}");
+        await page.ConnectAsync(new Uri($"ws://127.0.0.1:{port}/play?tab={tab}"), CancellationToken.None);
+        var first = new byte[1 << 16];
+        using var wait = new CancellationTokenSource(GameClient.DefaultWait);
+        var received = await page.ReceiveAsync(first, wait.Token);
+        clock.Stop();
+
+        Assert.Equal(WebSocketMessageType.Text, received.MessageType);
+        Assert.Contains("\"full\"", System.Text.Encoding.UTF8.GetString(first, 0, received.Count));
+        Assert.Same(session, ReconnectTests.SessionOf(host, browser));
+        Assert.Equal(2, session.Connections);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5), $"the match came back after {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
     [Fact]

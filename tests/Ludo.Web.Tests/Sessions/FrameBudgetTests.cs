@@ -3,8 +3,6 @@ using System.Net.Sockets;
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Web.Tests.Sessions;
@@ -22,9 +20,7 @@ public sealed class FrameBudgetTests
     public async Task AFloodOfFramesTheGameNeverSeesIsCutWithinASecond(string flood)
     {
         await using var host = new LudoFactory();
-        host.UseKestrel(0);
-        host.StartServer();
-        var address = new Uri(host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+        var address = host.StartOnLoopback();
         string browser = BrowserId.NewId();
         using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
         var stream = tcp.GetStream();

@@ -1,8 +1,6 @@
 using System.Net.WebSockets;
 using Ludo.Web.Devices;
 using Ludo.Web.Tests.Support;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -15,9 +13,7 @@ public sealed class StoppingTests
     public async Task AStoppingHostTellsEveryPageSoBeforeItStops()
     {
         await using var host = new LudoFactory();
-        host.UseKestrel(0);
-        host.StartServer();
-        var address = new Uri(host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+        var address = host.StartOnLoopback();
         var pages = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => OpenAsync(address.Port)));
         var closes = pages.Select(ReadUntilCloseAsync).ToList();
         await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Count(s => s.World is not null) == pages.Length, "every game playing");

@@ -3,8 +3,6 @@ using System.Net.WebSockets;
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Web.Tests.Sessions;
@@ -44,9 +42,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
     public async Task OnARealSocketThatGoesSilentTheSameTabsNewPageGetsTheMatchAtOnce()
     {
         await using var host = new LudoFactory();
-        host.UseKestrel(0);
-        host.StartServer();
-        int port = new Uri(host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+        int port = host.StartOnLoopback().Port;
         string browser = BrowserId.NewId(), tab = BrowserId.NewId();
         // The phone's old network: the page's frames stop and nothing more is read; no close is ever sent.
         using var gone = await RawWebSocket.OpenAsync(port, browser, tab);

@@ -10,3 +10,4 @@ global using Ludo.Engine.Scenes;
 global using Ludo.Engine.Sequences;
 global using Ludo.Engine.UI;
 global using Color = Ludo.Engine.Core.Color;
+global using Ludo.Game.names;

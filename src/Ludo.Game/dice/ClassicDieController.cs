@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.Rules;
 using Ludo.Game.state;
 
@@ -11,13 +12,16 @@ namespace Ludo.Game.dice;
 /// </summary>
 public abstract class ClassicDieController : DieControllerBase
 {
-    // Turn order of the tap and auto-roll.
-    protected const string RollOrder = "brgy";
+    /// <summary>The board the die is rolled on: its colours, its turn order and its die.</summary>
+    protected abstract BoardDefinition Board { get; }
+
+    // The order of the tap and the auto-roll.
+    protected string RollOrder => Board.Letters;
 
     public int r1pt, r2pt, r3pt, r4pt;
 
-    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls.</summary>
-    protected abstract DieRules DieRules { get; }
+    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls: the board's unless it says otherwise.</summary>
+    protected virtual DieRules DieRules => Board.DieRules;
 
     /// <summary>The rest of the start-up: the auto-roll flags, and what the controller resets on the board.</summary>
     protected abstract void SetUpTurns();
@@ -32,11 +36,11 @@ public abstract class ClassicDieController : DieControllerBase
 
     protected sealed override DieRules Rules => DieRules;
 
-    protected sealed override float SquashScale => 0.7f;
+    protected sealed override float SquashScale => Board.Die.SquashScale;
 
-    protected sealed override float RestScale => 0.4f;
+    protected sealed override float RestScale => Board.Die.RestScale;
 
-    protected sealed override int Spins => 6;
+    protected sealed override int Spins => Board.Die.Spins;
 
     protected sealed override float WaitingScale(float wave) => 0.5f - 0.1f * wave;
 
@@ -75,13 +79,8 @@ public abstract class ClassicDieController : DieControllerBase
         {
             aakhirMeSabkoYahiAanaHai = true;
             aakhirMeSabkoYahiAanaHai = false;
-            lm.damdam2(colour switch
-            {
-                'b' => "g",
-                'g' => "r",
-                'r' => "y",
-                _ => "b",
-            });
+            // Off the spots the die goes to blue.
+            lm.damdam2(colour is char c ? Board.NextAfter(c).ToString() : "b");
             return;
         }
 

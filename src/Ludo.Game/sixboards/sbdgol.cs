@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.dice;
 
 namespace Ludo.Game.sixboards;
@@ -8,5 +9,5 @@ namespace Ludo.Game.sixboards;
 /// </summary>
 public class sbdgol : SixColourTurnController
 {
-    protected override DieBoardValues Board => DieBoardValues.SharedTrack;
+    protected override BoardDefinition Board => Boards.SharedTrack;
 }

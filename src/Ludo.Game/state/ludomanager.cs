@@ -1,3 +1,5 @@
+using Ludo.Game.boards;
+using Ludo.Game.names;
 using System.Runtime.CompilerServices;
 
 namespace Ludo.Game.state;
@@ -40,9 +42,6 @@ public class ludomanager : Behaviour
     public UiText bbackT = null!, rbackT = null!, gbackT = null!, ybackT = null!, obackT = null!, vbackT = null!;
     public SceneObject token2 = null!;
 
-    // Turn order of the two kinds of board; the search for the next player walks these.
-    private const string FourColourCycle = "gryb";
-    private const string SixColourCycle = "ogrvyb";
 
     protected override void OnCreate()
     {
@@ -55,7 +54,7 @@ public class ludomanager : Behaviour
 
     protected override void OnSceneStart()
     {
-        bool sixArm = World.Scenes.ActiveName == "ludogol";
+        bool sixArm = World.Scenes.ActiveName == SceneNames.SixArm;
         if (World.Settings.GetInt("backcount") == 0)
         {
             HidePanel(bbackT);
@@ -96,11 +95,11 @@ public class ludomanager : Behaviour
 
     protected override void OnDestroyed() => World.Destroy(Object);
 
-    /// <summary>Hands the die to the first colour from <paramref name="s"/> on (g r y b) that is neither absent nor finished.</summary>
-    public void damdam2(string s) => PassDie(FourColourCycle, s);
+    /// <summary>Hands the die to the first colour from <paramref name="s"/> on in the four-colour turn order that is neither absent nor finished.</summary>
+    public void damdam2(string s) => PassDie(BoardDefinition.FourColourTurnOrder, s);
 
-    /// <summary>Hands the die to the first colour from <paramref name="s"/> on (o g r v y b) that is neither absent nor finished.</summary>
-    public void damdam(string s) => PassDie(SixColourCycle, s);
+    /// <summary>Hands the die to the first colour from <paramref name="s"/> on in the six-colour turn order that is neither absent nor finished.</summary>
+    public void damdam(string s) => PassDie(BoardDefinition.SixColourTurnOrder, s);
 
     /// <summary>
     /// The end-of-match rule every board's token movers ask right after a colour finished (its finishing code is
@@ -161,33 +160,17 @@ public class ludomanager : Behaviour
 
     private static void HidePanel(UiText text) => text.Object.Parent!.Parent!.SetActive(false);
 
+    // The board's die spots; a scene that is no board (a test's) takes the four-colour boards' spots.
     private void SetDieSpots(string scene)
     {
-        switch (scene)
-        {
-            case "ludogol":
-                bpos = new Vector3(0f, -0.35f, -5f);
-                rpos = new Vector3(0f, 0.35f, -5f);
-                gpos = new Vector3(-0.35f, 0.15f, -5f);
-                ypos = new Vector3(0.35f, -0.15f, -5f);
-                opos = new Vector3(-0.35f, -0.15f, -5f);
-                vpos = new Vector3(0.35f, 0.15f, -5f);
-                break;
-            case "snk":
-                bpos = new Vector3(-0.52f, -4f, -5f);
-                rpos = new Vector3(0f, -4f, -5f);
-                gpos = new Vector3(0.52f, -4f, -5f);
-                ypos = new Vector3(1.04f, -4f, -5f);
-                opos = new Vector3(1.56f, -4f, -5f);
-                vpos = new Vector3(2.08f, -4f, -5f);
-                break;
-            default:
-                bpos = new Vector3(-1.6f, -3.3f, -5f);
-                rpos = new Vector3(1.6f, 3.3f, -5f);
-                gpos = new Vector3(-1.6f, 3.3f, -5f);
-                ypos = new Vector3(1.6f, -3.3f, -5f);
-                break;
-        }
+        var spots = (Boards.ByScene(scene) ?? Boards.Classic).DieSpots;
+        bpos = spots['b'];
+        rpos = spots['r'];
+        gpos = spots['g'];
+        ypos = spots['y'];
+        if (!spots.ContainsKey('o')) return;
+        opos = spots['o'];
+        vpos = spots['v'];
     }
 
     private void PassDie(string cycle, string s)

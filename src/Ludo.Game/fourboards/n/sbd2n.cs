@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.Rules;
 
 namespace Ludo.Game.fourboards.n;
@@ -10,7 +11,7 @@ namespace Ludo.Game.fourboards.n;
 public class sbd2n : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
-    public static DieRules RollRules => DieRules.N;
+    public static DieRules RollRules => Boards.N.DieRules;
 
-    protected override DieRules DieRules => RollRules;
+    protected override BoardDefinition Board => Boards.N;
 }

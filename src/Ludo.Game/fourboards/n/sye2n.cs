@@ -10,7 +10,7 @@ public class sye2n : NTokenMover
 {
     public override TokenColourValues Colour => RingColours.Yellow;
 
-    protected override IReadOnlyList<int> LabelBlankSquares => SafeSquares;
+    protected override IReadOnlyList<int> LabelBlankSquares => Board.SafeSquares;
 
     protected override AudioSource HomeClipSource => Ludo.aud;
 }

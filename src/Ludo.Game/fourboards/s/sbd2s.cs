@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.Rules;
 using Ludo.Game.state;
 
@@ -11,9 +12,9 @@ namespace Ludo.Game.fourboards.s;
 public class sbd2s : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
-    public static DieRules RollRules => DieRules.S;
+    public static DieRules RollRules => Boards.S.DieRules;
 
-    protected override DieRules DieRules => RollRules;
+    protected override BoardDefinition Board => Boards.S;
 
     protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
 }

@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.dice;
 
 namespace Ludo.Game.fourboards.sh;
@@ -8,7 +9,7 @@ namespace Ludo.Game.fourboards.sh;
 /// </summary>
 public class sbd2sh : FourColourTurnController
 {
-    protected override DieBoardValues Board => ShGolDieValues.Sh;
+    protected override BoardDefinition Board => Boards.Sh;
 
     protected override float ProgressDivisor => 2.24f;
 }

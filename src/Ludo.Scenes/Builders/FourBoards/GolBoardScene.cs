@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.fourboards.gol;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.FourColour;
@@ -26,5 +27,5 @@ public static class GolBoardScene
         new BoardArtStyle(SpriteNames.BoardRound, 2.4f, CentreSize, CentreDegrees: -45f),
         HomeOffsets, FourColourTurnHud.AddDie<sbd2gol>, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, new GolBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, Boards.Gol, new GolBoardGeometry(), Parts);
 }

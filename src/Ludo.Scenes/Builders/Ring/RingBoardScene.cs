@@ -27,7 +27,7 @@ public static class RingBoardScene
     public static void Build(World world, RingBoard board)
     {
         var geometry = board.Geometry;
-        var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
+        var spots = board.Board.DieSpots;
 
         SceneCamera.Add(world, geometry.Centre);
         var art = RingBoardArt.Build(world, geometry, spots, YardCorners);

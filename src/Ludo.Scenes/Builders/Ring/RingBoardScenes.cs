@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.classic;
 using Ludo.Game.fourboards.n;
 using Ludo.Game.fourboards.s;
@@ -10,7 +11,8 @@ namespace Ludo.Scenes.Builders.Ring;
 public static class RingBoardScenes
 {
     public static RingBoard N { get; } = new(
-        new RingBoardGeometry(side: 13, cellSize: 0.34f, NTokenMover.SafeSquares),
+        Boards.N,
+        new RingBoardGeometry(side: 13, cellSize: 0.34f, Boards.N.SafeSquares),
         RootScale: 0.85f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2n>(world, spot),
         (token, colour) => colour switch
@@ -22,7 +24,8 @@ public static class RingBoardScenes
         });
 
     public static RingBoard S { get; } = new(
-        new RingBoardGeometry(side: 7, cellSize: 0.6f, STokenMover.SafeSquares),
+        Boards.S,
+        new RingBoardGeometry(side: 7, cellSize: 0.6f, Boards.S.SafeSquares),
         RootScale: 1f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2s>(world, spot),
         (token, colour) => colour switch

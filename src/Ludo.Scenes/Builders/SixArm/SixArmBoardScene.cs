@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.sixboards;
 using Ludo.Game.classic;
 using Ludo.Game.state;
@@ -23,7 +24,7 @@ public static class SixArmBoardScene
     public static void Build(World world)
     {
         var geometry = new SixArmBoardGeometry();
-        var spots = SixArmBoardGeometry.Letters.ToDictionary(c => c, SixArmBoardGeometry.DieSpot);
+        var spots = Boards.SixArm.DieSpots;
 
         // The camera fit on the backdrop lifts the camera by BoardView.CameraLift when the scene starts.
         SceneCamera.Add(world, geometry.Centre);
@@ -84,12 +85,5 @@ public static class SixArmBoardScene
         }
     }
 
-    static bool SitsOut(char colour, int players) => colour switch
-    {
-        'o' => players is >= 2 and <= 4,
-        'g' => players == 2,
-        'v' => players is >= 2 and <= 5,
-        'y' => players is 2 or 3,
-        _ => false,
-    };
+    static bool SitsOut(char colour, int players) => Boards.SixArm.SitsOut(colour, players);
 }

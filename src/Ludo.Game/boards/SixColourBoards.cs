@@ -1,0 +1,64 @@
+using Ludo.Game.dice;
+using Ludo.Game.tokens;
+
+namespace Ludo.Game.boards;
+
+/// <summary>What the two six-colour boards' definitions share.</summary>
+internal static class SixColourBoards
+{
+    /// <summary>The order the die controller takes the colours in.</summary>
+    public const string Letters = "brgyov";
+
+    /// <summary>Orange sits out with two to four players, green with two, violet with two to five, yellow with two or three.</summary>
+    public static IReadOnlyDictionary<char, IReadOnlyList<int>> SitOuts { get; } = new Dictionary<char, IReadOnlyList<int>>
+    {
+        ['o'] = [2, 3, 4],
+        ['g'] = [2],
+        ['v'] = [2, 3, 4, 5],
+        ['y'] = [2, 3],
+    };
+
+    public static IReadOnlyList<int> PlayerCounts { get; } = [2, 3, 4, 5, 6];
+
+    /// <summary>The shared track's token movers, on which the six-arm board's build.</summary>
+    public static TokenBoardValues SharedTrackMovers { get; } = new()
+    {
+        FirstParkedSquare = 1,
+        ParkingPendingAtStart = true,
+        HopScale = 0.3f,
+        HopEndScale = 0.25f,
+        WalkSpeedStep = 2f,
+        YardExitSpeedStep = 1.4f,
+        LandingScale = 0.3f,
+        FinishedBodyScale = 0.8f,
+        WalkBack = WalkBackShortcuts.None,
+        WalkBackStepSeconds = 0.001f,
+        RandomStartSquares = [],
+        // No go-back move on the shared track; the values only complete the table.
+        HoldSeconds = 0.25f,
+        GoBackBound = 0,
+        GoBackStepSeconds = 0.095f,
+        OfferRingOrder = 0,
+        OfferLayersByNumber = false,
+        ForwardStepClip = true,
+        YardExitOnlyWithSix = true,
+        QuickMode = true,
+        QuickWinInFinishingOrder = true,
+        BlueClearsOlderWinners = true,
+        HomeEndsPhysicsStep = true,
+        TokenGoBackKeepsOffSquares = true,
+        MarksBounceBack = true,
+    };
+
+    /// <summary>The shared track's die, on which the six-arm board's builds: five spins, a small die, a log line on blue's tap.</summary>
+    public static DieBoardValues SharedTrackDie { get; } = new()
+    {
+        SquashScale = 0.3f,
+        RestScale = 0.2f,
+        PulseHigh = 0.25f,
+        PulseLow = 0.2f,
+        Spins = 5,
+        BlueTapLog = "at h",
+        LookSwapsFlatLayer = true,
+    };
+}

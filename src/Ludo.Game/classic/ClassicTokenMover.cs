@@ -1,0 +1,15 @@
+using Ludo.Game.boards;
+using Ludo.Game.tokens;
+
+namespace Ludo.Game.classic;
+
+/// <summary>The token mover of the classic board; its colours' classes name their colour rows.</summary>
+public abstract class ClassicTokenMover : TokenMover
+{
+    /// <summary>The win clip has been played for this token.</summary>
+    public bool am57;
+
+    public override BoardDefinition Board => Boards.Classic;
+
+    protected override ref bool WinClipPlayed => ref am57;
+}

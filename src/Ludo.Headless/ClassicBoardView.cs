@@ -8,7 +8,7 @@ namespace Ludo.Headless;
 /// <summary>Reads the classic board ("ludo") for the runner: a four-colour board with the go-back move.</summary>
 public sealed class ClassicBoardView : ClassicDieBoardView
 {
-    public ClassicBoardView(World world) : base(world, Boards.Classic)
+    public ClassicBoardView(World world) : base(world, BoardDefinitions.Classic)
     {
     }
 

@@ -17,13 +17,13 @@ public static class MatchRunner
     /// <summary>Boards the runner can read, by scene name, each with the reader of its die controller family.</summary>
     private static readonly Dictionary<string, (BoardDefinition Board, Func<World, IBoardView> View)> Boards = new(StringComparer.Ordinal)
     {
-        [Game.boards.Boards.Classic.Scene] = (Game.boards.Boards.Classic, w => new ClassicBoardView(w)),
-        [Game.boards.Boards.Sh.Scene] = (Game.boards.Boards.Sh, w => new DieTurnBoardView(w, Game.boards.Boards.Sh)),
-        [Game.boards.Boards.Gol.Scene] = (Game.boards.Boards.Gol, w => new DieTurnBoardView(w, Game.boards.Boards.Gol)),
-        [Game.boards.Boards.SharedTrack.Scene] = (Game.boards.Boards.SharedTrack, w => new DieTurnBoardView(w, Game.boards.Boards.SharedTrack)),
-        [Game.boards.Boards.N.Scene] = (Game.boards.Boards.N, w => new ClassicDieBoardView(w, Game.boards.Boards.N)),
-        [Game.boards.Boards.S.Scene] = (Game.boards.Boards.S, w => new ClassicDieBoardView(w, Game.boards.Boards.S)),
-        [Game.boards.Boards.SixArm.Scene] = (Game.boards.Boards.SixArm, w => new SixArmBoardView(w)),
+        [BoardDefinitions.Classic.Scene] = (BoardDefinitions.Classic, w => new ClassicBoardView(w)),
+        [BoardDefinitions.Sh.Scene] = (BoardDefinitions.Sh, w => new DieTurnBoardView(w, BoardDefinitions.Sh)),
+        [BoardDefinitions.Gol.Scene] = (BoardDefinitions.Gol, w => new DieTurnBoardView(w, BoardDefinitions.Gol)),
+        [BoardDefinitions.SharedTrack.Scene] = (BoardDefinitions.SharedTrack, w => new DieTurnBoardView(w, BoardDefinitions.SharedTrack)),
+        [BoardDefinitions.N.Scene] = (BoardDefinitions.N, w => new ClassicDieBoardView(w, BoardDefinitions.N)),
+        [BoardDefinitions.S.Scene] = (BoardDefinitions.S, w => new ClassicDieBoardView(w, BoardDefinitions.S)),
+        [BoardDefinitions.SixArm.Scene] = (BoardDefinitions.SixArm, w => new SixArmBoardView(w)),
     };
 
     /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>

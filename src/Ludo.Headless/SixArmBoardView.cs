@@ -8,7 +8,7 @@ using Ludo.Game.state;
 namespace Ludo.Headless;
 
 /// <summary>Reads the six-arm board ("ludogol") for the runner: the six-colour reading plus its go-back move.</summary>
-public sealed class SixArmBoardView(World world) : DieTurnBoardView(world, Boards.SixArm)
+public sealed class SixArmBoardView(World world) : DieTurnBoardView(world, BoardDefinitions.SixArm)
 {
     /// <summary>
     /// An offered token of the colour on turn, after its roll, standing on a square above the roll and at most 51:

@@ -8,7 +8,7 @@ namespace Ludo.Game.boards;
 /// Everything that makes one board, written once: its scene and menu names, its colours and turn order, its
 /// home index and squares, its die spots, the player counts it takes and who sits out, its die rules and the
 /// values of its die and token movers. The match state, the scene builders, the geometry, the runner and the
-/// tests read it; <see cref="Boards"/> holds the seven.
+/// tests read it; <see cref="BoardDefinitions"/> holds the seven.
 /// </summary>
 public sealed record BoardDefinition
 {

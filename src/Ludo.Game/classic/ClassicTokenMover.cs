@@ -9,7 +9,7 @@ public abstract class ClassicTokenMover : TokenMover
     /// <summary>The win clip has been played for this token.</summary>
     public bool am57;
 
-    public override BoardDefinition Board => Boards.Classic;
+    public override BoardDefinition Board => BoardDefinitions.Classic;
 
     protected override ref bool WinClipPlayed => ref am57;
 }

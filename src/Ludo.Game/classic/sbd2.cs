@@ -14,7 +14,7 @@ public class sbd2 : ClassicDieController
 {
     public int r4_pt;
 
-    protected override BoardDefinition Board => Boards.Classic;
+    protected override BoardDefinition Board => BoardDefinitions.Classic;
 
     /// <summary>Against the computer its colours roll by themselves; blue, the person, taps.</summary>
     protected override void SetUpTurns()
@@ -43,7 +43,7 @@ public class sbd2 : ClassicDieController
     protected override MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices)
     {
         var decision = colour == null
-            ? LegalMoves.Classify(indices, pt, Boards.Classic.Home)
+            ? LegalMoves.Classify(indices, pt, BoardDefinitions.Classic.Home)
             : ClassicLegalMoves.Classify(indices, pt, GoBackContextFor(lm, colour.Value));
         r4_pt = decision.GoBackTarget;
         return decision;

@@ -12,7 +12,7 @@ public abstract class SharedTrackTokenMover : TokenMover
     /// <summary>Not used.</summary>
     public bool aakhirMesabkoYahiAanaHai;
 
-    public override BoardDefinition Board => Boards.SharedTrack;
+    public override BoardDefinition Board => BoardDefinitions.SharedTrack;
 
     protected override ref bool WinClipPlayed => ref am100;
 }

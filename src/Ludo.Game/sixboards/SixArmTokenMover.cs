@@ -9,7 +9,7 @@ public abstract class SixArmTokenMover : TokenMover
     /// <summary>The win clip has been played for this token.</summary>
     public bool am83;
 
-    public override BoardDefinition Board => Boards.SixArm;
+    public override BoardDefinition Board => BoardDefinitions.SixArm;
 
     protected override ref bool WinClipPlayed => ref am83;
 }

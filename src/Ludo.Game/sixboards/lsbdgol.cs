@@ -14,11 +14,11 @@ public class lsbdgol : SixColourTurnController
 
     private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
 
-    protected override BoardDefinition Board => Boards.SixArm;
+    protected override BoardDefinition Board => BoardDefinitions.SixArm;
 
     /// <summary>The whole per cent of the way home of a colour whose four path indices add up to <paramref name="sum"/>.</summary>
     /// <remarks>Exactly 100 with every token home (the sum 332): the share of 4 x 83, not the sum over 3.42.</remarks>
-    public static int Progress(int sum) => 100 * sum / Boards.SixArm.AllHomeSum;
+    public static int Progress(int sum) => 100 * sum / BoardDefinitions.SixArm.AllHomeSum;
 
     protected override void ShowProgress()
     {

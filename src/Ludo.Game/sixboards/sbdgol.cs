@@ -9,5 +9,5 @@ namespace Ludo.Game.sixboards;
 /// </summary>
 public class sbdgol : SixColourTurnController
 {
-    protected override BoardDefinition Board => Boards.SharedTrack;
+    protected override BoardDefinition Board => BoardDefinitions.SharedTrack;
 }

@@ -163,7 +163,7 @@ public class ludomanager : Behaviour
     // The board's die spots; a scene that is no board (a test's) takes the four-colour boards' spots.
     private void SetDieSpots(string scene)
     {
-        var spots = (Boards.ByScene(scene) ?? Boards.Classic).DieSpots;
+        var spots = (BoardDefinitions.ByScene(scene) ?? BoardDefinitions.Classic).DieSpots;
         bpos = spots['b'];
         rpos = spots['r'];
         gpos = spots['g'];

@@ -19,8 +19,8 @@ namespace Ludo.Game.tokens;
 ///
 /// Each physics step: on the six-colour boards nothing once the token stands home; the remaining-steps label;
 /// parking; then, only while the die stands on the colour's spot, the offer highlight and the walk or the yard
-/// exit. Each late step, only on the colour's turn: quick mode's countdown, the finished look, then the
-/// settlement of a move made without a six.
+/// exit. Each late step, only on the colour's turn: quick mode's countdown, the finished look of a token
+/// standing home, then the settlement of a move made without a six.
 /// </remarks>
 public abstract class TokenMover : Behaviour
 {
@@ -540,7 +540,8 @@ public abstract class TokenMover : Behaviour
     {
         if (!OnTurn) return;
         if (Values.QuickMode) CountDownQuickMode();
-        if (cwaypt == Board.Home && maxwaypt == Board.Home) FinishedLook();
+        // Home as index and target is already true on the last leg: the look waits until the token stands there.
+        if (cwaypt == Board.Home && maxwaypt == Board.Home && StandsOn(Board.Home)) FinishedLook();
         if (not6) Settle();
     }
 

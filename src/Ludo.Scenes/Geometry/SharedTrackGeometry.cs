@@ -18,7 +18,7 @@ namespace Ludo.Scenes.Geometry;
 /// </remarks>
 public sealed class SharedTrackGeometry
 {
-    public static int Home => Boards.SharedTrack.Home;
+    public static int Home => BoardDefinitions.SharedTrack.Home;
     public static int PathLength => Home + 1;
     public const int Columns = 10;
     public const int Rows = 10;
@@ -42,7 +42,7 @@ public sealed class SharedTrackGeometry
     public const float ShelfY = 1.88f;
 
     /// <summary>Path indices on which no capture happens (home is capture-free too); square 1 is not safe.</summary>
-    public static IReadOnlyList<int> SafePathIndices => Boards.SharedTrack.SafeSquares;
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.SharedTrack.SafeSquares;
 
     readonly Vector3[] path;
     readonly Dictionary<char, Vector3[]> yardSlots = new();
@@ -84,7 +84,7 @@ public sealed class SharedTrackGeometry
     }
 
     /// <summary>The die spot of a colour, from the board's definition.</summary>
-    public static Vector3 DieSpot(char colour) => Boards.SharedTrack.DieSpot(colour);
+    public static Vector3 DieSpot(char colour) => BoardDefinitions.SharedTrack.DieSpot(colour);
 
     /// <summary>A yard's middle: over its colour's die spot for the seats 0, 2, 4, under it for 1, 3, 5.</summary>
     public static Vector3 YardCentre(char colour) =>

@@ -24,7 +24,7 @@ public sealed class SixArmBoardGeometry
     public const int SquaresPerSeat = 13;
     public const int LastLoopIndex = 77;
     public const int FirstHomeColumnIndex = 78;
-    public static int HomeIndex => Boards.SixArm.Home;
+    public static int HomeIndex => BoardDefinitions.SixArm.Home;
     public static int PathLength => HomeIndex + 1;
     public const int ArmCells = 6;
 
@@ -32,7 +32,7 @@ public sealed class SixArmBoardGeometry
     public const string Letters = "bogrvy";
 
     /// <summary>Path indices on which no capture happens, for every colour (home is capture-free as well).</summary>
-    public static IReadOnlyList<int> SafePathIndices => Boards.SixArm.SafeSquares;
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.SixArm.SafeSquares;
 
     /// <summary>The centre hexagon's side is the arms' width, so the arms meet at its corners.</summary>
     public static float CentreSide => 3 * CellSize;
@@ -122,7 +122,7 @@ public sealed class SixArmBoardGeometry
     public static float YardAngle(int seat) => 270f - 60f * seat;
 
     /// <summary>The die spots, a hexagon round the centre, each toward its colour's yard, from the board's definition.</summary>
-    public static Vector3 DieSpot(char colour) => Boards.SixArm.DieSpot(colour);
+    public static Vector3 DieSpot(char colour) => BoardDefinitions.SixArm.DieSpot(colour);
 
     /// <summary>The centre of the seat's yard disc.</summary>
     public static Vector3 YardCentre(int seat) => Polar(YardDistance, YardAngle(seat));

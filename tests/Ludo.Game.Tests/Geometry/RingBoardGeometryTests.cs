@@ -37,7 +37,7 @@ public class RingBoardGeometryTests
         Assert.Equal((side, track, home), (geometry.Side, geometry.TrackLength, geometry.HomeIndex));
         Assert.Empty(geometry.CheckRules());
         // The whole board lies between the die spots above and below it.
-        Assert.True(geometry.Bounds.MaxY < Boards.Classic.DieSpot('g').Y - 0.4f);
+        Assert.True(geometry.Bounds.MaxY < BoardDefinitions.Classic.DieSpot('g').Y - 0.4f);
         Assert.True(geometry.Bounds.Width <= 4.5f);
     }
 

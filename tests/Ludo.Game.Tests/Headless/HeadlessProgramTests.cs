@@ -51,7 +51,7 @@ public class HeadlessProgramTests
     public static TheoryData<string, int> CountsABoardDoesNotTake()
     {
         var data = new TheoryData<string, int>();
-        foreach (var board in Boards.All)
+        foreach (var board in BoardDefinitions.All)
             for (int players = 2; players <= 6; players++)
                 if (!board.RunnerCounts.Contains(players)) data.Add(board.Scene, players);
         return data;

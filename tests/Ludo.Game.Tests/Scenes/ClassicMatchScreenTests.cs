@@ -143,7 +143,7 @@ public class ClassicMatchScreenTests
             Assert.Equal(backdrop.BoundsSize.X, 2f * camera.OrthographicSize * w / h, 1e-4f);
             Assert.Equal(lift, camera.Object.Position.Y, 1e-5f);
             // The lower dice and the menu button stay in view.
-            var die = camera.WorldToScreen(Boards.Classic.DieSpot('b'));
+            var die = camera.WorldToScreen(BoardDefinitions.Classic.DieSpot('b'));
             Assert.InRange(die.Y, 0f, h);
         }
     }

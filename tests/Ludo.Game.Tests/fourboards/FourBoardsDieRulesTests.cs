@@ -19,8 +19,8 @@ public class FourBoardsDieRulesTests
     {
         "n" => sbd2n.RollRules,
         "s" => sbd2s.RollRules,
-        "sh" => Boards.Sh.DieRules,
-        _ => Boards.Gol.DieRules,
+        "sh" => BoardDefinitions.Sh.DieRules,
+        _ => BoardDefinitions.Gol.DieRules,
     };
 
     static byte Roll(string board, string script, RollContext context, ref byte sixes)

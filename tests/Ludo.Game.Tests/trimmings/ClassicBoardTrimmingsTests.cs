@@ -38,7 +38,7 @@ public class ClassicBoardTrimmingsTests
         Assert.Equal(0.81f, camera.Object.Position.Y, 1e-5f);
         foreach (char c in "bgry")
         {
-            var screen = camera.WorldToScreen(Boards.Classic.DieSpot(c));
+            var screen = camera.WorldToScreen(BoardDefinitions.Classic.DieSpot(c));
             Assert.InRange(screen.X, 0f, width);
             Assert.InRange(screen.Y, 0f, height);
         }
@@ -51,7 +51,7 @@ public class ClassicBoardTrimmingsTests
         var indicator = world.Objects.Find("indicatg")!;
         string Shown() => string.Concat(Enumerable.Range(0, 4).Where(i => indicator.GetChild(i).ActiveSelf).Select(i => "bgry"[i]));
         Assert.Equal("b", Shown());
-        Assert.Equal(Boards.Classic.DieSpot('b') with { Z = 0f }, indicator.GetChild(0).LocalPosition);
+        Assert.Equal(BoardDefinitions.Classic.DieSpot('b') with { Z = 0f }, indicator.GetChild(0).LocalPosition);
 
         var lm = world.Singleton<ludomanager>()!;
         using (world.MakeCurrent()) lm.damdam2("r");

@@ -9,7 +9,7 @@ public abstract class GolTokenMover : TokenMover
     /// <summary>The win clip has been played for this token.</summary>
     public bool am42;
 
-    public override BoardDefinition Board => Boards.Gol;
+    public override BoardDefinition Board => BoardDefinitions.Gol;
 
     protected override ref bool WinClipPlayed => ref am42;
 }

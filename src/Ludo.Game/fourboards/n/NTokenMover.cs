@@ -9,7 +9,7 @@ public abstract class NTokenMover : TokenMover
     /// <summary>The win clip has been played for this token.</summary>
     public bool am49;
 
-    public override BoardDefinition Board => Boards.N;
+    public override BoardDefinition Board => BoardDefinitions.N;
 
     protected override ref bool WinClipPlayed => ref am49;
 }

@@ -11,7 +11,7 @@ namespace Ludo.Game.fourboards.n;
 public class sbd2n : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
-    public static DieRules RollRules => Boards.N.DieRules;
+    public static DieRules RollRules => BoardDefinitions.N.DieRules;
 
-    protected override BoardDefinition Board => Boards.N;
+    protected override BoardDefinition Board => BoardDefinitions.N;
 }

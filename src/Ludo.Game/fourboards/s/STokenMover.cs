@@ -9,7 +9,7 @@ public abstract class STokenMover : TokenMover
     /// <summary>The win clip has been played for this token.</summary>
     public bool am25;
 
-    public override BoardDefinition Board => Boards.S;
+    public override BoardDefinition Board => BoardDefinitions.S;
 
     protected override ref bool WinClipPlayed => ref am25;
 }

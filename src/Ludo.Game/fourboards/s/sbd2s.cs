@@ -12,9 +12,9 @@ namespace Ludo.Game.fourboards.s;
 public class sbd2s : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
-    public static DieRules RollRules => Boards.S.DieRules;
+    public static DieRules RollRules => BoardDefinitions.S.DieRules;
 
-    protected override BoardDefinition Board => Boards.S;
+    protected override BoardDefinition Board => BoardDefinitions.S;
 
     protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
 }

@@ -9,7 +9,7 @@ public abstract class ShTokenMover : TokenMover
     /// <summary>The win clip has been played for this token.</summary>
     public bool am56;
 
-    public override BoardDefinition Board => Boards.Sh;
+    public override BoardDefinition Board => BoardDefinitions.Sh;
 
     protected override ref bool WinClipPlayed => ref am56;
 }

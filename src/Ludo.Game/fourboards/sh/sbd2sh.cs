@@ -9,7 +9,7 @@ namespace Ludo.Game.fourboards.sh;
 /// </summary>
 public class sbd2sh : FourColourTurnController
 {
-    protected override BoardDefinition Board => Boards.Sh;
+    protected override BoardDefinition Board => BoardDefinitions.Sh;
 
     protected override float ProgressDivisor => 2.24f;
 }

@@ -24,7 +24,7 @@ public static class ClassicBoardScene
 
     static readonly FourColourBoardParts Parts = new(BoardArtStyle.Classic, HomeOffsets, AddDie, FourColourBoardParts.AddMoverOf<sbl2, sgr2, sre2, sye2>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, Boards.Classic, new ClassicBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Classic, new ClassicBoardGeometry(), Parts);
 
     static HudBindings AddDie(SceneObject die, Game.state.ludomanager match)
     {

@@ -6,7 +6,7 @@ namespace Ludo.Scenes.Builders.Menu;
 public sealed record BoardChoice(BoardDefinition Board)
 {
     /// <summary>Every board in the order the menu lists them; the menu shows those the build list has.</summary>
-    public static IReadOnlyList<BoardChoice> All { get; } = [.. Boards.All.Select(b => new BoardChoice(b))];
+    public static IReadOnlyList<BoardChoice> All { get; } = [.. BoardDefinitions.All.Select(b => new BoardChoice(b))];
 
     public string Scene => Board.Scene;
 

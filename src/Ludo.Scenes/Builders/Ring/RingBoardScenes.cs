@@ -11,8 +11,8 @@ namespace Ludo.Scenes.Builders.Ring;
 public static class RingBoardScenes
 {
     public static RingBoard N { get; } = new(
-        Boards.N,
-        new RingBoardGeometry(side: 13, cellSize: 0.34f, Boards.N.SafeSquares),
+        BoardDefinitions.N,
+        new RingBoardGeometry(side: 13, cellSize: 0.34f, BoardDefinitions.N.SafeSquares),
         RootScale: 0.85f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2n>(world, spot),
         (token, colour) => colour switch
@@ -24,8 +24,8 @@ public static class RingBoardScenes
         });
 
     public static RingBoard S { get; } = new(
-        Boards.S,
-        new RingBoardGeometry(side: 7, cellSize: 0.6f, Boards.S.SafeSquares),
+        BoardDefinitions.S,
+        new RingBoardGeometry(side: 7, cellSize: 0.6f, BoardDefinitions.S.SafeSquares),
         RootScale: 1f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2s>(world, spot),
         (token, colour) => colour switch

@@ -69,7 +69,7 @@ public static class SharedTrackBoardScene
             var mover = AddMover(token, c);
             // The body's local position is in the token's units; a landed token has the landing scale 0.3.
             var home = geometry.Path[SharedTrackGeometry.Home];
-            mover.mylastpos = (geometry.ShelfPlace(c, k + 1) - home) / Boards.SharedTrack.Movers.LandingScale;
+            mover.mylastpos = (geometry.ShelfPlace(c, k + 1) - home) / BoardDefinitions.SharedTrack.Movers.LandingScale;
             list.Add(token);
         }
         return list;

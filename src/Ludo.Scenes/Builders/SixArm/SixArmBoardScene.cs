@@ -24,7 +24,7 @@ public static class SixArmBoardScene
     public static void Build(World world)
     {
         var geometry = new SixArmBoardGeometry();
-        var spots = Boards.SixArm.DieSpots;
+        var spots = BoardDefinitions.SixArm.DieSpots;
 
         // The camera fit on the backdrop lifts the camera by BoardView.CameraLift when the scene starts.
         SceneCamera.Add(world, geometry.Centre);
@@ -85,5 +85,5 @@ public static class SixArmBoardScene
         }
     }
 
-    static bool SitsOut(char colour, int players) => Boards.SixArm.SitsOut(colour, players);
+    static bool SitsOut(char colour, int players) => BoardDefinitions.SixArm.SitsOut(colour, players);
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Game.boards;
 
 /// <summary>The seven boards' definitions, one file each, and the lookup by scene name.</summary>
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     /// <summary>Every board in the order the menu lists them.</summary>
     // Made on first use: the boards' own initialisers sit in other files of this class, whose order is not fixed.

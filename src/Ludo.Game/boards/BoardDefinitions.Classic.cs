@@ -4,7 +4,7 @@ using Ludo.Game.tokens;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     /// <summary>
     /// The classic board "ludo", the 15 x 15 cross: home 57, eight safe squares, the go-back hold with an

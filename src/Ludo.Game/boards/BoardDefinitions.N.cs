@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     /// <summary>The ring board n, "ludon", 13 cells a side: home 49; tokens wait on square 0 and show the steps left.</summary>
     public static BoardDefinition N { get; } = new()

@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     private static readonly int[] SharedTrackSafeSquares = [.. Enumerable.Range(0, 11).Select(k => 2 + 9 * k)];
 

@@ -4,7 +4,7 @@ using Ludo.Game.tokens;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     private static readonly int[] SixArmSafeSquares = [.. Enumerable.Range(0, 6).SelectMany(k => new[] { 1 + 13 * k, 9 + 13 * k }).Order()];
 

@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     /// <summary>
     /// The round 2gol board, "ludogol2": a ring of 36 squares with diagonal home lanes, home 42. Its capture-clip

@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     /// <summary>The sh board, "ludosh", the edge-ring board: home 56 and only three safe squares, the other colours' start corners.</summary>
     public static BoardDefinition Sh { get; } = new()

@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
-public static partial class Boards
+public static partial class BoardDefinitions
 {
     /// <summary>The ring board s, "ludos", 7 cells a side: home 25, a small board for quick games.</summary>
     public static BoardDefinition S { get; } = new()

@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -10,7 +12,7 @@ public class addremoveplayer : Behaviour
 
     protected override void OnSceneStart()
     {
-        switch (World.Settings.GetInt("plyr"))
+        switch (World.Settings.GetInt(SettingKeys.Players))
         {
             case 2:
                 SetLabels("-", "-", "+", "+");

@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.screens;
 
 /// <summary>The instructions panel's two buttons, and the terms panel put away for a player who accepted the terms.</summary>
@@ -8,7 +10,7 @@ public class disablsuchna : Behaviour
 
     protected override void OnSceneStart()
     {
-        if (World.Settings.GetInt("terms") == 1) termspanel.SetActive(false);
+        if (World.Settings.GetInt(SettingKeys.TermsAccepted) == 1) termspanel.SetActive(false);
     }
 
     public void suchnaBand() => instruc_panl.SetActive(false);

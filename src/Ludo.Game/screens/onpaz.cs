@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -35,7 +37,7 @@ public class onpaz : Behaviour
         if (i == FramesShown)
         {
             i = 0;
-            World.Scenes.Load("on");
+            World.Scenes.Load(SceneNames.OnlineResult);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -20,7 +22,7 @@ public class play : Behaviour
             return;
         }
         termspanel.SetActive(false);
-        World.Settings.SetInt("terms", 1);
+        World.Settings.SetInt(SettingKeys.TermsAccepted, 1);
         Object.Parent?.SetActive(false);
     }
 }

@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -27,6 +29,6 @@ public class rusure : Behaviour
     {
         Dialog.SetActive(false);
         Extra.SetActive(false);
-        Loading.RunOn(this, "menu");
+        Loading.RunOn(this, SceneNames.Menu);
     }
 }

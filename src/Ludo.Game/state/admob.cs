@@ -1,4 +1,5 @@
 using Ludo.Engine.Adverts;
+using Ludo.Game.names;
 
 namespace Ludo.Game.state;
 
@@ -48,7 +49,7 @@ public class admob : Behaviour
 
     protected override void OnSceneStart()
     {
-        World.Settings.SetInt("backcount", 1);
+        World.Settings.SetInt(SettingKeys.BackCount, 1);
         World.Adverts.Initialize(static () => { });
         RequestBannerUprka();
         RequestInterstitial();

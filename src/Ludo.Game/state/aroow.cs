@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.state;
 
 /// <summary>Each arrow is shown exactly while the object it follows is active.</summary>
@@ -15,5 +17,5 @@ public class aroow : Behaviour
     }
 
     /// <summary>Button handler: straight to the menu, without the loading bar.</summary>
-    public void menura() => World.Scenes.Load("menu");
+    public void menura() => World.Scenes.Load(SceneNames.Menu);
 }

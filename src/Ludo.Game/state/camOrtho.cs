@@ -1,3 +1,5 @@
+using Ludo.Game.names;
+
 namespace Ludo.Game.state;
 
 /// <summary>
@@ -14,7 +16,7 @@ public class camOrtho : Behaviour
     protected override void OnSceneStart()
     {
         Fit();
-        float lift = World.Scenes.ActiveName == "snk" ? SharedTrackLift : Lift;
+        float lift = World.Scenes.ActiveName == SceneNames.SharedTrack ? SharedTrackLift : Lift;
         World.MainCamera!.Object.Position += new Vector3(0f, lift, 0f);
     }
 

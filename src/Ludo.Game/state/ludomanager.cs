@@ -55,7 +55,7 @@ public class ludomanager : Behaviour
     protected override void OnSceneStart()
     {
         bool sixArm = World.Scenes.ActiveName == SceneNames.SixArm;
-        if (World.Settings.GetInt("backcount") == 0)
+        if (World.Settings.GetInt(SettingKeys.BackCount) == 0)
         {
             HidePanel(bbackT);
             HidePanel(rbackT);
@@ -68,7 +68,7 @@ public class ludomanager : Behaviour
             }
         }
 
-        int allowance = World.Settings.GetInt("backcount");
+        int allowance = World.Settings.GetInt(SettingKeys.BackCount);
         bback = rback = gback = yback = allowance;
         string shown = allowance.ToString();
         bbackT.Text = shown;
@@ -110,7 +110,7 @@ public class ludomanager : Behaviour
     /// </summary>
     public bool MatchOverAfterFinish(string colours)
     {
-        if (World.Settings.GetInt("plyr") == Run.owin.Count + 1) return true;
+        if (World.Settings.GetInt(SettingKeys.Players) == Run.owin.Count + 1) return true;
         int unfinished = 0;
         foreach (char colour in colours)
             if (!Skipped(colour) && ++unfinished >= 2) return false;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ludo.Game.boards;
 using Ludo.Game.dice;
+using Ludo.Game.names;
 using Ludo.Game.state;
 
 namespace Ludo.Game.tokens;
@@ -214,9 +215,9 @@ public abstract class TokenMover : Behaviour
         }
         if (Values.BlueClearsOlderWinners)
         {
-            World.Settings.SetInt("owin1", 0);
-            World.Settings.SetInt("owin2", 0);
-            World.Settings.SetInt("owin3", 0);
+            World.Settings.SetInt(SettingKeys.Winner1, 0);
+            World.Settings.SetInt(SettingKeys.Winner2, 0);
+            World.Settings.SetInt(SettingKeys.Winner3, 0);
         }
     }
 
@@ -240,7 +241,7 @@ public abstract class TokenMover : Behaviour
     {
         if (!Board.CanSitOut(Colour.Letter)) return;
         Ludo.SetAbsent(Colour.Letter, false);
-        if (!Board.SitsOut(Colour.Letter, World.Settings.GetInt("plyr"))) return;
+        if (!Board.SitsOut(Colour.Letter, World.Settings.GetInt(SettingKeys.Players))) return;
         cwaypt = Board.Home;
         Object.SetParent(null);
         Object.SetActive(false);
@@ -479,7 +480,7 @@ public abstract class TokenMover : Behaviour
         if (ludo.MatchOverAfterFinish(Board.TurnOrder))
         {
             StopAllSequences();
-            World.Scenes.Load("ludowin");
+            World.Scenes.Load(SceneNames.Result);
         }
         else
         {
@@ -553,7 +554,7 @@ public abstract class TokenMover : Behaviour
         {
             RecordQuickWin();
             StopAllSequences();
-            World.Scenes.Load("ludowin");
+            World.Scenes.Load(SceneNames.Result);
         }
         jinklebt++;
     }
@@ -566,7 +567,7 @@ public abstract class TokenMover : Behaviour
     {
         if (!Values.QuickWinInFinishingOrder || Colour.Letter == 'b')
         {
-            World.Settings.SetInt("owin1", Colour.FinishingCode);
+            World.Settings.SetInt(SettingKeys.Winner1, Colour.FinishingCode);
             return;
         }
         var owin = admob.adinstance.owin;
@@ -581,7 +582,7 @@ public abstract class TokenMover : Behaviour
     /// <summary>With quick mode on the board and "qm" at 1 a token found home starts the countdown; then the finished look.</summary>
     private void FinishedLook()
     {
-        if (Values.QuickMode && World.Settings.GetInt("qm") == 1) jinkle = true;
+        if (Values.QuickMode && World.Settings.GetInt(SettingKeys.QuickMode) == 1) jinkle = true;
         var ludo = Ludo;
         Body.LocalScale = new Vector3(Values.FinishedBodyScale);
         Body.LocalPosition = mylastpos;

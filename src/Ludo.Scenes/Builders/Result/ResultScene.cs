@@ -168,7 +168,7 @@ public static class ResultScene
     static int ColoursShown(World world)
     {
         var order = world.Singleton<admob>()?.owin;
-        int finished = order is { Count: > 0 } ? order.Count : world.Settings.GetInt("plyr") - 1;
+        int finished = order is { Count: > 0 } ? order.Count : world.Settings.GetInt(SettingKeys.Players) - 1;
         return finished is >= 1 and <= 4 ? finished + 1 : Letters.Length;
     }
 

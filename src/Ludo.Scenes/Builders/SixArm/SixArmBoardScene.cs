@@ -72,7 +72,7 @@ public static class SixArmBoardScene
     // five, violet is the one colour left out, and its pieces are put away here.
     static void BuildHider(World world, Dictionary<char, List<SceneObject>> pieces)
     {
-        int players = world.Settings.GetInt("plyr");
+        int players = world.Settings.GetInt(SettingKeys.Players);
         var hider = world.CreateObject("ludogolHider").AddComponent<ludogolHider>();
         hider.i = players;
         foreach (var (colour, objects) in pieces)

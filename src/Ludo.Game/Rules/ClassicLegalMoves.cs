@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 namespace Ludo.Game.Rules;
 
 /// <summary>

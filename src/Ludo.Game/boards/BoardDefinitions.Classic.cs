@@ -1,6 +1,4 @@
-using Ludo.Game.names;
 using Ludo.Game.Rules;
-using Ludo.Game.tokens;
 
 namespace Ludo.Game.boards;
 
@@ -10,25 +8,11 @@ public static partial class BoardDefinitions
     /// The classic board "ludo", the 15 x 15 cross: home 57, eight safe squares, the go-back hold with an
     /// allowance and the random start. The runner also plays it with five and six, which end when one colour is left.
     /// </summary>
-    public static BoardDefinition Classic { get; } = new()
-    {
-        Scene = SceneNames.Classic,
-        MenuName = "Classic",
-        MenuBlurb = "The usual board",
-        TurnOrder = BoardDefinition.FourColourTurnOrder,
-        Letters = FourColourBoards.Letters,
-        Home = 57,
-        SafeSquares = FourColourBoards.ClassicSafeSquares,
-        KattaSquares = FourColourBoards.ClassicSafeSquares,
-        DieSpots = FourColourBoards.DieSpots,
-        PlayerCounts = FourColourBoards.PlayerCounts,
-        RunnerPlayerCounts = [2, 3, 4, 5, 6],
-        SitsOutWhen = FourColourBoards.SitOuts,
-        HelpRedraw = new HelpRedraw(Threshold: 51, Odds: 3, OnlyWithNoneOnTrack: true),
-        SixLimit = SixLimit.SecondSixRedrawnOnce,
-        ExactHomeBias = ExactHomeBias.RedrawExactHome,
-        Die = FourColourBoards.Die,
-        Movers = new TokenBoardValues
+    public static BoardDefinition Classic { get; } = FourColourBoards.Define(
+        SceneNames.Classic, "Classic", "The usual board", home: 57,
+        safe: FourColourBoards.ClassicSafeSquares, katta: FourColourBoards.ClassicSafeSquares,
+        new HelpRedraw(Threshold: 51, Odds: 3, OnlyWithNoneOnTrack: true),
+        new TokenBoardValues
         {
             FirstParkedSquare = 1,
             ParkingPendingAtStart = true,
@@ -47,5 +31,5 @@ public static partial class BoardDefinitions
             GoBackStepSeconds = 0.095f,
             GoBack = GoBackMove.Allowance,
         },
-    };
+        SixLimit.SecondSixRedrawnOnce, ExactHomeBias.RedrawExactHome, runnerCounts: [2, 3, 4, 5, 6]);
 }

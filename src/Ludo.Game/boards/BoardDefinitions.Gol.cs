@@ -1,4 +1,3 @@
-using Ludo.Game.names;
 using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
@@ -9,23 +8,8 @@ public static partial class BoardDefinitions
     /// The round 2gol board, "ludogol2": a ring of 36 squares with diagonal home lanes, home 42. Its capture-clip
     /// list is the classic one, whose 48 lies past home.
     /// </summary>
-    public static BoardDefinition Gol { get; } = new()
-    {
-        Scene = SceneNames.Gol,
-        MenuName = "Round",
-        MenuBlurb = "A round track",
-        TurnOrder = BoardDefinition.FourColourTurnOrder,
-        Letters = FourColourBoards.Letters,
-        Home = 42,
-        SafeSquares = [1, 10, 19, 28],
-        KattaSquares = FourColourBoards.ClassicSafeSquares,
-        DieSpots = FourColourBoards.DieSpots,
-        PlayerCounts = FourColourBoards.PlayerCounts,
-        SitsOutWhen = FourColourBoards.SitOuts,
-        HelpRedraw = new HelpRedraw(Threshold: 36, Odds: 2),
-        SixLimit = SixLimit.SecondSixStands,
-        ExactHomeBias = ExactHomeBias.ReversedOnceBlueFinished,
-        Die = FourColourBoards.Die,
-        Movers = FourColourBoards.YardSlotMovers(finishedBodyScale: 0.5f),
-    };
+    public static BoardDefinition Gol { get; } = FourColourBoards.Define(
+        SceneNames.Gol, "Round", "A round track", home: 42, safe: [1, 10, 19, 28], katta: FourColourBoards.ClassicSafeSquares,
+        new HelpRedraw(Threshold: 36, Odds: 2),
+        FourColourBoards.YardSlotMovers(finishedBodyScale: 0.5f));
 }

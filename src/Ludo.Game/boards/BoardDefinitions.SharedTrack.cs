@@ -1,27 +1,15 @@
-using Ludo.Game.names;
-using Ludo.Game.Rules;
-
 namespace Ludo.Game.boards;
 
 public static partial class BoardDefinitions
 {
-    private static readonly int[] SharedTrackSafeSquares = [.. Enumerable.Range(0, 11).Select(k => 2 + 9 * k)];
-
     /// <summary>
     /// The shared-track board "snk": one path of 101 squares (0 to 100) for all six colours; safe squares 2, 11,
     /// ..., 92 (square 1 is not safe); the dice in a row under the board.
     /// </summary>
-    public static BoardDefinition SharedTrack { get; } = new()
-    {
-        Scene = SceneNames.SharedTrack,
-        MenuName = "Long track",
-        MenuBlurb = "100 squares, 6 players",
-        TurnOrder = BoardDefinition.SixColourTurnOrder,
-        Letters = SixColourBoards.Letters,
-        Home = 100,
-        SafeSquares = SharedTrackSafeSquares,
-        KattaSquares = SharedTrackSafeSquares,
-        DieSpots = new Dictionary<char, Vector3>
+    public static BoardDefinition SharedTrack { get; } = SixColourBoards.Define(
+        SceneNames.SharedTrack, "Long track", "100 squares, 6 players", home: 100,
+        safe: [.. Enumerable.Range(0, 11).Select(k => 2 + 9 * k)],
+        new Dictionary<char, Vector3>
         {
             ['b'] = new(-0.52f, -4f, -5f),
             ['r'] = new(0f, -4f, -5f),
@@ -30,12 +18,6 @@ public static partial class BoardDefinitions
             ['o'] = new(1.56f, -4f, -5f),
             ['v'] = new(2.08f, -4f, -5f),
         },
-        PlayerCounts = SixColourBoards.PlayerCounts,
-        SitsOutWhen = SixColourBoards.SitOuts,
-        HelpRedraw = new HelpRedraw(Threshold: 77, Odds: 2),
-        SixLimit = SixLimit.SecondSixStands,
-        ExactHomeBias = ExactHomeBias.ReversedOnceBlueFinished,
-        Die = SixColourBoards.SharedTrackDie,
-        Movers = SixColourBoards.SharedTrackMovers with { OnePathForAll = true },
-    };
+        SixColourBoards.SharedTrackDie,
+        SixColourBoards.SharedTrackMovers with { OnePathForAll = true });
 }

@@ -1,11 +1,27 @@
-using Ludo.Game.dice;
-using Ludo.Game.tokens;
+using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
 /// <summary>What the five four-colour boards' definitions share.</summary>
 internal static class FourColourBoards
 {
+    /// <summary>
+    /// A four-colour board: the turn order, die-controller order, die spots, player counts, sit-outs and die of
+    /// them all; the second six stands, the exact-home bias reverses once blue has finished and the runner takes
+    /// the menu's counts unless the board says otherwise.
+    /// </summary>
+    public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
+        IReadOnlyList<int> katta, HelpRedraw help, TokenBoardValues movers, SixLimit sixLimit = SixLimit.SecondSixStands,
+        ExactHomeBias bias = ExactHomeBias.ReversedOnceBlueFinished, IReadOnlyList<int>? runnerCounts = null) => new()
+    {
+        Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
+        TurnOrder = BoardDefinition.FourColourTurnOrder, Letters = Letters, DieSpots = DieSpots,
+        Home = home, SafeSquares = safe, KattaSquares = katta,
+        PlayerCounts = PlayerCounts, RunnerPlayerCounts = runnerCounts, SitsOutWhen = SitOuts,
+        HelpRedraw = help, SixLimit = sixLimit, ExactHomeBias = bias,
+        Die = Die, Movers = movers,
+    };
+
     /// <summary>The die spots: the four corners below and above the board.</summary>
     public static IReadOnlyDictionary<char, Vector3> DieSpots { get; } = new Dictionary<char, Vector3>
     {

@@ -1,11 +1,24 @@
-using Ludo.Game.dice;
-using Ludo.Game.tokens;
+using Ludo.Game.Rules;
 
 namespace Ludo.Game.boards;
 
 /// <summary>What the two six-colour boards' definitions share.</summary>
 internal static class SixColourBoards
 {
+    /// <summary>A six-colour board: the turn order, die-controller order, player counts, sit-outs and die rules of both.</summary>
+    public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
+        IReadOnlyDictionary<char, Vector3> dieSpots, DieBoardValues die, TokenBoardValues movers) => new()
+    {
+        Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
+        TurnOrder = BoardDefinition.SixColourTurnOrder, Letters = Letters, DieSpots = dieSpots,
+        // The capture clip plays on the safe squares.
+        Home = home, SafeSquares = safe, KattaSquares = safe,
+        PlayerCounts = PlayerCounts, SitsOutWhen = SitOuts,
+        HelpRedraw = new HelpRedraw(Threshold: 77, Odds: 2), SixLimit = SixLimit.SecondSixStands,
+        ExactHomeBias = ExactHomeBias.ReversedOnceBlueFinished,
+        Die = die, Movers = movers,
+    };
+
     /// <summary>The order the die controller takes the colours in.</summary>
     public const string Letters = "brgyov";
 

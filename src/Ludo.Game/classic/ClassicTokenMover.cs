@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of the classic board; its colours' classes name their colour rows.</summary>

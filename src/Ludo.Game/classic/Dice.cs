@@ -1,7 +1,4 @@
-using Ludo.Game.boards;
-using Ludo.Game.dice;
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.classic;
 

@@ -1,6 +1,3 @@
-using Ludo.Game.state;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of a blue token on the classic board, the person's colour against the computer.</summary>

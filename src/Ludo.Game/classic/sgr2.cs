@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of a green token on the classic board.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.names;
-
 namespace Ludo.Game.screens;
 
 /// <summary>The instructions panel's two buttons, and the terms panel put away for a player who accepted the terms.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.names;
-
 namespace Ludo.Game.screens;
 
 /// <summary>Shows the setting "coins" in the text on its own object.</summary>

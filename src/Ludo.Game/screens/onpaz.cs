@@ -1,5 +1,3 @@
-using Ludo.Game.names;
-
 namespace Ludo.Game.screens;
 
 /// <summary>

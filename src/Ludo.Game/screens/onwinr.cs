@@ -1,6 +1,3 @@
-using Ludo.Game.names;
-using Ludo.Game.state;
-
 namespace Ludo.Game.screens;
 
 /// <summary>The result screen of the online-style scenes; it reads the settings, not the match.</summary>

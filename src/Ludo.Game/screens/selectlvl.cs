@@ -1,6 +1,3 @@
-using Ludo.Game.names;
-using Ludo.Game.state;
-
 namespace Ludo.Game.screens;
 
 /// <summary>

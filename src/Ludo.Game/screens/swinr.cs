@@ -1,5 +1,3 @@
-using Ludo.Game.names;
-
 namespace Ludo.Game.screens;
 
 /// <summary>The older result screen, keyed by the settings "plyr" and "owin1"; it loads its scenes directly.</summary>

@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>The token mover of the shared-track board (one path of 100 squares for all); its colours' classes name their colour rows.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>The six-arm board's values for the token movers: each colour's row and the two-square walk-back.</summary>

@@ -1,7 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.dice;
-using Ludo.Game.state;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>

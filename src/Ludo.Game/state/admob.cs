@@ -1,5 +1,4 @@
 using Ludo.Engine.Adverts;
-using Ludo.Game.names;
 
 namespace Ludo.Game.state;
 

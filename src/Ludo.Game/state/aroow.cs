@@ -1,5 +1,3 @@
-using Ludo.Game.names;
-
 namespace Ludo.Game.state;
 
 /// <summary>Each arrow is shown exactly while the object it follows is active.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.names;
 using System.Runtime.CompilerServices;
 
 namespace Ludo.Game.state;

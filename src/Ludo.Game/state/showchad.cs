@@ -1,5 +1,3 @@
-using Ludo.Game.names;
-
 namespace Ludo.Game.state;
 
 /// <summary>Writes the "showad" setting when it is created.</summary>

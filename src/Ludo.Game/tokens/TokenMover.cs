@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Ludo.Game.boards;
-using Ludo.Game.dice;
-using Ludo.Game.names;
-using Ludo.Game.state;
 
 namespace Ludo.Game.tokens;
 

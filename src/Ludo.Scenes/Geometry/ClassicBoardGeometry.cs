@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 using System.Numerics;
 
 namespace Ludo.Scenes.Geometry;

@@ -3,7 +3,6 @@ using Ludo.Engine.Scenes;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Platform;
 using Ludo.Engine.Settings;
-using Ludo.Game.state;
 using Ludo.Scenes.Builders;
 
 namespace Ludo.Scenes.Hosting;

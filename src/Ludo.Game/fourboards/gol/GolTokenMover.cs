@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>The token mover of the 2gol board (home 42); its colours' classes name their colour rows.</summary>

@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>The token mover of the n board (home 49); its colours' classes name their colour rows.</summary>

@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 using Ludo.Game.Rules;
 
 namespace Ludo.Game.fourboards.n;

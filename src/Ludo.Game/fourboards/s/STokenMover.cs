@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.s;
 
 /// <summary>The token mover of the s board (home 25); its colours' classes name their colour rows.</summary>

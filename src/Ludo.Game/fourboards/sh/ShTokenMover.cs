@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>The token mover of the sh board (home 56); its colours' classes name their colour rows.</summary>

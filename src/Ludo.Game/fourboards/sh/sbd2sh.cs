@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.dice;
-
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>

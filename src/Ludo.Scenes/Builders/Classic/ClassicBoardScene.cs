@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 using Ludo.Game.classic;
 using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Builders.Match;

@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 using Ludo.Game.fourboards.sh;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.FourColour;

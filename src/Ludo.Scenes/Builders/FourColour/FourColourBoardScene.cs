@@ -1,5 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;

@@ -1,5 +1,3 @@
-using Ludo.Game.boards;
-
 namespace Ludo.Scenes.Builders.Menu;
 
 /// <summary>A board the menu offers, as its definition names it: its scene, its name and line, its player counts.</summary>

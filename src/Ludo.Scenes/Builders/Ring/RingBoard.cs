@@ -1,6 +1,3 @@
-using Ludo.Game.boards;
-using Ludo.Game.dice;
-using Ludo.Game.tokens;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Ring;

@@ -1,5 +1,4 @@
 using Ludo.Game.fourboards;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Builders.FourColour;

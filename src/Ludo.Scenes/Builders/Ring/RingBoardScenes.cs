@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 using Ludo.Game.classic;
 using Ludo.Game.fourboards.n;
 using Ludo.Game.fourboards.s;

@@ -1,7 +1,4 @@
-using Ludo.Game.boards;
 using Ludo.Game.sixboards;
-using Ludo.Game.state;
-using Ludo.Game.tokens;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;

@@ -1,7 +1,5 @@
-using Ludo.Game.boards;
 using Ludo.Game.sixboards;
 using Ludo.Game.classic;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;

@@ -1,4 +1,3 @@
-using Ludo.Game.boards;
 using Ludo.Game.sixboards;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Pieces;

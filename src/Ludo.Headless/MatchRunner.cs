@@ -15,16 +15,17 @@ public static class MatchRunner
     private const string Letters = "brgyov";
 
     /// <summary>Boards the runner can read, by scene name, each with the reader of its die controller family.</summary>
-    private static readonly Dictionary<string, (BoardDefinition Board, Func<World, IBoardView> View)> Boards = new(StringComparer.Ordinal)
-    {
-        [BoardDefinitions.Classic.Scene] = (BoardDefinitions.Classic, w => new ClassicBoardView(w)),
-        [BoardDefinitions.Sh.Scene] = (BoardDefinitions.Sh, w => new DieTurnBoardView(w, BoardDefinitions.Sh)),
-        [BoardDefinitions.Gol.Scene] = (BoardDefinitions.Gol, w => new DieTurnBoardView(w, BoardDefinitions.Gol)),
-        [BoardDefinitions.SharedTrack.Scene] = (BoardDefinitions.SharedTrack, w => new DieTurnBoardView(w, BoardDefinitions.SharedTrack)),
-        [BoardDefinitions.N.Scene] = (BoardDefinitions.N, w => new ClassicDieBoardView(w, BoardDefinitions.N)),
-        [BoardDefinitions.S.Scene] = (BoardDefinitions.S, w => new ClassicDieBoardView(w, BoardDefinitions.S)),
-        [BoardDefinitions.SixArm.Scene] = (BoardDefinitions.SixArm, w => new SixArmBoardView(w)),
-    };
+    private static readonly Dictionary<string, (BoardDefinition Board, Func<World, IBoardView> View)> Boards =
+        new (BoardDefinition Board, Func<World, IBoardView> View)[]
+        {
+            (BoardDefinitions.Classic, w => new ClassicBoardView(w)),
+            (BoardDefinitions.Sh, w => new DieTurnBoardView(w, BoardDefinitions.Sh)),
+            (BoardDefinitions.Gol, w => new DieTurnBoardView(w, BoardDefinitions.Gol)),
+            (BoardDefinitions.SharedTrack, w => new DieTurnBoardView(w, BoardDefinitions.SharedTrack)),
+            (BoardDefinitions.N, w => new ClassicDieBoardView(w, BoardDefinitions.N)),
+            (BoardDefinitions.S, w => new ClassicDieBoardView(w, BoardDefinitions.S)),
+            (BoardDefinitions.SixArm, w => new SixArmBoardView(w)),
+        }.ToDictionary(b => b.Board.Scene, StringComparer.Ordinal);
 
     /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>
     public static IReadOnlyCollection<string> BoardNames => Boards.Keys;

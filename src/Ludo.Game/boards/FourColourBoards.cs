@@ -57,6 +57,30 @@ internal static class FourColourBoards
     };
 
     /// <summary>
+    /// The classic board's token movers: a hop to 0.3 and back to 0.25 gaining 2 a step, the walk-back with its
+    /// shortcuts to the yard slot, the random start, and the go-back hold from squares 2 to 51 against an allowance.
+    /// </summary>
+    public static TokenBoardValues ClassicMovers { get; } = new()
+    {
+        FirstParkedSquare = 1,
+        ParkingPendingAtStart = true,
+        HopScale = 0.3f,
+        HopEndScale = 0.25f,
+        WalkSpeedStep = 2f,
+        YardExitSpeedStep = 1.4f,
+        LandingScale = 0.3f,
+        FinishedBodyScale = 0.8f,
+        WalkBack = WalkBackShortcuts.Classic,
+        WalkBackStepSeconds = 0.01f,
+        // Square 1 three times in ten; 48 is safe too but never drawn.
+        RandomStartSquares = [0, 1, 9, 14, 1, 22, 27, 1, 35, 40],
+        HoldSeconds = 0.25f,
+        GoBackBound = 51,
+        GoBackStepSeconds = 0.095f,
+        GoBack = GoBackMove.Allowance,
+    };
+
+    /// <summary>
     /// The token movers of the ring boards (n, s): tokens wait on square 0 (parked from 0 on, nothing pending at
     /// the start, no yard slot), hop to 1.25 and back to 1 gaining 3 a step, leave the yard gaining 1.4, walk back
     /// one index per 0.01 s; offered, a fixed small body under the turning ring, tokens 1 to 4 drawn alike; every

@@ -33,24 +33,15 @@ internal static class SixColourBoards
 
     public static IReadOnlyList<int> PlayerCounts { get; } = [2, 3, 4, 5, 6];
 
-    /// <summary>The shared track's token movers, on which the six-arm board's build.</summary>
-    public static TokenBoardValues SharedTrackMovers { get; } = new()
+    /// <summary>The shared track's token movers, on which the six-arm board's build: the classic pace without the classic board's walk-back shortcuts, random start and go-back.</summary>
+    public static TokenBoardValues SharedTrackMovers { get; } = FourColourBoards.ClassicMovers with
     {
-        FirstParkedSquare = 1,
-        ParkingPendingAtStart = true,
-        HopScale = 0.3f,
-        HopEndScale = 0.25f,
-        WalkSpeedStep = 2f,
-        YardExitSpeedStep = 1.4f,
-        LandingScale = 0.3f,
-        FinishedBodyScale = 0.8f,
         WalkBack = WalkBackShortcuts.None,
         WalkBackStepSeconds = 0.001f,
         RandomStartSquares = [],
-        // No go-back move on the shared track; the values only complete the table.
-        HoldSeconds = 0.25f,
+        // No go-back move on the shared track.
         GoBackBound = 0,
-        GoBackStepSeconds = 0.095f,
+        GoBack = GoBackMove.None,
         OfferRingOrder = 0,
         OfferLayersByNumber = false,
         ForwardStepClip = true,

@@ -3,10 +3,10 @@ using Ludo.Game.Rules;
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// What the die controllers of the classic board and of the ring boards (n, s) share on top of <see cref="DieControllerBase"/>: four colours,
-/// a 0.7 squash and six spins, the classifier's hand-over with the computer's go-back, the pass in the order
-/// blue, green, red, yellow, and progress bars. A controller adds its start-up, roll sound, die rules,
-/// classifier and auto-roll switches.
+/// What the die controllers of the classic board and of the ring boards (n, s) share on top of
+/// <see cref="DieControllerBase"/>: four colours and the die's look from the board's definition, the
+/// classifier's hand-over with the computer's go-back, the pass in the board's turn order, and progress bars. A
+/// controller names its board and adds its start-up, roll sound, classifier and auto-roll switches.
 /// </summary>
 public abstract class ClassicDieController : DieControllerBase
 {

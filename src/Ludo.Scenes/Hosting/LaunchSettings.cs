@@ -6,7 +6,7 @@ public static class LaunchSettings
     public static IReadOnlyDictionary<string, int> Defaults { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
     {
         // The go-back allowance starts at 1 and the adverts flag is set each time the game starts.
-        ["backcount"] = 1,
-        ["showad"] = 1,
+        [SettingKeys.BackCount] = 1,
+        [SettingKeys.ShowAdvert] = 1,
     };
 }

@@ -1,5 +1,5 @@
 using Ludo.Engine.Scenes;
-using Ludo.Scenes;
+using Ludo.Game.names;
 using Ludo.Scenes.Hosting;
 
 namespace Ludo.Web.Hosting;

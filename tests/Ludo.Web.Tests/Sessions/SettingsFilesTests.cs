@@ -60,7 +60,8 @@ public sealed class SettingsFilesTests
         await page.WaitForAsync(c => c.Messages > 0, "a game of a browser with an old file");
         string open = Made(playing + ".json", 365);
 
-        Assert.Equal(2, folder.RemoveStale(now));
+        // The host sweeps at its start too, and that sweep may come after the files were made: only the outcome counts.
+        folder.RemoveStale(now);
 
         Assert.Equal((false, false), (File.Exists(old), File.Exists(oldAside)));
         Assert.True(File.Exists(recent) && File.Exists(notOurs) && File.Exists(open));

@@ -269,7 +269,9 @@ public sealed class PlaySession
             // The frame loop stops at its next wait; a send under way finishes first, so nothing is cut short.
             stopFrames.Cancel();
             await Quietly(framing, page);
-            await Quietly(page.Sending);
+            // A send stuck on a connection that no longer drains (a dead network) must not keep the game from parking.
+            if (await Task.WhenAny(page.Sending, Task.Delay(GoodbyeWait)) != page.Sending) page.Socket.Abort();
+            else await Quietly(page.Sending);
             if (page.Budget?.Spent is { } spent && page.Ending is null)
             {
                 log.LogWarning("session {Session}: the page sent {Spent}; closing", Number, spent);

@@ -21,22 +21,35 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
     /// <summary>The least touch area a thumb can hit, and the least text size to read, in CSS pixels.</summary>
     public const double MinTouch = 44, MinText = 11;
 
-    // Buttons and switches under 44 x 44 CSS px, and texts drawn under 11 CSS px, on the page as it stands.
+    // Buttons and switches whose touch areas (touch.js: the drawn box grown to 44 x 44 CSS px at the least) meet
+    // another's, so that either gets less than 44 x 44, and texts drawn under 11 CSS px, on the page as it stands.
+    // What a card or a dialog covers is left out: a press there goes to the card.
     public const string SmallThings = """
-        () => {
+        async () => {
+          const { touchTargets } = await import('/js/touch.js');
+          const { MIN_TEXT_CSS } = await import('/js/renderer.js');
           const st = window.ludo.state, cam = st.camera;
           const r = document.getElementById('view').getBoundingClientRect();
           const k = r.width / cam.screenWidth, unit = cam.screenWidth / 1080 * k;
+          const order = new Map(st.uiOrder.map((key, i) => [key, i]));
+          const panels = [...st.ui.values()].filter(e => e.kind === 1 && e.w > 0 && e.h > 0 && (e.rgba & 255) > 0);
+          const covered = t => panels.some(p => (order.get(p.key) ?? -1) > (order.get(t.key) ?? -1) &&
+            Math.abs(t.x - p.x * k) * 2 <= p.w * k && Math.abs(t.y - p.y * k) * 2 <= p.h * k);
+          const name = t => { const e = st.ui.get(t.key); return (e.text || e.sprite || String(e.key)).replace(/\n/g, ' '); };
+          const targets = touchTargets(st, r.width, r.height).filter(t => t.kind === 2 || t.kind === 3).filter(t => !covered(t));
           const faults = [];
+          targets.forEach((a, i) => targets.slice(i + 1).forEach(b => {
+            const w = Math.min(a.right, b.right) - Math.max(a.left, b.left), h = Math.min(a.bottom, b.bottom) - Math.max(a.top, b.top);
+            if (w > 0.5 && h > 0.5) faults.push(`${name(a)} and ${name(b)} share ${w.toFixed(0)} x ${h.toFixed(0)} px of their touch areas`);
+          }));
           for (const e of st.ui.values()) {
-            if (!(e.w > 0 && e.h > 0)) continue;
-            const name = (e.text || e.sprite || String(e.key)).replace(/\n/g, ' ');
-            if ((e.kind === 2 || e.kind === 3) && (e.w * k < 43.99 || e.h * k < 43.99))
-              faults.push(`${name}: ${(e.w * k).toFixed(1)} x ${(e.h * k).toFixed(1)} px`);
-            if (e.text && e.kind !== 1 && e.fontSize * unit < 10.99 && (e.textRgba & 255) > 0)
-              faults.push(`${name}: text ${(e.fontSize * unit).toFixed(1)} px`);
+            if (!(e.w > 0 && e.h > 0) || !e.text || e.kind === 1 || (e.textRgba & 255) === 0) continue;
+            // As the page draws it: the game's size, or the page's least size where that is larger.
+            const drawn = Math.max(MIN_TEXT_CSS, e.fontSize * unit);
+            if (drawn < 10.99) faults.push(`${e.text.replace(/\n/g, ' ')}: text ${drawn.toFixed(1)} px`);
           }
-          if (st.ad.card && 2 * st.ad.closeRadius * k < 43.99) faults.push(`advert close: ${(2 * st.ad.closeRadius * k).toFixed(1)} px`);
+          // The server takes a press a quarter of the radius beyond the advert's drawn close button.
+          if (st.ad.card && 2.5 * st.ad.closeRadius * k < 43.99) faults.push(`advert close: ${(2.5 * st.ad.closeRadius * k).toFixed(1)} px`);
           return faults;
         }
         """;
@@ -95,7 +108,7 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
             await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
         }
 
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, "too small for a thumb or to read:\n" + string.Join("\n", faults));
         Assert.Empty(errors);
         await page.Context.CloseAsync();
     }
@@ -136,7 +149,7 @@ public sealed class ResultScreenTouchTests(BrowserFixture<ResultFirstFactory> fi
         await page.WaitForTimeoutAsync(500);
         await FirstTimePlayerTests.Shot(page, "tour-360x640-ludowin");
 
-        Assert.Empty(await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings));
+        Assert.Equal("", string.Join("\n", await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings)));
         // Blue was captured once more than it captured red: the table shows 0, and its note says why.
         var texts = await page.EvaluateAsync<string[]>("() => [...window.ludo.state.ui.values()].filter(e => e.kind === 0).map(e => e.text)");
         Assert.Contains(texts, t => t.Contains("0 when", StringComparison.Ordinal) || t.Contains("below 0", StringComparison.Ordinal));
@@ -145,7 +158,7 @@ public sealed class ResultScreenTouchTests(BrowserFixture<ResultFirstFactory> fi
         // The advert card's close button comes up on the way home.
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Menu'");
         await page.WaitForFunctionAsync("() => window.ludo.state.ad.card || window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
-        Assert.Empty(await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings));
+        Assert.Equal("", string.Join("\n", await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings)));
         Assert.Empty(errors);
         await page.Context.CloseAsync();
     }

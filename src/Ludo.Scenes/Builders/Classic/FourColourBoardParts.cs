@@ -15,6 +15,9 @@ public sealed record FourColourBoardParts(
     Func<SceneObject, ludomanager, HudBindings> AddDie,
     Action<SceneObject, ClassicColour, Vector3> AddMover)
 {
+    /// <summary>The pawns' art against a token's cell (see <see cref="ClassicTokens.PawnArtScale"/>).</summary>
+    public float PawnArtScale { get; init; } = ClassicTokens.PawnArtScale;
+
     /// <summary>Adds the board's mover class of the token's colour, with its body's place at home.</summary>
     public static void AddMoverOf<TBlue, TGreen, TRed, TYellow>(SceneObject token, ClassicColour colour, Vector3 mylastpos)
         where TBlue : ClassicTokenMover, new()

@@ -15,8 +15,6 @@ namespace Ludo.Scenes.Builders.Classic;
 /// </summary>
 public static class FourColourBoardScene
 {
-    const float MenuButtonY = -4.02f;
-
     public static void Build(World world, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
     {
         var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
@@ -31,7 +29,7 @@ public static class FourColourBoardScene
         match.bd = die;
         var hud = parts.AddDie(die, match);
 
-        var tokens = ClassicTokens.Build(world, geometry, parts.BlueHomeOffsets, parts.AddMover);
+        var tokens = ClassicTokens.Build(world, geometry, parts.BlueHomeOffsets, parts.AddMover, parts.PawnArtScale);
         foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();
@@ -46,7 +44,6 @@ public static class FourColourBoardScene
 
         ClassicBoardTrimmings.Build(world, match, art, spots);
         ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
-        // Under the lower dice, between them: the top of the view belongs to the advert strip and the capture table.
-        RusurePanel.Build(world, BoardView.AtWorld(0f, MenuButtonY, 230f, 76f));
+        RusurePanel.Build(world);
     }
 }

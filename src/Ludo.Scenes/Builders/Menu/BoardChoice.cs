@@ -15,9 +15,6 @@ public sealed record BoardChoice(string Scene, string Title, string Blurb, int C
         new("snk", "Long track", "100 squares, 6 players", 6),
     ];
 
-    /// <summary>Against the computer, its colours race one token each and start with the other three home.</summary>
-    public bool ComputerPlaysOneToken => Scene is "ludo" or "ludogol";
-
     /// <summary>The player counts that fit the board: 2 up to its colours.</summary>
     public IEnumerable<int> PlayerCounts => Enumerable.Range(2, Colours - 1);
 

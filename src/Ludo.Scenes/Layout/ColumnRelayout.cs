@@ -1,0 +1,55 @@
+using Ludo.Scenes.Screens;
+
+namespace Ludo.Scenes.Layout;
+
+/// <summary>
+/// Lays a screen's column of blocks out again when the view changes size (a phone turned, a window resized), as
+/// the match screens follow at once. The screen is built for the size it opened at; this keeps the blocks'
+/// heights and moves every element placed from the top of the view with its block, to where
+/// <see cref="Column.Tops"/> puts the block for the new size. Elements kept to the bottom edge or the middle
+/// follow the view by their anchors already.
+/// </summary>
+public sealed class ColumnRelayout : Behaviour
+{
+    readonly List<(UiElement Element, int Block, float OffsetY)> placed = new();
+    float[] builtTops = [];
+    int width, height;
+
+    /// <summary>The blocks' tops for the view as it is now, in canvas units from the top.</summary>
+    public Func<World, float[]> Tops { get; set; } = _ => [];
+
+    /// <summary>Called after the elements moved, with the blocks' tops, for what is not an element (world sprites).</summary>
+    public Action<World, float[]>? Moved { get; set; }
+
+    /// <summary>
+    /// Takes the top-anchored elements under <paramref name="root"/> into the block their middle lies in, as the
+    /// screen was built with <paramref name="heights"/> at <paramref name="tops"/>.
+    /// </summary>
+    public void Capture(SceneObject root, IReadOnlyList<float> tops, IReadOnlyList<float> heights)
+    {
+        builtTops = tops.ToArray();
+        (width, height) = (World.Screen.Width, World.Screen.Height);
+        foreach (var e in root.ElementsUnder())
+        {
+            var r = e.Rect;
+            if (r.AnchorY != 0f) continue;
+            for (int b = 0; b < tops.Count; b++)
+            {
+                if (r.OffsetY < tops[b] || r.OffsetY > tops[b] + heights[b]) continue;
+                placed.Add((e, b, r.OffsetY));
+                break;
+            }
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (World.Screen.Width == width && World.Screen.Height == height) return;
+        (width, height) = (World.Screen.Width, World.Screen.Height);
+        var tops = Tops(World);
+        if (tops.Length != builtTops.Length) return;
+        foreach (var (element, block, offsetY) in placed)
+            if (!element.IsDestroyed) element.Rect = element.Rect with { OffsetY = offsetY + tops[block] - builtTops[block] };
+        Moved?.Invoke(World, tops);
+    }
+}

@@ -19,9 +19,16 @@ public static class RusurePanel
 {
     /// <summary>
     /// The menu button's place on every board: the middle of the bottom edge, clear of the advert strip and of the
-    /// capture cards under it, however much of a short view the strip takes.
+    /// capture cards under it, however much of a short view the strip takes. The boards are laid out for views
+    /// of 1:2 and taller (the page frames wider ones so); on a wider view it keeps to where a 1:2 view's edge is.
     /// </summary>
-    public static UiRect MenuButton(World world) => UiRect.At(0.5f, 1f, MenuButtonWidth, MenuButtonHeight, 0f, -(SafeArea.Margin + MenuButtonHeight / 2f));
+    public static UiRect MenuButton(World world)
+    {
+        float fromEdge = SafeArea.Margin + MenuButtonHeight / 2f;
+        return SafeArea.CanvasHeight(world) >= 2f * UiRect.CanvasWidth
+            ? UiRect.At(0.5f, 1f, MenuButtonWidth, MenuButtonHeight, 0f, -fromEdge)
+            : UiRect.At(0.5f, 0.5f, MenuButtonWidth, MenuButtonHeight, 0f, UiRect.CanvasWidth - fromEdge);
+    }
 
     // Canvas units: narrow enough to leave the lower auto-roll switches of the four-colour boards a thumb's width.
     const float MenuButtonWidth = 180f;

@@ -39,8 +39,7 @@ public static class SharedTrackHud
             char capturer = CardOrder[n];
             var at = new CardPlace(camera, CardX[n % 3], CardRowY[n / 3]);
             var card = world.CreateObject($"captures-{capturer}", table);
-            light.Frames[capturer] = TurnCardLight.Frame(world, card, at.Rect(CardWidth + 14f, CardHeight + 14f), Palette.Of(capturer));
-            Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f);
+            light.Add(capturer, Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f));
             Ui.Text(world, "title", card, at.Rect(110f, 34f, -112f, -32f), Palette.Name(capturer), fontSize: 26f,
                 color: Palette.Of(capturer), bold: true);
             var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 62f, -112f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),

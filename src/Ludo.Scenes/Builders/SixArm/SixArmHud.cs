@@ -69,9 +69,8 @@ public static class SixArmHud
             float x = (slot * (g + 0.5f) - UiRect.CanvasWidth / 2f) / BoardView.CanvasPerWorld;
             var group = world.CreateObject($"captures-{capturer}", table);
             pieces[capturer].Add(group);
-            light.Frames[capturer] = TurnCardLight.Frame(world, group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth + 14f, 138f), Palette.Of(capturer));
-            Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth, 124f), SpriteNames.Panel, Palette.Paper,
-                layer: 0, cornerRadius: 14f);
+            light.Add(capturer, Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth, 124f), SpriteNames.Panel,
+                Palette.Paper, layer: 0, cornerRadius: 14f));
             Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth - 10f, 34f, 0f, -38f), Palette.Name(capturer),
                 fontSize: 26f, color: Palette.Of(capturer), bold: true);
             int cell = 0;

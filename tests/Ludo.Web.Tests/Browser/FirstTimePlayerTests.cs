@@ -27,7 +27,7 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
     public const string SmallThings = """
         async () => {
           const { touchTargets } = await import('/js/touch.js');
-          const { MIN_TEXT_CSS } = await import('/js/renderer.js');
+          const { leastTextCss } = await import('/js/renderer.js');
           const st = window.ludo.state, cam = st.camera;
           const r = document.getElementById('view').getBoundingClientRect();
           const k = r.width / cam.screenWidth, unit = cam.screenWidth / 1080 * k;
@@ -45,7 +45,7 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
           for (const e of st.ui.values()) {
             if (!(e.w > 0 && e.h > 0) || !e.text || e.kind === 1 || (e.textRgba & 255) === 0) continue;
             // As the page draws it: the game's size, or the page's least size where that is larger.
-            const drawn = Math.max(MIN_TEXT_CSS, e.fontSize * unit);
+            const drawn = Math.max(leastTextCss(r.width), e.fontSize * unit);
             if (drawn < 10.99) faults.push(`${e.text.replace(/\n/g, ' ')}: text ${drawn.toFixed(1)} px`);
           }
           // The server takes a press a quarter of the radius beyond the advert's drawn close button.

@@ -23,6 +23,7 @@ public static class MenuNotices
         "\u2022 Tap a lit token to move it by the roll.\n   When only one move is possible it is\n   made for you.\n" +
         "\u2022 Land on another colour's token to\n   capture it: it walks back to its yard,\n   and you roll again.\n" +
         "\u2022 Tokens on a star are safe, and a token\n   just out of its yard captures nothing.\n" +
+        "   Short and Mini: a star with coloured dots\n   is safe only from tokens of those colours.\n" +
         "\u2022 A token goes home only with the exact\n   roll; a token home rolls again.\n" +
         "\u2022 Classic board: hold a lit token to move\n   it back by the roll instead, as often as\n   the menu's go-back moves allow (1 each\n   time the game starts). Six arms: no limit.\n" +
         "\u2022 Against the computer, it plays one token\n   per colour on every board: its other\n   three start at home, so its progress\n   starts at 75%.";

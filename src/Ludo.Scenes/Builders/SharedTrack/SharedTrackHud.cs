@@ -22,7 +22,7 @@ public static class SharedTrackHud
     static readonly float[] CardRowY = [2.95f, 2.23f];
     static readonly float[] CardX = [-360f, 0f, 360f];
     const float CardWidth = 350f;
-    const float CardHeight = 110f;
+    const float CardHeight = 140f;
     const float VictimStep = 46f;
 
     public static void Build(World world, ludomanager match, sbdgol die, Vector3 camera)
@@ -40,9 +40,10 @@ public static class SharedTrackHud
             var at = new CardPlace(camera, CardX[n % 3], CardRowY[n / 3]);
             var card = world.CreateObject($"captures-{capturer}", table);
             light.Add(capturer, Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f));
-            Ui.Text(world, "title", card, at.Rect(110f, 34f, -112f, -32f), Palette.Name(capturer), fontSize: 26f,
+            // The colour's name across the top; under it the switch on the left and the figures against the others.
+            Ui.Text(world, "title", card, at.Rect(CardWidth - 20f, 34f, 0f, -48f), Palette.Name(capturer), fontSize: 30f,
                 color: Palette.Of(capturer), bold: true);
-            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 62f, -112f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
+            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 84f, -112f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
                 Palette.Of(capturer));
             // Every colour rolls by itself from the start; against the computer it cannot be switched.
             toggle.SetWithoutNotify(true);
@@ -52,8 +53,8 @@ public static class SharedTrackHud
             {
                 if (victim == capturer) continue;
                 float dx = -36f + VictimStep * cell++;
-                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0", fontSize: 28f, bold: true);
+                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -10f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
+                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 28f), "0", fontSize: 28f, bold: true);
                 MatchTexts.Capture(match, capturer, victim) = text;
                 dimmer.ElementsOf[victim].Add(swatch);
                 dimmer.ElementsOf[victim].Add(text);

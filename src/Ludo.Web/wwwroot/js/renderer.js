@@ -10,8 +10,14 @@ const PAPER = "#fbf7ee";
 // Canvas units: the largest square a stretched panel's corners are cut from.
 const MAX_CORNER_SIDE = 240;
 const UI_TEXT = 0, UI_IMAGE = 1, UI_BUTTON = 2, UI_TOGGLE = 3;
-// Nothing a player reads is drawn smaller than this many CSS pixels, whatever the view's width.
+// Nothing a player reads is drawn smaller than 11 CSS pixels on a view of a small phone's width (320 CSS px of
+// a 1:2 frame) or wider; a narrower view (a phone turned sideways shows the upright frame) keeps the same
+// proportions, smaller.
 export const MIN_TEXT_CSS = 11;
+const MIN_TEXT_VIEW_WIDTH = 320;
+export function leastTextCss(viewCssWidth) {
+  return MIN_TEXT_CSS * Math.min(1, viewCssWidth / MIN_TEXT_VIEW_WIDTH);
+}
 
 export class Renderer {
   constructor(canvas, sprites) {
@@ -214,7 +220,7 @@ export class Renderer {
     if (!text) return;
     const g = this.g;
     const lines = String(text).split("\n");
-    const least = MIN_TEXT_CSS * this.dpr;
+    const least = leastTextCss(this.cssWidth) * this.dpr;
     let size = Math.max(least, font);
     const face = (s) => `${bold ? "700" : "500"} ${s.toFixed(1)}px system-ui, -apple-system, "Segoe UI", Roboto, sans-serif`;
     g.font = face(size);

@@ -13,9 +13,10 @@ public sealed class ColumnRelayout : Behaviour
 {
     readonly List<(UiElement Element, int Block, float OffsetY)> placed = new();
     float[] builtTops = [];
+    bool[] shownBlocks = [];
     int width, height;
 
-    /// <summary>The blocks' tops for the view as it is now, in canvas units from the top.</summary>
+    /// <summary>The blocks' tops for the view as it is now, in canvas units from the top; NaN puts a block away.</summary>
     public Func<World, float[]> Tops { get; set; } = _ => [];
 
     /// <summary>Called after the elements moved, with the blocks' tops, for what is not an element (world sprites).</summary>
@@ -23,11 +24,13 @@ public sealed class ColumnRelayout : Behaviour
 
     /// <summary>
     /// Takes the top-anchored elements under <paramref name="root"/> into the block their middle lies in, as the
-    /// screen was built with <paramref name="heights"/> at <paramref name="tops"/>.
+    /// screen was built with <paramref name="heights"/> at <paramref name="tops"/>; <paramref name="shown"/> says
+    /// which blocks are in view (all when left out).
     /// </summary>
-    public void Capture(SceneObject root, IReadOnlyList<float> tops, IReadOnlyList<float> heights)
+    public void Capture(SceneObject root, IReadOnlyList<float> tops, IReadOnlyList<float> heights, IReadOnlyList<bool>? shown = null)
     {
         builtTops = tops.ToArray();
+        shownBlocks = shown?.ToArray() ?? tops.Select(_ => true).ToArray();
         (width, height) = (World.Screen.Width, World.Screen.Height);
         foreach (var e in root.ElementsUnder())
         {
@@ -49,7 +52,14 @@ public sealed class ColumnRelayout : Behaviour
         var tops = Tops(World);
         if (tops.Length != builtTops.Length) return;
         foreach (var (element, block, offsetY) in placed)
-            if (!element.IsDestroyed) element.Rect = element.Rect with { OffsetY = offsetY + tops[block] - builtTops[block] };
+        {
+            if (element.IsDestroyed) continue;
+            bool shown = !float.IsNaN(tops[block]);
+            // Only a block that comes or goes changes what is active: its elements' own switching stays theirs.
+            if (shown != shownBlocks[block]) element.Object.SetActive(shown);
+            if (shown) element.Rect = element.Rect with { OffsetY = offsetY + tops[block] - builtTops[block] };
+        }
+        for (int b = 0; b < shownBlocks.Length; b++) shownBlocks[b] = !float.IsNaN(tops[b]);
         Moved?.Invoke(World, tops);
     }
 }

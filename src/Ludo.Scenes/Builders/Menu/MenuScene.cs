@@ -35,6 +35,11 @@ public static class MenuScene
     const float MinGap = 30f, MaxGap = 110f, TitleGap = 40f, RoomyGap = 30f;
     const float RowGap = 14f;
 
+    // The shortest view the page gives the menu: a 1:2 frame (2160 canvas units) under the tallest the advert
+    // strip comes, 50 pixels of a 206 x 412 frame (a phone turned sideways).
+    const float ShortestTop = 270f + SafeArea.Margin;
+    const float ShortestBottom = 2f * UiRect.CanvasWidth - SafeArea.Margin;
+
     public static void Build(World world)
     {
         SceneCamera.Add(world, Vector3.Zero);
@@ -54,15 +59,24 @@ public static class MenuScene
             OptionsHeight(roomy: true),
             GridStep * (1 + (bottomButtons.Count + GridColumns - 1) / GridColumns) - (GridStep - ButtonHeight),
         };
-        // What gives way on a short view: first the title, then the options' second row.
-        bool title = Column.Gap(from, to, blocks, MinGap, MaxGap) >= TitleGap;
-        if (!title) blocks.RemoveAt(0);
-        bool roomy = Column.Gap(from, to, blocks, MinGap, MaxGap) >= RoomyGap;
+        // What gives way on a short view: first the title (put away and back as the view changes), then the
+        // options' second row, which the menu has only where even the shortest view it can be turned to has room.
+        bool roomy = Column.Gap(ShortestTop, ShortestBottom, blocks.Skip(1).ToList(), MinGap, MaxGap) >= RoomyGap;
         if (!roomy) blocks[^2] = OptionsHeight(roomy: false);
-        var built = Column.Tops(from, to, blocks, MinGap, MaxGap);
-        var tops = new Queue<float>(built);
-        if (title) Ui.Text(world, "title", ui, Top(0f, tops.Dequeue() + TitleHeight / 2f, 900f, TitleHeight), "Ludo", fontSize: 120f, color: Palette.Paper, bold: true);
-        float boardsTop = tops.Dequeue(), playersTop = tops.Dequeue(), optionsTop = tops.Dequeue(), buttonsTop = tops.Dequeue();
+        float[] TopsFor(World w)
+        {
+            float top = SafeArea.Top(w), bottom = SafeArea.Bottom(w);
+            if (Column.Gap(top, bottom, blocks, MinGap, MaxGap) >= TitleGap) return Column.Tops(top, bottom, blocks, MinGap, MaxGap);
+            return [float.NaN, .. Column.Tops(top, bottom, blocks.Skip(1).ToList(), MinGap, MaxGap)];
+        }
+        var built = TopsFor(world);
+        bool title = !float.IsNaN(built[0]);
+        // Built where it would stand if the view had room for it, so a turn to a taller view shows it there.
+        float titleTop = title ? built[0] : built[1] - MinGap - TitleHeight;
+        var titleText = Ui.Text(world, "title", ui, Top(0f, titleTop + TitleHeight / 2f, 900f, TitleHeight), "Ludo", fontSize: 120f,
+            color: Palette.Paper, bold: true);
+        titleText.Object.SetActive(title);
+        float boardsTop = built[1], playersTop = built[2], optionsTop = built[3], buttonsTop = built[4];
 
         BuildBoards(world, ui, menu, boards, boardsTop, playersTop);
         BuildOptions(world, ui, menu, optionsTop, roomy);
@@ -75,8 +89,8 @@ public static class MenuScene
 
         // A turned phone or a resized window: the sections move to where the new view puts them.
         var relayout = ui.AddComponent<ColumnRelayout>();
-        relayout.Tops = w => Column.Tops(SafeArea.Top(w), SafeArea.Bottom(w), blocks, MinGap, MaxGap);
-        relayout.Capture(ui, built, blocks);
+        relayout.Tops = TopsFor;
+        relayout.Capture(ui, [titleTop, .. built[1..]], blocks, built.Select(t => !float.IsNaN(t)).ToList());
     }
 
     // Board buttons in two columns; under them the player buttons of the board picked.

@@ -1,6 +1,7 @@
 using Ludo.Engine;
 using Ludo.Engine.Components;
 using Ludo.Engine.Scenes;
+using Ludo.Game.names;
 using Ludo.Game.state;
 using Ludo.Scenes;
 
@@ -33,7 +34,7 @@ public sealed class ToResult : Behaviour
     protected override void OnSceneStart()
     {
         var state = admob.adinstance;
-        state.currentScene = "ludo";
+        state.currentScene = SceneNames.Classic;
         state.owin.AddRange([1, 2, 3]);
         state.brcount = -1;
         state.rbcount = 1;

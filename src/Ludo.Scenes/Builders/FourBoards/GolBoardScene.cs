@@ -31,5 +31,5 @@ public static class GolBoardScene
         PawnArtScale = 1f,
     };
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, new GolBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Gol, new GolBoardGeometry(), Parts);
 }

@@ -80,12 +80,16 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
         var errors = new List<string>();
         var page = await BoardMenu.OpenAsync(fixture, errors, new ViewportSize { Width = 412, Height = 915 });
         await page.SetViewportSizeAsync(915, 412);
-        // Every text, button and switch between the strip and the bottom edge, in the turned view's own pixels.
+        // Every text, button and switch between the strip and the bottom edge, in the turned view's own pixels, and
+        // no button or switch over another.
         await page.WaitForFunctionAsync("""
             () => { const st = window.ludo.state, cam = st.camera;
                     const shown = [...st.ui.values()].filter(e => (e.kind === 0 || e.kind === 2 || e.kind === 3) && e.w > 0 && e.h > 0);
+                    const controls = shown.filter(e => e.kind !== 0);
+                    const meet = (a, b) => Math.abs(a.x - b.x) * 2 < a.w + b.w - 1 && Math.abs(a.y - b.y) * 2 < a.h + b.h - 1;
                     return cam.screenWidth < cam.screenHeight / 1.9 && shown.some(e => e.text === '1   Pick a board') &&
-                           shown.every(e => e.y - e.h / 2 >= st.ad.bannerHeight - 0.5 && e.y + e.h / 2 <= cam.screenHeight + 0.5); }
+                           shown.every(e => e.y - e.h / 2 >= st.ad.bannerHeight - 0.5 && e.y + e.h / 2 <= cam.screenHeight + 0.5) &&
+                           controls.every((a, i) => controls.slice(i + 1).every(b => !meet(a, b))); }
             """, null, new PageWaitForFunctionOptions { Timeout = 10_000 });
         await Shot(page, "tour-915x412-menu-turned");
         Assert.Empty(errors);

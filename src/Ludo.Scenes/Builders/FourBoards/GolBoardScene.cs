@@ -28,7 +28,7 @@ public static class GolBoardScene
     {
         // The corner yards hold four pawns side by side only at the plain art size: larger, the waiting pawns
         // overlap one another and the yard's edge, and a pawn at the yard exit stands half on the start star.
-        PawnArtScale = 1f,
+        PawnArtScale = 0.85f,
     };
 
     public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Gol, new GolBoardGeometry(), Parts);

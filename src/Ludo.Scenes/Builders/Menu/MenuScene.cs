@@ -60,7 +60,8 @@ public static class MenuScene
         };
         // What gives way on a short view: first the title (put away and back as the view changes), then the
         // options' second row, which the menu has only where even the shortest view it can be turned to has room.
-        bool roomy = Column.Gap(ShortestTop, ShortestBottom, blocks.Skip(1).ToList(), MinGap, MaxGap) >= RoomyGap;
+        var untitled = blocks.Skip(1).ToList();
+        bool roomy = (ShortestBottom - ShortestTop - untitled.Sum()) / (untitled.Count + 1) >= RoomyGap;
         if (!roomy) blocks[^2] = OptionsHeight(roomy: false);
         float[] TopsFor(World w)
         {

@@ -39,7 +39,7 @@ builder.Services.AddSingleton<GameServer>();
 
 var app = builder.Build();
 
-if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls != HostAddresses.DefaultUrl)
+if (!string.IsNullOrWhiteSpace(chosenUrls) && !HostAddresses.AllLoopback(chosenUrls))
 {
     app.Logger.LogWarning("Listening on {Urls} as asked, not on the loopback default {DefaultUrl}", chosenUrls, HostAddresses.DefaultUrl);
 }

@@ -1,7 +1,4 @@
 using Ludo.Web.Tests.Support;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
 
 namespace Ludo.Web.Tests.Browser;
@@ -21,10 +18,7 @@ public class BrowserFixture<TFactory> : IAsyncLifetime where TFactory : LudoFact
     {
         var chromium = Chromium.Find();
         if (chromium is null) return;
-        Host.UseKestrel(0);
-        Host.StartServer();
-        var addresses = Host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        Address = new Uri(addresses.First().Replace("[::]", "127.0.0.1").Replace("localhost", "127.0.0.1"));
+        Address = Host.StartOnLoopback();
         playwright = await Playwright.CreateAsync();
         Browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions
         {

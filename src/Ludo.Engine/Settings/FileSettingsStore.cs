@@ -59,9 +59,6 @@ public sealed class FileSettingsStore : ISettingsStore
             Thread.Sleep(20 * attempt);
     }
 
-    /// <summary>The full path of the store file.</summary>
-    public string FilePath => path;
-
     public int GetInt(string key)
     {
         lock (gate) return values.GetValueOrDefault(key);

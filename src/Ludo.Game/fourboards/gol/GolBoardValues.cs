@@ -1,6 +1,5 @@
 using Ludo.Game.classic;
 using Ludo.Game.fourboards.sh;
-using Ludo.Game.Rules;
 
 namespace Ludo.Game.fourboards.gol;
 
@@ -12,7 +11,7 @@ public static class GolBoardValues
 {
     public static TokenBoardValues Tokens { get; } = ShTokenMover.Values with
     {
-        Home = GolBoard.Home,
+        Home = 42,
         SafeSquares = [1, 10, 19, 28],
         FinishedBodyScale = 0.5f,
     };

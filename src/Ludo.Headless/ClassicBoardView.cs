@@ -11,7 +11,7 @@ public sealed class ClassicBoardView : FourColourBoardView
     {
     }
 
-    // The runner has always played the classic board with any count the command takes.
+    // The classic board takes any player count; with more than four the match ends when one colour is left.
     public override bool TakesPlayers(int players) => true;
 
     public override bool CanHold(SceneObject token)

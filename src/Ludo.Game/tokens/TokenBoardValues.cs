@@ -1,4 +1,4 @@
-namespace Ludo.Game.classic;
+namespace Ludo.Game.tokens;
 
 /// <summary>
 /// The constants a board gives the shared token mover: path indices that matter, the pace and look of a walk,

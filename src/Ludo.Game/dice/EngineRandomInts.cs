@@ -1,6 +1,6 @@
 using Ludo.Game.Rules;
 
-namespace Ludo.Game.classic;
+namespace Ludo.Game.dice;
 
 /// <summary>Lets the engine-free die rules draw from the engine instance's random source.</summary>
 internal sealed class EngineRandomInts(RandomSource source) : IRandomInts

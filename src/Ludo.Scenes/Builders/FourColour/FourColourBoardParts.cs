@@ -1,8 +1,8 @@
-using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Geometry;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>What one four-colour board puts into <see cref="FourColourBoardScene"/> besides its geometry.</summary>
 /// <param name="Art">How its board is drawn.</param>
@@ -17,12 +17,12 @@ public sealed record FourColourBoardParts(
 {
     /// <summary>Adds the board's mover class of the token's colour, with its body's place at home.</summary>
     public static void AddMoverOf<TBlue, TGreen, TRed, TYellow>(SceneObject token, ClassicColour colour, Vector3 mylastpos)
-        where TBlue : ClassicTokenMover, new()
-        where TGreen : ClassicTokenMover, new()
-        where TRed : ClassicTokenMover, new()
-        where TYellow : ClassicTokenMover, new()
+        where TBlue : TokenMover, new()
+        where TGreen : TokenMover, new()
+        where TRed : TokenMover, new()
+        where TYellow : TokenMover, new()
     {
-        ClassicTokenMover mover = colour switch
+        TokenMover mover = colour switch
         {
             ClassicColour.Blue => token.AddComponent<TBlue>(),
             ClassicColour.Green => token.AddComponent<TGreen>(),

@@ -1,11 +1,12 @@
 using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Screens;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// The interface of a four-colour match: the capture table across the top, and by each colour's die spot its
@@ -13,7 +14,7 @@ namespace Ludo.Scenes.Builders.Classic;
 /// Places are world points (see <see cref="BoardView"/>) so the interface stays beside the dice. What the
 /// pieces are bound to comes from <see cref="HudBindings"/>; the classic board binds its die controller's.
 /// </summary>
-public static class ClassicHud
+public static class FourColourHud
 {
     // The capture table's four groups, one per capturer, in turn order; each lists the other three as victims.
     const string Capturers = "bgry";
@@ -49,10 +50,10 @@ public static class ClassicHud
     };
 
     /// <summary>
-    /// The variant boards' bindings: no go-back counters (their texts stay, hidden), every colour rolling by
+    /// The bindings of the boards where every colour rolls by itself (n, s, sh, 2gol): no go-back counters (their texts stay, hidden), every colour rolling by
     /// itself, switches that work only in a game between people; progress with a bar or as a text alone.
     /// </summary>
-    public static HudBindings VariantBindings(World world, DieControllerBase die, Action tokenLook, bool progressBars)
+    public static HudBindings AutoRollBindings(World world, DieControllerBase die, Action tokenLook, bool progressBars)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
@@ -65,9 +66,9 @@ public static class ClassicHud
             ProgressBars: progressBars);
     }
 
-    public static SceneObject BuildVariant(World world, ludomanager match, ClassicDieController die,
+    public static SceneObject BuildRing(World world, ludomanager match, ClassicDieController die,
         IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
-        Build(world, match, VariantBindings(world, die, tokenLook, progressBars: false), dieSpots);
+        Build(world, match, AutoRollBindings(world, die, tokenLook, progressBars: false), dieSpots);
 
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {

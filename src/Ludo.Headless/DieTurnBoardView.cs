@@ -1,6 +1,6 @@
 using Ludo.Engine;
-using Ludo.Game.classic;
-using Ludo.Game.sixboards;
+using Ludo.Game.dice;
+using Ludo.Game.state;
 
 namespace Ludo.Headless;
 
@@ -9,7 +9,7 @@ namespace Ludo.Headless;
 /// the turn order "bgry" the four-colour sh and 2gol boards. None of these has a go-back move as it stands; a
 /// board that has one derives and says when a token can be held.
 /// </summary>
-public class SixColourBoardView(World world, string scene, int homeIndex, string turnOrder = "bogrvy")
+public class DieTurnBoardView(World world, string scene, int homeIndex, string turnOrder = "bogrvy")
     : BoardViewBase(world, scene, homeIndex, colours: turnOrder, turnSearchOrder: turnOrder)
 {
     public override bool DieWaitsForTap(char colour)

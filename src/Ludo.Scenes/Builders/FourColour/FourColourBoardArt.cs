@@ -1,7 +1,7 @@
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// What a four-colour board looks like beyond its squares: backdrop, board, coloured yards with their slots,
@@ -9,7 +9,7 @@ namespace Ludo.Scenes.Builders.Classic;
 /// it is a child of a square (a square's children are the tokens parked on it). The classic board's look is
 /// <see cref="BoardArtStyle.Classic"/>; the other boards pass their own.
 /// </summary>
-public static class ClassicBoardArt
+public static class FourColourBoardArt
 {
     // Taller than the view so no screen shape shows its edge; the camera fits its width.
     static readonly Vector2 BackdropSize = new(5.2f, 26f);

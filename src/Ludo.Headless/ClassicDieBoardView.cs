@@ -1,17 +1,17 @@
-using Ludo.Engine;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
+using Ludo.Engine;
+using Ludo.Game.dice;
 
 namespace Ludo.Headless;
 
 /// <summary>
-/// Reads a four-colour board for the runner. As it stands it reads the variant boards: no go-back move, two to
-/// four players; the classic board's view adds its go-back move.
+/// Reads a board whose die is a <see cref="ClassicDieController"/> for the runner: the ring boards n and s as it
+/// stands (no go-back move, two to four players); the classic board's view adds its go-back move.
 /// </summary>
-public class FourColourBoardView : BoardViewBase
+public class ClassicDieBoardView : BoardViewBase
 {
-    public FourColourBoardView(World world, string scene, int homeIndex)
+    public ClassicDieBoardView(World world, string scene, int homeIndex)
         : base(world, scene, homeIndex, colours: "bgry", turnSearchOrder: "brgy")
     {
     }

@@ -1,16 +1,16 @@
-using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Game.Rules;
 using Ludo.Game.state;
 
 namespace Ludo.Game.fourboards;
 
 /// <summary>
-/// The die and turn controller of the variant boards, on the classic controller's shape: it starts the board
+/// The die and turn controller of the ring boards (n and s), on the classic controller's shape: it starts the board
 /// afresh (no token can be tapped, nobody has rolled), every colour rolls by itself and the switches work only
 /// between people; the roll and the turn prompt restart the first source; progress is a text, each colour's
 /// share of its all-home sum; and the classifier is the shared legal-move rule with the board's home.
 /// </summary>
-public abstract class VariantDieController : ClassicDieController
+public abstract class RingDieController : ClassicDieController
 {
     protected override void SetUpTurns() => StartAfresh(ludomanager.ludoinstance);
 

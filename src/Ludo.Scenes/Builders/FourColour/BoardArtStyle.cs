@@ -1,9 +1,9 @@
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
-/// <summary>What differs in the drawing of the four-colour boards that share <see cref="ClassicBoardArt"/>.</summary>
+/// <summary>What differs in the drawing of the four-colour boards that share <see cref="FourColourBoardArt"/>.</summary>
 /// <param name="BoardBase">The sprite under the whole board.</param>
 /// <param name="YardInnerCells">The side of a yard's inner square, which holds its slots, in cells.</param>
 /// <param name="CentreSize">The side of the centre piece with its four home triangles, in world units.</param>

@@ -1,6 +1,6 @@
 using Ludo.Game.Rules;
 
-namespace Ludo.Game.sixboards;
+namespace Ludo.Game.dice;
 
 /// <summary>
 /// What one board gives the shared die and turn controller: its colours, its die rules and the look of the roll

@@ -1,10 +1,10 @@
 using Ludo.Game.Rules;
 using Ludo.Game.state;
 
-namespace Ludo.Game.classic;
+namespace Ludo.Game.dice;
 
 /// <summary>
-/// What the classic board's die controllers share on top of <see cref="DieControllerBase"/>: four colours,
+/// What the die controllers of the classic board and of the ring boards (n, s) share on top of <see cref="DieControllerBase"/>: four colours,
 /// a 0.7 squash and six spins, the classifier's hand-over with the computer's go-back, the pass in the order
 /// blue, green, red, yellow, and progress bars. A controller adds its start-up, roll sound, die rules,
 /// classifier and auto-roll switches.

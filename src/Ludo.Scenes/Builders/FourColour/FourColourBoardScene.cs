@@ -1,11 +1,11 @@
-using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
+using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// A four-colour board scene: camera, board, squares and paths, the die on blue's die spot waiting for the first
@@ -23,15 +23,15 @@ public static class FourColourBoardScene
 
         // The camera fit on the backdrop lifts the camera by BoardView.CameraLift when the scene starts.
         SceneCamera.Add(world, geometry.Centre);
-        var art = ClassicBoardArt.Build(world, geometry, spots, parts.Art);
-        var squares = ClassicSquares.Build(world, geometry);
+        var art = FourColourBoardArt.Build(world, geometry, spots, parts.Art);
+        var squares = FourColourSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
         var die = MatchDie.BuildObject(world, spots['b']);
         match.bd = die;
         var hud = parts.AddDie(die, match);
 
-        var tokens = ClassicTokens.Build(world, geometry, parts.BlueHomeOffsets, parts.AddMover);
+        var tokens = FourColourTokens.Build(world, geometry, parts.BlueHomeOffsets, parts.AddMover);
         foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();
@@ -42,10 +42,10 @@ public static class FourColourBoardScene
         MatchSounds.Attach(world, match);
         MatchSparkles.Build(world, match, FourColourTrack.Colours.ToDictionary(
             c => c.Letter(), c => geometry.Path(c)[geometry.HomeIndex].Position));
-        ClassicHud.Build(world, match, hud, spots);
+        FourColourHud.Build(world, match, hud, spots);
 
-        ClassicBoardTrimmings.Build(world, match, art, spots);
-        ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
+        FourColourBoardTrimmings.Build(world, match, art, spots);
+        FourColourThemeButtons.Build(world, match, art, geometry.Bounds);
         // Under the lower dice, between them: the top of the view belongs to the advert strip and the capture table.
         RusurePanel.Build(world, BoardView.AtWorld(0f, MenuButtonY, 230f, 76f));
     }

@@ -1,6 +1,6 @@
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
-/// <summary>What the pieces of <see cref="ClassicHud"/> are bound to on one board.</summary>
+/// <summary>What the pieces of <see cref="FourColourHud"/> are bound to on one board.</summary>
 /// <param name="Progress">Hands a colour's progress bar and text to the component that fills them.</param>
 /// <param name="AutoRollSwitch">The handler of a colour's auto-roll switch.</param>
 /// <param name="AutoRollAtStart">Whether a colour's switch shows auto-roll on when the match starts.</param>

@@ -12,7 +12,7 @@ namespace Ludo.Game.Tests.fourboards;
 /// against the computer, and "blue has finished" (the match's flag on the n, sh and 2gol boards, blue's first
 /// token's my24 on the s board).
 /// </summary>
-public class VariantDieRulesTests
+public class FourBoardsDieRulesTests
 {
     static DieRules Rules(string board) => board switch
     {

@@ -1,10 +1,11 @@
 using Ludo.Game.Rules;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
-namespace Ludo.Game.classic;
+namespace Ludo.Game.dice;
 
 /// <summary>
-/// What every die and turn controller shares, the classic board's and the variant boards' alike: the fields the
+/// What every die and turn controller shares, the classic family's and the turn-table family's alike: the fields the
 /// token movers and scenes read, the tap and auto-roll, the draw, the roll animation onto the die's face, the
 /// classifier's flags, the turn prompt, the auto-roll switches and the progress bars. A controller family adds
 /// its colours, die rules, sounds, classifier and what a pass or a switch does.
@@ -358,7 +359,7 @@ public abstract class DieControllerBase : Behaviour
         _ => TokenColour.Violet,
     };
 
-    protected static ClassicTokenMover Mover(SceneObject token) => token.Require<ClassicTokenMover>();
+    protected static TokenMover Mover(SceneObject token) => token.Require<TokenMover>();
 
     protected ArgumentException NotAColour(char colour) =>
         new($"'{colour}' is not a colour of {GetType().Name}'s board");

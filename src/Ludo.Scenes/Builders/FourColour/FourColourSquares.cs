@@ -2,20 +2,20 @@ using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// The square objects of a four-colour board and the four colours' paths over them. A shared track square is one
 /// object in every colour's path, so all tokens parked there are its children and one layout arranges them.
 /// Squares are children of an unmoved, unscaled board object: their world positions are exact.
 /// </summary>
-public sealed class ClassicSquares
+public sealed class FourColourSquares
 {
     const float ExitSize = 0.24f;
 
     readonly Dictionary<ClassicColour, List<SceneObject>> paths = new();
 
-    ClassicSquares(SceneObject board, IReadOnlyList<SceneObject> track)
+    FourColourSquares(SceneObject board, IReadOnlyList<SceneObject> track)
     {
         Board = board;
         Track = track;
@@ -29,7 +29,7 @@ public sealed class ClassicSquares
     /// <summary>The colour's squares by path index 0 to home.</summary>
     public List<SceneObject> Path(ClassicColour colour) => paths[colour];
 
-    public static ClassicSquares Build(World world, IFourColourBoardGeometry geometry)
+    public static FourColourSquares Build(World world, IFourColourBoardGeometry geometry)
     {
         var board = world.CreateObject("board");
         float size = geometry.CellSize;
@@ -43,7 +43,7 @@ public sealed class ClassicSquares
             track[t] = Square(world, board, $"track{t:00}", geometry.Track[t], sprite, size, parks: true);
         }
 
-        var squares = new ClassicSquares(board, track);
+        var squares = new FourColourSquares(board, track);
         foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();

@@ -1,4 +1,4 @@
-namespace Ludo.Game.classic;
+namespace Ludo.Game.tokens;
 
 /// <summary>
 /// How a captured token steps back along its path: a fixed number of indices at a time (one, unless the board

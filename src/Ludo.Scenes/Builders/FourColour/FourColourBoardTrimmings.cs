@@ -1,13 +1,13 @@
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// The classic board's trimmings: the camera fit on the backdrop, and the turn indicator, a ring in the colour
 /// on turn around its die spot, kept behind the die by the depth switch.
 /// </summary>
-public static class ClassicBoardTrimmings
+public static class FourColourBoardTrimmings
 {
     // The indicator's children in the order it expects: blue, green, red, yellow.
     const string IndicatorColours = "bgry";

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Ludo.Game.dice;
 using Ludo.Game.state;
 
-namespace Ludo.Game.classic;
+namespace Ludo.Game.tokens;
 
 /// <summary>
 /// The token mover of the classic board, one code for the four colours: set-up (random start, absent colours,
@@ -18,7 +19,7 @@ namespace Ludo.Game.classic;
 /// the walk or the yard exit. Each late step, only on the colour's turn: the finished look of a token standing
 /// home, then the settlement of a move made without a six.
 /// </remarks>
-public abstract class ClassicTokenMover : Behaviour
+public abstract class TokenMover : Behaviour
 {
     /// <summary>A press has begun and its hold timer has not fired.</summary>
     public bool isHold;
@@ -118,11 +119,11 @@ public abstract class ClassicTokenMover : Behaviour
     }
 
     /// <summary>The roll being played out, from the die controller on the die.</summary>
-    protected virtual byte Roll => Ludo.bd.Require<sbd2>().pt;
+    protected virtual byte Roll => Ludo.bd.Require<DieControllerBase>().pt;
 
     protected bool StandsOn(int index) => Vec.Same(Position, MyPath[index].Position);
 
-    protected static ClassicTokenMover Mover(SceneObject token) => token.Require<ClassicTokenMover>();
+    protected static TokenMover Mover(SceneObject token) => token.Require<TokenMover>();
 
     // The scene lookups of the start-up, which every later step relies on.
     protected SceneObject Body => z!;
@@ -557,7 +558,7 @@ public abstract class ClassicTokenMover : Behaviour
         var ludo = Ludo;
         foreach (char c in Board.Colours)
             foreach (var token in ludo.TokensOf(c))
-                if (token.GetComponent<ClassicTokenMover>() is { IsWalkingBack: true }) return true;
+                if (token.GetComponent<TokenMover>() is { IsWalkingBack: true }) return true;
         return false;
     }
 

@@ -1,6 +1,6 @@
 using Ludo.Game.state;
 
-namespace Ludo.Game.classic;
+namespace Ludo.Game.state;
 
 /// <summary>
 /// The match state's per-colour fields reached by colour letter (b r g y o v), so one token mover serves every

@@ -1,6 +1,6 @@
 using Ludo.Scenes.Geometry;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>The classic board's colours as the game code names them, by letter.</summary>
 public static class ClassicColours

@@ -1,15 +1,14 @@
-using Ludo.Game.classic;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Pieces;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// The sixteen tokens of a four-colour board, made in name order (b1..b4, g1.., r1.., y1..) on their yard slots,
 /// each with its colour's token mover.
 /// </summary>
-public static class ClassicTokens
+public static class FourColourTokens
 {
     /// <summary>
     /// The squares lay parked tokens out in a world-space row at body scales 0.6 to 0.7; pawns drawn 40 %

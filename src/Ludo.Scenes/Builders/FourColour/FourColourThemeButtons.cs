@@ -1,4 +1,3 @@
-using Ludo.Game.classic;
 using Ludo.Game.screens;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
@@ -6,14 +5,14 @@ using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Screens;
 
-namespace Ludo.Scenes.Builders.Classic;
+namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// The classic board's two looks, between the upper dice: "Light" lays a light overlay over the board (and
 /// fades the tokens' trails to it), "Night" switches the backdrop and the yards' inner squares between their
 /// light and dark look, kept for the next visit of the board.
 /// </summary>
-public static class ClassicThemeButtons
+public static class FourColourThemeButtons
 {
     const float LightY = 3.55f;
     const float NightY = 3.1f;

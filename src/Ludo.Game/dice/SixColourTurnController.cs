@@ -1,9 +1,9 @@
 using Ludo.Game.Rules;
 
-namespace Ludo.Game.sixboards;
+namespace Ludo.Game.dice;
 
 /// <summary>The six-colour form of the die and turn controller: orange's and violet's counters, switches and texts.</summary>
-public abstract class SixColourDieController : DieTurnController
+public abstract class SixColourTurnController : DieTurnController
 {
     /// <summary>Progress texts of orange and violet, on the boards that show progress.</summary>
     public UiText op = null!, vp = null!;

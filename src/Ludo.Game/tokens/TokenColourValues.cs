@@ -1,4 +1,4 @@
-namespace Ludo.Game.classic;
+namespace Ludo.Game.tokens;
 
 /// <summary>
 /// What one colour's token mover substitutes into the shared code: its letters, finishing code, capture order,

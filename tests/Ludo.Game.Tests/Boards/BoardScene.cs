@@ -40,8 +40,7 @@ internal sealed class BoardScene
         if (computer) return;
         WaitForDie();
         foreach (char c in Colours) SetAutoRoll(c, false);
-        while (Turn != 'b') Roll(Turn, 1);
-        WaitForDie();
+        PassUntilTurn('b', 1);
         World.Render.SoundLog.Clear();
     }
 
@@ -181,10 +180,22 @@ internal sealed class BoardScene
         return Offered(colour);
     }
 
+    /// <summary>Every colour rolls <paramref name="roll"/> in turn until the die is with <paramref name="colour"/>, at most a lap and a half.</summary>
+    public void PassUntilTurn(char colour, byte roll)
+    {
+        for (int rolls = 0; !OnTurn(colour); rolls++)
+        {
+            Assert.True(rolls < Colours.Length * 3 / 2, $"the die did not come to {colour} within {rolls} rolls of {roll} (it is with '{Turn}')");
+            Roll(Turn, roll);
+            WaitForDie();
+        }
+        WaitForDie();
+    }
+
     /// <summary>Until the die waits for a roll and no walk-back runs, or the match is over.</summary>
     public void WaitForDie(int maxFrames = 900) =>
         Driver.WaitFor(() => !InMatch || (DieCollider.Enabled && !Lm.goback), "the die waiting for a roll", maxFrames);
 
-    /// <summary>How often a clip was played, and how many of those on the given source.</summary>
+    /// <summary>How often a clip was played since the sound log was last cleared.</summary>
     public int Plays(string clip) => World.Render.SoundLog.Count(c => c.Clip == clip);
 }

@@ -139,7 +139,7 @@ public class SharedTrackScenarioTests
         match.Place(colour, 2, 40);
         match.Driver.Step();
         // Every colour passes on threes until the colour's token is up.
-        while (!match.OnTurn(colour)) match.Play(match.Turn, 3);
+        match.PassUntilTurn(colour, 3);
         match.Play(colour, 3, choose: 1);
         match.Die.bbb = 3;
 

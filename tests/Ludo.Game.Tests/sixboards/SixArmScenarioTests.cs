@@ -44,12 +44,12 @@ public class SixArmScenarioTests
         var walker = match.Mover(victim, 1);
         var body = match.Token(victim, 1).GetChild(0).LocalScale;
         var seen = new List<int>();
-        while (walker.IsWalkingBack)
+        for (int frame = 0; walker.IsWalkingBack; frame++)
         {
+            Assert.True(frame < 600, $"the walk-back does not end (at {walker.cwaypt})");
             Assert.True(match.Lm.goback);
             if (seen.Count == 0 || seen[^1] != walker.cwaypt) seen.Add(walker.cwaypt);
             match.Driver.Step();
-            Assert.True(seen.Count <= 100, "the walk-back does not end");
         }
 
         Assert.Equal(visited, seen.SkipWhile(i => i == index));

@@ -1,4 +1,4 @@
-using Ludo.Engine.Scenes;
+using Xunit.Abstractions;
 
 namespace Ludo.Game.Tests.Boards;
 
@@ -7,7 +7,7 @@ namespace Ludo.Game.Tests.Boards;
 /// the counts are the same every time): each row is a position, the value counted, and its share as the
 /// board's die rules give it.
 /// </summary>
-public class DieOddsTests
+public class DieOddsTests(ITestOutputHelper output)
 {
     public sealed record Odds(string Scene, bool Computer, bool BlueFinished, char Colour, int[] Indices, int Counted,
         double Share, int Rolls, string Why);
@@ -16,7 +16,7 @@ public class DieOddsTests
     [
         // A colour with a token in its yard gets a non-six drawn again with a chance of 1 in 2: a six in 17 of 72
         // rolls (1 in 3 would give 23 in 108; no help 1 in 6).
-        new("snk", false, false, 'b', [0, 0, 0, 0], 6, 17.0 / 72, 2400, "help redraw"),
+        new("snk", false, false, 'b', [0, 0, 0, 0], 6, 17.0 / 72, 6000, "help redraw"),
         // Against the computer, red's token 4 three short of home: before blue has finished a 3 is drawn again
         // (a 3 in 2 of 36 rolls, a six always being drawn again), after it every other value is (11 in 36).
         new("ludogol", true, false, 'r', [83, 83, 83, 80], 3, 2.0 / 36, 400, "exact-home bias"),
@@ -62,7 +62,8 @@ public class DieOddsTests
 
         double share = (double)counted / odds.Rolls;
         double error = Math.Sqrt(odds.Share * (1 - odds.Share) / odds.Rolls);
-        Assert.True(Math.Abs(share - odds.Share) <= 2.5 * error,
-            $"{odds.Why}: {odds.Counted} came in {counted} of {odds.Rolls} rolls ({share:0.000}), the rules give {odds.Share:0.000}");
+        string seen = $"{odds.Why}: {odds.Counted} came in {counted} of {odds.Rolls} rolls ({share:0.0000}), the rules give {odds.Share:0.0000}";
+        output.WriteLine(seen);
+        Assert.True(Math.Abs(share - odds.Share) <= 2 * error, seen);
     }
 }

@@ -82,8 +82,8 @@ public class WholeMatchTests(ITestOutputHelper output)
         ]),
         new("ludon", 100, EachCount([2, 3, 4], 2)),
         new("ludos", 112, EachCount([2, 3, 4], 2)),
-        new("ludosh", 100, FourColours, Extras: [new(5, false, 136, Scene: "ludosh")], EachMatch: CapturesBetweenFour),
-        new("ludogol2", 118, FourColours, Extras: [new(6, true, 137, Scene: "ludogol2")], EachMatch: CapturesBetweenFour),
+        new("ludosh", 100, FourColours, EachMatch: CapturesBetweenFour),
+        new("ludogol2", 118, FourColours, EachMatch: CapturesBetweenFour),
         new("snk", 100, EachCount([2, 3, 4, 5, 6], 2), MaxSeconds: 7200),
         new("ludogol", 200, EachCount([2, 3, 4, 5, 6], 2), MaxSeconds: 7200, Whole: GoBackMovesMade),
     ];

@@ -6,6 +6,7 @@ using Ludo.Engine;
 using Ludo.Game.dice;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Hosting;
 using Ludo.Scenes;
 
@@ -61,7 +62,7 @@ internal abstract class SixColourMatch
     public bool InMatch => World.Scenes.ActiveName == scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
-    public SharedTrackTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<SharedTrackTokenMover>()!;
+    public TokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<TokenMover>()!;
     /// <summary>The squares the colour's tokens walk, by path index.</summary>
     public abstract List<SceneObject> Path(char colour);
 
@@ -108,8 +109,8 @@ internal abstract class SixColourMatch
         WaitForDie();
     }
 
-    public IEnumerable<SharedTrackTokenMover> Movers =>
-        TurnOrder.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<SharedTrackTokenMover>()!);
+    public IEnumerable<TokenMover> Movers =>
+        TurnOrder.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<TokenMover>()!);
 
     /// <summary>Every colour rolls <paramref name="roll"/> in turn until the die is with <paramref name="colour"/>, at most a lap and a half.</summary>
     public void PassUntilTurn(char colour, byte roll)

@@ -9,7 +9,6 @@ public sealed class AudioSource : Component
     private AudioClip? playingClip;
 
     public AudioClip? Clip { get; set; }
-    public float Volume { get; set; } = 1f;
 
     public bool IsPlaying => playingClip != null && World.Time.UnscaledTime < playStarted + playingClip.Length;
 

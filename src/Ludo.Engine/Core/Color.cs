@@ -15,10 +15,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         float Channel(int i) => Convert.ToInt32(h.Substring(i, 2), 16) / 255f;
         return new Color(Channel(0), Channel(2), Channel(4), h.Length == 8 ? Channel(6) : 1f);
     }
-
-    public string ToHex()
-    {
-        static int Byte(float c) => (int)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
-        return A >= 1f ? $"#{Byte(R):x2}{Byte(G):x2}{Byte(B):x2}" : $"#{Byte(R):x2}{Byte(G):x2}{Byte(B):x2}{Byte(A):x2}";
-    }
 }

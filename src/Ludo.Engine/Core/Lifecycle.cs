@@ -221,8 +221,6 @@ public sealed class Lifecycle
         if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
     }
 
-    internal bool HasQueuedDestroys => destroyQueue.Count > 0;
-
     internal void FlushDestroys()
     {
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
@@ -277,6 +275,4 @@ public sealed class Lifecycle
         Interface.RemoveAll(c => c.IsDestroyed);
         Cameras.RemoveAll(c => c.IsDestroyed);
     }
-
-    internal IReadOnlyList<Behaviour> AllBehaviours => behaviours;
 }

@@ -321,8 +321,6 @@ public sealed class SceneObject
         return false;
     }
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? -1;
-
     /// <summary>A path from the root such as "board/sq12", for logs and hosts.</summary>
     public string PathName => Parent == null ? Name : Parent.PathName + "/" + Name;
 
@@ -368,13 +366,6 @@ public sealed class SceneObject
             if (found != null) return found;
         }
         return null;
-    }
-
-    internal void DetachComponent(Component c)
-    {
-        components.Remove(c);
-        foundType0 = foundType1 = null;
-        found0 = found1 = null;
     }
 
     internal void DetachChild(SceneObject child) => children.Remove(child);

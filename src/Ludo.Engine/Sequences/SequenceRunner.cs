@@ -98,11 +98,6 @@ public sealed class SequenceRunner
         for (var inner = s.Inner; inner != null; inner = inner.Inner) inner.Running = false;
     }
 
-    internal void StopAllEverywhere()
-    {
-        for (int i = 0; i < running.Count; i++) running[i].Running = false;
-    }
-
     /// <summary>Resumes the sequences waiting for a number of seconds or for this frame.</summary>
     internal void ResumeTimed()
     {

@@ -34,9 +34,6 @@ public sealed class GameTime
     /// <summary>Unscaled time in seconds (frames × 1/60).</summary>
     public double UnscaledTime => FrameCount * FrameSeconds;
 
-    /// <summary>Game time of the current physics step while one runs.</summary>
-    public double PhysicsTime => physicsSteps * PhysicsStep;
-
     /// <summary>Physics steps run so far.</summary>
     public long PhysicsStepCount => physicsSteps;
 

@@ -27,11 +27,7 @@ public sealed class UiButton : UiElement
 
     public void AddHandler(Action handler) => handlers.Add(handler);
 
-    public void RemoveHandler(Action handler) => handlers.Remove(handler);
-
     public bool HasHandler(Action handler) => handlers.Contains(handler);
-
-    public void RemoveAllHandlers() => handlers.Clear();
 
     /// <summary>Runs the handlers as a click would.</summary>
     public void Click()

@@ -17,8 +17,6 @@ public static class LegalMoves
         return index + roll <= home ? TokenState.Legal : TokenState.Stuck;
     }
 
-    public static bool IsLegal(int index, int roll, int home) => StateOf(index, roll, home) == TokenState.Legal;
-
     /// <summary>
     /// Pass when no token is legal (a six gives no extra roll then); an auto-move when every legal token
     /// stands on one path index, the stack tie-break picking which; otherwise an offer of every legal token.

@@ -90,9 +90,6 @@ public sealed class GolBoardGeometry : IFourColourBoardGeometry
 
     public BoardRect Yard(ClassicColour colour) => yards[(int)colour];
 
-    /// <summary>The direction of the colour's home lane, in degrees (blue 225, then 90 less per seat).</summary>
-    public static float LaneAngle(ClassicColour colour) => LaneDegrees - 90f * (int)colour;
-
     /// <summary>The ring square under the colour's path index 1..36.</summary>
     public static int TrackSquareOf(ClassicColour colour, int pathIndex)
     {

@@ -144,9 +144,6 @@ public sealed class SixArmBoardGeometry
         ];
     }
 
-    /// <summary>The middle of the seat's arm, where its art is drawn turned by <see cref="ArmAngle"/>.</summary>
-    public static Vector3 ArmCentre(int seat) => (CentreApothem + ArmCells * CellSize / 2f) * ArmFrame(seat).Out;
-
     /// <summary>The middle of a cell of an arm: column -1 (far side), 0 (middle) or 1 (near side, toward the next arm), row 1 (inner) to 6.</summary>
     public static Vector3 Cell(int seat, int column, float row)
     {

@@ -9,7 +9,7 @@ public static class WavHeader
     public static double ReadSeconds(Stream stream)
     {
         Span<byte> head = stackalloc byte[12];
-        stream.ReadExactly(head);
+        ReadAll(stream, head, "too short for a WAV header");
         if (!head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
 
@@ -23,7 +23,7 @@ public static class WavHeader
             if (chunk[..4].SequenceEqual("fmt "u8))
             {
                 if (size < 16) throw new InvalidDataException("short fmt chunk");
-                stream.ReadExactly(fmt);
+                ReadAll(stream, fmt, "file ends inside the fmt chunk");
                 if (BinaryPrimitives.ReadUInt16LittleEndian(fmt) != 1) throw new InvalidDataException("not PCM");
                 bytesPerSecond = BinaryPrimitives.ReadInt32LittleEndian(fmt[8..]);
                 Skip(stream, size - 16 + (size & 1));
@@ -39,6 +39,12 @@ public static class WavHeader
                 Skip(stream, size + (size & 1));
             }
         }
+    }
+
+    private static void ReadAll(Stream stream, Span<byte> buffer, string shortMessage)
+    {
+        if (stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) < buffer.Length)
+            throw new InvalidDataException(shortMessage);
     }
 
     private static void Skip(Stream stream, long count)

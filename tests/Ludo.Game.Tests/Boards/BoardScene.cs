@@ -40,8 +40,7 @@ internal sealed class BoardScene
         if (computer) return;
         WaitForDie();
         foreach (char c in Colours) SetAutoRoll(c, false);
-        while (Turn != 'b') Roll(Turn, 1);
-        WaitForDie();
+        PassUntilTurn('b', 1);
         World.Render.SoundLog.Clear();
     }
 
@@ -181,10 +180,73 @@ internal sealed class BoardScene
         return Offered(colour);
     }
 
+    /// <summary>Every colour rolls <paramref name="roll"/> in turn until the die is with <paramref name="colour"/>, at most a lap and a half.</summary>
+    public void PassUntilTurn(char colour, byte roll)
+    {
+        for (int rolls = 0; !OnTurn(colour); rolls++)
+        {
+            Assert.True(rolls < Colours.Length * 3 / 2, $"the die did not come to {colour} within {rolls} rolls of {roll} (it is with '{Turn}')");
+            Roll(Turn, roll);
+            WaitForDie();
+        }
+        WaitForDie();
+    }
+
     /// <summary>Until the die waits for a roll and no walk-back runs, or the match is over.</summary>
     public void WaitForDie(int maxFrames = 900) =>
         Driver.WaitFor(() => !InMatch || (DieCollider.Enabled && !Lm.goback), "the die waiting for a roll", maxFrames);
 
-    /// <summary>How often a clip was played, and how many of those on the given source.</summary>
+    /// <summary>Hands the die to a colour through the board's own turn passing, and waits until it waits for a roll.</summary>
+    public void GiveDieTo(char colour)
+    {
+        WaitForDie();
+        if (!OnTurn(colour))
+        {
+            if (SixColours) Lm.damdam(colour.ToString());
+            else Lm.damdam2(colour.ToString());
+        }
+        WaitForDie();
+        Assert.True(OnTurn(colour), $"the die did not go to {colour}");
+    }
+
+    /// <summary>Another colour's token and path index on the square of <paramref name="colour"/>'s index, if any reaches it.</summary>
+    public (char Colour, int Index)? OpponentSquare(char colour, int index, int home)
+    {
+        var at = Square(colour, index).Position;
+        foreach (char other in Colours.Where(c => c != colour))
+            for (int j = 1; j < home; j++)
+                if (Vec.Same(Square(other, j).Position, at)) return (other, j);
+        return null;
+    }
+
+    /// <summary>
+    /// Blue's token 1 walks onto <paramref name="index"/> from the square before with a 1 (its other tokens wait in
+    /// the yard, so it moves by itself), with another colour's token on that square where one can stand there.
+    /// </summary>
+    /// <returns>Whether that token was captured (null: none could stand there), the clips played, and the token's scale on landing.</returns>
+    public (bool? Captured, List<string> Clips, Vector3 Scale) LandBlueOn(int index, int home)
+    {
+        GiveDieTo('b');
+        for (int n = 2; n <= 4; n++) Place('b', n, 0);
+        Place('b', 1, index - 1);
+        var victim = OpponentSquare('b', index, home);
+        if (victim is { } placed) Place(placed.Colour, 1, placed.Index);
+        Driver.Step();
+        int heard = World.Render.SoundLog.Count;
+        Roll('b', 1);
+        Driver.WaitFor(() => StandsOn('b', 1, index), $"blue's token 1 on its {index}", 300);
+        var scale = Token('b', 1).LocalScale;
+        WaitForDie();
+        var clips = World.Render.SoundLog.Skip(heard).Select(cue => cue.Clip).ToList();
+        bool? captured = null;
+        if (victim is { } sat)
+        {
+            captured = (int)Mover(sat.Colour, 1).cwaypt == 0;
+            Place(sat.Colour, 1, 0);
+        }
+        return (captured, clips, scale);
+    }
+
+    /// <summary>How often a clip was played since the sound log was last cleared.</summary>
     public int Plays(string clip) => World.Render.SoundLog.Count(c => c.Clip == clip);
 }

@@ -43,7 +43,7 @@ public class BoardMonkeyTests(ITestOutputHelper output)
             PlayResult? result = null;
             try
             {
-                (result, _) = ClassicMatchTests.Play(c, monkey.AfterFrame);
+                (result, _) = WholeMatchTests.Play(c, monkey.AfterFrame);
                 // A restart gives every colour its allowance again (the checker holds each match to its own).
                 broken = MatchInvariants.CheckResult(result, monkey.Restarts == 0 ? c.BackCount : -1);
                 if (broken == null && monkey.Taps + monkey.Holds + monkey.Buttons >= PokesForEveryKind
@@ -70,11 +70,11 @@ public class BoardMonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>The matches to play: one replayed, the long run's, or the bounded batch.</summary>
-    static IEnumerable<ClassicMatchTests.MatchCase> Cases()
+    static IEnumerable<WholeMatchTests.MatchCase> Cases()
     {
         if (Environment.GetEnvironmentVariable("LUDO_MONKEY_REPLAY") is { Length: > 0 } replay)
         {
-            yield return ClassicMatchTests.MatchCase.Parse(replay);
+            yield return WholeMatchTests.MatchCase.Parse(replay);
             yield break;
         }
         var boards = MatchRunner.BoardNames.Order(StringComparer.Ordinal).ToList();
@@ -85,14 +85,14 @@ public class BoardMonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>Everything about a match follows from its board and seed: players, computer, allowance, random start.</summary>
-    internal static ClassicMatchTests.MatchCase Case(string scene, ulong seed)
+    internal static WholeMatchTests.MatchCase Case(string scene, ulong seed)
     {
         var counts = BoardFacts.Of(scene).PlayerCounts.ToList();
         var draw = new RandomSource(seed ^ 0xB0A2D5UL);
-        return new ClassicMatchTests.MatchCase(counts[draw.Between(0, counts.Count - 1)], Computer: draw.Between(0, 2) == 0, seed,
+        return new WholeMatchTests.MatchCase(counts[draw.Between(0, counts.Count - 1)], Computer: draw.Between(0, 2) == 0, seed,
             BackCount: draw.Between(0, 3), RandomStart: draw.Between(0, 4) == 0, scene, MaxSeconds);
     }
 
-    static string ReplayCommand(ClassicMatchTests.MatchCase c) =>
+    static string ReplayCommand(WholeMatchTests.MatchCase c) =>
         $"LUDO_MONKEY_REPLAY=\"{string.Join(" ", c.Args())}\" dotnet test tests/Ludo.Game.Tests --filter {TestFilter}";
 }

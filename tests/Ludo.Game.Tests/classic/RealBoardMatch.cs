@@ -134,6 +134,16 @@ internal sealed partial class RealBoardMatch
         return Offered(colour);
     }
 
+    /// <summary>Every colour rolls <paramref name="roll"/> in turn until the die is with <paramref name="colour"/>, at most a lap and a half.</summary>
+    public void PassUntilTurn(char colour, byte roll)
+    {
+        for (int rolls = 0; !OnTurn(colour); rolls++)
+        {
+            Assert.True(rolls < 6, $"the die did not come to {colour} within {rolls} rolls of {roll} (it is with '{Turn}')");
+            Play(Turn, roll);
+        }
+    }
+
     /// <summary>Until the die waits for a roll and no walk-back runs, or the match is over.</summary>
     public void WaitForDie(int maxFrames = 900) =>
         Driver.WaitFor(() => !InMatch || (DieCollider.Enabled && !Lm.goback), "the die waiting for a roll", maxFrames);

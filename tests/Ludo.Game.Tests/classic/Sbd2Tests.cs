@@ -38,7 +38,7 @@ public class Sbd2Tests
             Assert.Equal(c == colour, scene.Rolled(c));
         Assert.False(scene.Die.bdcol.Enabled);
         Assert.All(Sbd2Scene.Colours, c => Assert.All(scene.TokensOf(c), t => Assert.False(t.GetComponent<BoxCollider>()!.Enabled)));
-        Assert.True(scene.StepUntilClassified());
+        Assert.True(scene.StepUntilClassified(), "the roll was never classified");
         Assert.Equal(3, scene.Die.pt);
     }
 

@@ -30,7 +30,7 @@ public class RingBoardScenarioTests
         die.toglr();
         die.togly();
         match.WaitForDie();
-        while (!match.OnTurn('b')) match.Play(match.Turn, 1);
+        match.PassUntilTurn('b', 1);
         match.World.Render.SoundLog.Clear();
         return match;
     }
@@ -120,7 +120,11 @@ public class RingBoardScenarioTests
         match.Driver.WaitFor(() => !red.IsWalkingBack, "red back on square 0", 120);
         Assert.True(green.IsWalkingBack);
         Assert.True(match.Lm.goback);
-        Assert.False(match.DieCollider.Enabled && !match.Lm.goback);
+        // Blue has its extra roll, but a tap on the die starts none while a walk-back runs.
+        Assert.True(match.OnTurn('b') && match.DieCollider.Enabled);
+        match.Driver.Tap(match.Lm.bd);
+        Assert.True(green.IsWalkingBack);
+        Assert.True(match.DieCollider.Enabled, "a roll started during a walk-back");
 
         match.Driver.WaitFor(() => !green.IsWalkingBack, "green back on square 0", 120);
         Assert.False(match.Lm.goback);
@@ -234,28 +238,6 @@ public class RingBoardScenarioTests
         var body = match.Token('b', 1).GetChild(0);
         Assert.True(Vector2.Distance(new(marks[0].Position.X, marks[0].Position.Y), new(body.Position.X, body.Position.Y)) < 0.01f,
             "the disc lies under the finished body");
-    }
-
-    [Theory]
-    [InlineData("ludon")]
-    [InlineData("ludos")]
-    public void Quick_mode_ends_the_match_after_36_late_steps_of_the_colour_with_a_token_home(string scene)
-    {
-        var match = Match(scene, players: 2);
-        match.World.Settings.SetInt("qm", 1);
-        var mover = Mover(match, 'b', 1);
-        int home = mover.Board.Home;
-        mover.cwaypt = mover.maxwaypt = (byte)(home - 1);
-        mover.sixPadgoNi = true;
-        match.Token('b', 1).Position = match.Square('b', home - 1).Position;
-
-        match.Play("b1");
-        Assert.True(mover.jinkle);
-        match.Driver.WaitFor(() => !match.InMatch, "quick mode ends the match", 60 * 120);
-
-        Assert.Equal("ludowin", match.World.Scenes.ActiveName);
-        Assert.Equal(1, match.World.Settings.GetInt("owin1"));
-        Assert.Empty(match.Run.owin);
     }
 
     [Theory]

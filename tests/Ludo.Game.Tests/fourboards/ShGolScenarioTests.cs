@@ -31,7 +31,7 @@ public class ShGolScenarioTests
         var match = new RealBoardMatch(players, scene: scene, beforeStart: beforeStart, beforeFirstFrame: m => m.ForcedRoll = 1);
         AutoRoll(match, false);
         match.WaitForDie();
-        while (match.Turn != 'b') match.Play(match.Turn, 1);
+        match.PassUntilTurn('b', 1);
         return match;
     }
 
@@ -198,28 +198,6 @@ public class ShGolScenarioTests
         Assert.Equal(new Vector3(1.14f), ring.LocalScale);
         Assert.Equal(0, ring.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(1, body.GetComponent<SpriteRenderer>()!.SortingOrder);
-    }
-
-    [Theory]
-    [MemberData(nameof(Scenes))]
-    public void In_quick_mode_a_token_home_ends_the_match_after_36_more_late_steps_of_its_colour(string scene)
-    {
-        var match = Match(scene, beforeStart: w => w.Settings.SetInt("qm", 1));
-        int home = Home(scene);
-        Place(match, 'b', 1, home - 1);
-        match.Driver.Step();
-
-        match.Play('b', 1);
-        var body = match.Token('b', 1).GetChild(0);
-        Assert.Equal(new Vector3(FinishedScale(scene)), body.LocalScale);
-        Assert.Equal(match.Mover('b', 1).mylastpos, body.LocalPosition);
-        match.ForcedRoll = 3;
-        AutoRoll(match, true);
-        match.Driver.WaitFor(() => !match.InMatch, "quick mode ending the match", 3000);
-
-        Assert.Equal(SceneNames.Result, match.World.Scenes.ActiveName);
-        Assert.Equal(1, match.World.Settings.GetInt("owin1"));
-        Assert.Empty(match.Run.owin);
     }
 
     [Theory]

@@ -44,12 +44,12 @@ public class SharedTrackScenarioTests
         var walker = match.Mover(victim, 1);
         // Its first step is made in the frame of the capture.
         var seen = new List<int> { walker.cwaypt };
-        while (walker.IsWalkingBack)
+        for (int frame = 0; walker.IsWalkingBack; frame++)
         {
+            Assert.True(frame < 600, $"the walk-back does not end (at {walker.cwaypt})");
             Assert.True(match.Lm.goback);
             match.Driver.Step();
             if (seen.Count == 0 || seen[^1] != walker.cwaypt) seen.Add(walker.cwaypt);
-            Assert.True(seen.Count <= 200, "the walk-back does not end");
         }
 
         Assert.Equal(steps, seen.Count(i => i < square));
@@ -140,7 +140,7 @@ public class SharedTrackScenarioTests
         match.Place(colour, 2, 40);
         match.Driver.Step();
         // Every colour passes on threes until the colour's token is up.
-        while (!match.OnTurn(colour)) match.Play(match.Turn, 3);
+        match.PassUntilTurn(colour, 3);
         match.Play(colour, 3, choose: 1);
         match.Die.bbb = 3;
 

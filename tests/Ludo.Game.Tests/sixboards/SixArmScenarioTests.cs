@@ -34,7 +34,7 @@ public class SixArmScenarioTests
         int target = SixArmMatch.SameSquare(victim, index, capturer);
         var match = new SixArmMatch();
         // The tokens go on the board once the capturer is on turn, so nobody's roll moves them before.
-        while (!match.OnTurn(capturer)) match.Play(match.Turn, 5);
+        match.PassUntilTurn(capturer, 5);
         match.Place(capturer, 1, target - 1);
         match.Place(victim, 1, index);
         Assert.NotEqual(index, target);
@@ -45,12 +45,12 @@ public class SixArmScenarioTests
         var walker = match.Mover(victim, 1);
         var body = match.Token(victim, 1).GetChild(0).LocalScale;
         var seen = new List<int>();
-        while (walker.IsWalkingBack)
+        for (int frame = 0; walker.IsWalkingBack; frame++)
         {
+            Assert.True(frame < 600, $"the walk-back does not end (at {walker.cwaypt})");
             Assert.True(match.Lm.goback);
             if (seen.Count == 0 || seen[^1] != walker.cwaypt) seen.Add(walker.cwaypt);
             match.Driver.Step();
-            Assert.True(seen.Count <= 100, "the walk-back does not end");
         }
 
         Assert.Equal(visited, seen.SkipWhile(i => i == index));
@@ -82,7 +82,7 @@ public class SixArmScenarioTests
         Assert.Equal(0, match.Run.Balance('b', 'g'));
         Assert.False(match.OnTurn('b'), "a move without a six onto a safe square passes the die");
 
-        while (!match.OnTurn('b')) match.Play(match.Turn, 5);
+        match.PassUntilTurn('b', 5);
         match.Play('b', 3, choose: 2);
         var home = match.Mover('b', 2);
         Assert.Equal((83, 83), (home.cwaypt, home.maxwaypt));
@@ -197,7 +197,7 @@ public class SixArmScenarioTests
     public void Quick_mode_ends_the_match_soon_after_a_token_is_home(char colour, int owin1, byte[] order)
     {
         var match = new SixArmMatch(quickMode: 1);
-        while (!match.OnTurn(colour)) match.Play(match.Turn, 3);
+        match.PassUntilTurn(colour, 3);
         match.Place(colour, 1, 80);
         match.Place(colour, 2, 40);
         match.Play(colour, 3, choose: 1);

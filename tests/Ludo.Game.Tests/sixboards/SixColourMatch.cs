@@ -36,8 +36,7 @@ internal abstract class SixColourMatch
         Driver.WaitFor(() => DieCollider.Enabled && Turn is not ('\0' or 'b'), "blue's first roll passing the die", 120);
         if (!computer)
             foreach (char c in TurnOrder) Toggle(c);
-        while (!OnTurn('b')) Roll(Turn, 3);
-        WaitForDie();
+        PassUntilTurn('b', 3);
     }
 
     void Toggle(char colour)
@@ -112,6 +111,16 @@ internal abstract class SixColourMatch
 
     public IEnumerable<TokenMover> Movers =>
         TurnOrder.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<TokenMover>()!);
+
+    /// <summary>Every colour rolls <paramref name="roll"/> in turn until the die is with <paramref name="colour"/>, at most a lap and a half.</summary>
+    public void PassUntilTurn(char colour, byte roll)
+    {
+        for (int rolls = 0; !OnTurn(colour); rolls++)
+        {
+            Assert.True(rolls < 9, $"the die did not come to {colour} within {rolls} rolls of {roll} (it is with '{Turn}')");
+            Play(Turn, roll);
+        }
+    }
 
     /// <summary>Until the die waits for a roll and no walk-back runs, or the match is over.</summary>
     public void WaitForDie(int maxFrames = 900) =>

@@ -80,11 +80,11 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         await before.WaitForAsync(c => c.Messages > 0, "the classic board");
         var session = ReconnectTests.SessionOf(factory, browser);
 
-        // The new page is there at once; the old one closes a moment later.
-        var connecting = GameClient.ConnectAsync(factory, browser, tab: tab);
-        await Task.Delay(100);
+        // The new page's connection is accepted by the server while the old one is still open; only then does the old one close.
+        await using var after = await GameClient.ConnectAsync(factory, browser, tab: tab);
+        Assert.False(before.Closed);
+        Assert.True(session.IsPlaying);
         await before.DisposeAsync();
-        await using var after = await connecting;
 
         await after.WaitForAsync(c => c.Messages > 0, "the game on the reloaded page");
         Assert.Same(session, ReconnectTests.SessionOf(factory, browser));

@@ -35,10 +35,15 @@ public sealed class SoundTests(LudoFactory factory) : IClassFixture<LudoFactory>
     [InlineData(new byte[] { })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'A', (byte)'V', (byte)'I', (byte)' ' })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' })]
+    // A fmt chunk cut short, and one that is not PCM.
+    [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E',
+        (byte)'f', (byte)'m', (byte)'t', (byte)' ', 16, 0, 0, 0, 1, 0 })]
+    [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E',
+        (byte)'f', (byte)'m', (byte)'t', (byte)' ', 16, 0, 0, 0, 3, 0, 1, 0, 0x44, 0xac, 0, 0, 0x88, 0x58, 1, 0, 2, 0, 16, 0 })]
     public void AFileThatIsNotAWaveIsRefused(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes);
 
-        Assert.ThrowsAny<Exception>(() => WavHeader.ReadSeconds(stream));
+        Assert.Throws<InvalidDataException>(() => WavHeader.ReadSeconds(stream));
     }
 }

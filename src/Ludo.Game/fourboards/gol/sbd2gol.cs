@@ -8,6 +8,6 @@ public class sbd2gol : FourColourTurnController
 {
     protected override BoardDefinition Board => BoardDefinitions.Gol;
 
-    // A hundredth of the all-home sum 168, so a finished colour shows 100 % and a full bar (1.28 showed 131 %).
+    // A hundredth of the all-home sum 168, so a finished colour shows 100 % and a full bar.
     protected override float ProgressDivisor => 1.68f;
 }

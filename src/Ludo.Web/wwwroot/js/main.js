@@ -89,7 +89,7 @@ function connect() {
   ws.onmessage = (ev) => {
     if (typeof ev.data !== "string") return;
     let m;
-    try { m = JSON.parse(ev.data); } catch { return; }
+    try { m = JSON.parse(ev.data); } catch (e) { console.error("unreadable message from the server:", e, ev.data); return; }
     if (m && m.t === "n") return showNotice(String(m.text), "OK", hideNotice);
     if (!m || m.t !== "f") return;
     retryMs = 0;

@@ -21,6 +21,7 @@ builder.Services.AddSingleton(_ => GameContent.Game());
 builder.Services.AddSingleton<SoundCatalog>();
 builder.Services.AddSingleton<DeviceSettingsFolder>();
 builder.Services.AddSingleton<SessionRegistry>();
+builder.Services.AddSingleton<FrameClock>();
 builder.Services.AddSingleton<GameServer>();
 
 var app = builder.Build();

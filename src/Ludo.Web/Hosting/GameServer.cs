@@ -19,6 +19,7 @@ public sealed class GameServer(
     SoundCatalog sounds,
     DeviceSettingsFolder settingsFolder,
     SessionRegistry registry,
+    FrameClock clock,
     IOptions<LudoWebOptions> options,
     ILoggerFactory logs)
 {
@@ -55,7 +56,7 @@ public sealed class GameServer(
         {
             settings ??= settingsFolder.Open(browserId);
             return NewWorld(n, settings.Store, ownTermsAddress, w, h);
-        });
+        }, clock);
         var session = new PlaySession(number, browserId, tab, socket, setup, sessionLog);
         if (!registry.TryAdd(session, o.MaxSessions))
         {

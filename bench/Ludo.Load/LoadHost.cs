@@ -15,7 +15,7 @@ namespace Ludo.Load;
 /// The web host in this process on a free loopback port, with the game's scenes (its menu replaced by a quick
 /// start), a data folder of its own that goes with it, and room for every session the run opens.
 /// </summary>
-public sealed class LoadHost : WebApplicationFactory<GameServer>
+public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
 {
     readonly LoadOptions options;
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ludo-load", Guid.NewGuid().ToString("n"));

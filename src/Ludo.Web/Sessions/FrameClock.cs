@@ -1,26 +1,34 @@
 namespace Ludo.Web.Sessions;
 
 /// <summary>
-/// The host's one 60 Hz clock. Frame k of every session is due at the clock's start plus k/60 s, and a few
-/// frame workers (one per core by default) each step their share of the sessions in turn on every frame, so a
-/// session neither drifts against the frame rate nor steps two frames for one message. A worker that falls
-/// behind (a pause, a machine with no core to spare) steps each of its sessions the frames it owes, at most
-/// <see cref="MaxCatchUp"/>, and drops the rest: its sessions are late alike, and nothing piles up.
+/// The host's one 60 Hz clock. Frame k of every session is due at the clock's start plus k/60 s. On every frame
+/// a few frame workers (one per core by default) step the sessions in turn: each takes the next few sessions of
+/// the frame's round until none is left, so a session neither drifts against the frame rate nor steps two
+/// frames for one message, and a worker that the machine stops for a while holds up only the few it took.
+/// A round that ends late (a pause, a machine with no core to spare) lets each session step the frames it owes,
+/// at most <see cref="MaxCatchUp"/>, and drops the rest: sessions are late alike, and nothing piles up.
 /// </summary>
 public sealed class FrameClock : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    /// <summary>Frames a session steps at most in one turn after its worker was late.</summary>
+    /// <summary>Frames a session steps at most in one turn after its round was late.</summary>
     public const int MaxCatchUp = 4;
+
+    // Sessions a worker takes at a time from the round.
+    internal const int Chunk = 8;
 
     private readonly TimeProvider time;
     private readonly long start;
-    private readonly FrameWorker[] workers;
     private readonly Thread[] threads;
     private readonly CancellationTokenSource stopping = new();
     private readonly ILogger log;
+    private readonly object gate = new();
+    private readonly List<FrameEntry> joining = new();
+    private FrameRound round = new([], 0, -1);
+    private long dropped;
     private int behindLogged;
+    private bool stopped;
 
     public FrameClock(ILogger<FrameClock> log)
         : this(Environment.ProcessorCount, TimeProvider.System, log, runWorkers: true)
@@ -33,50 +41,98 @@ public sealed class FrameClock : IDisposable
         this.time = time;
         this.log = log;
         start = time.GetTimestamp();
-        workers = new FrameWorker[Math.Max(1, workerCount)];
-        for (int i = 0; i < workers.Length; i++) workers[i] = new FrameWorker(this);
-        threads = runWorkers ? workers.Select((w, i) => new Thread(() => Run(w)) { IsBackground = true, Name = $"frame worker {i}" }).ToArray() : [];
+        threads = runWorkers
+            ? Enumerable.Range(0, Math.Max(1, workerCount)).Select(i => new Thread(Work) { IsBackground = true, Name = $"frame worker {i}" }).ToArray()
+            : [];
         foreach (var t in threads) t.Start();
     }
 
     /// <summary>The frame due now: frames since the clock started.</summary>
     public long Frame => ToFrame(time.GetTimestamp());
 
-    /// <summary>Frames that workers dropped because they were more than <see cref="MaxCatchUp"/> behind.</summary>
-    public long DroppedFrames => workers.Sum(w => w.DroppedFrames);
+    /// <summary>Frames that sessions did not step because their round was more than <see cref="MaxCatchUp"/> late.</summary>
+    public long DroppedFrames => Interlocked.Read(ref dropped);
 
-    internal int WorkerCount => workers.Length;
-
-    internal IEnumerable<int> SessionsPerWorker => workers.Select(w => w.Count);
+    /// <summary>Sessions on the clock, joining ones included.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate) return round.Live + joining.Count;
+        }
+    }
 
     /// <summary>
-    /// Calls <paramref name="frame"/> on a worker's thread once a frame, from the next frame on, with the
-    /// frames due since its last call (1 on time, up to <see cref="MaxCatchUp"/> after a late turn), until it
-    /// returns false (the task completes), <paramref name="token"/> is cancelled (cancelled) or it throws
-    /// (faulted). The task completes only after the last call has returned.
+    /// Calls <paramref name="frame"/> on a frame worker once a frame, from the next frame on, with the frames
+    /// due since its last call (1 on time, up to <see cref="MaxCatchUp"/> after a late round), until it returns
+    /// false (the task completes), <paramref name="token"/> is cancelled (cancelled) or it throws (faulted).
+    /// The task completes only after the last call has returned.
     /// </summary>
     public Task RunAsync(Func<int, bool> frame, CancellationToken token)
     {
-        var worker = workers[0];
-        foreach (var w in workers)
-            if (w.Count < worker.Count) worker = w;
-        return worker.Add(frame, Frame, token);
+        var entry = new FrameEntry(frame, Frame);
+        entry.Registration = token.Register(static e => ((FrameEntry)e!).Cancelled = true, entry);
+        lock (gate)
+        {
+            if (stopped)
+            {
+                entry.Finish(cancelled: true);
+                return entry.Done.Task;
+            }
+            joining.Add(entry);
+        }
+        return entry.Done.Task;
     }
 
-    /// <summary>One turn of every worker at the time now (a clock made without running workers).</summary>
+    /// <summary>One round at the time now, on the calling thread (a clock made without running workers).</summary>
     internal void Pass()
     {
         long frame = Frame;
-        foreach (var w in workers) w.Pass(frame);
+        if (frame > round.Frame) NextRound(round, frame);
+        while (round.TryStepChunk(this)) { }
     }
 
-    internal void Behind(long dropped)
+    private void Work()
     {
-        if (Interlocked.Exchange(ref behindLogged, 1) == 0)
-            log.LogWarning("the frame workers fall behind: {Dropped} frames dropped; every session steps late from here while the host is this busy", dropped);
+        var wake = stopping.Token.WaitHandle;
+        while (!stopping.IsCancellationRequested)
+        {
+            var current = Volatile.Read(ref round);
+            if (current.TryStepChunk(this)) continue;
+            long frame = Frame;
+            // The round is all taken: the next one starts once it is done and its frame has come.
+            if (frame > current.Frame && current.IsDone)
+            {
+                NextRound(current, frame);
+                continue;
+            }
+            long next = frame > current.Frame ? 0 : StartOf(current.Frame + 1) - time.GetTimestamp();
+            // A worker still stepping the last few sessions of a late round is waited for a millisecond at a time.
+            wake.WaitOne(next > 0 ? (int)Math.Ceiling(next * 1000.0 / time.TimestampFrequency) : 1);
+        }
     }
 
-    internal bool Stopping => stopping.IsCancellationRequested;
+    // The round after a done one: its live sessions, then the ones that joined since.
+    private void NextRound(FrameRound done, long frame)
+    {
+        lock (gate)
+        {
+            if (round != done || stopped) return;
+            var entries = new List<FrameEntry>(done.Live + joining.Count);
+            foreach (var e in done.Entries)
+                if (!e.Finished) entries.Add(e);
+            entries.AddRange(joining);
+            joining.Clear();
+            Volatile.Write(ref round, new FrameRound(entries.ToArray(), entries.Count, frame));
+        }
+    }
+
+    internal void Behind(long frames)
+    {
+        Interlocked.Add(ref dropped, frames);
+        if (Interlocked.Exchange(ref behindLogged, 1) == 0)
+            log.LogWarning("the frame workers fall behind: sessions step late, and frames more than {MaxCatchUp} late are dropped, while the host is this busy", MaxCatchUp);
+    }
 
     private long ToFrame(long timestamp)
     {
@@ -92,30 +148,17 @@ public sealed class FrameClock : IDisposable
         return start + frame / FramesPerSecond * frequency + (frame % FramesPerSecond * frequency + FramesPerSecond - 1) / FramesPerSecond;
     }
 
-    private void Run(FrameWorker worker)
-    {
-        long last = -1;
-        var wake = stopping.Token.WaitHandle;
-        while (!stopping.IsCancellationRequested)
-        {
-            long frame = Frame;
-            if (frame > last)
-            {
-                worker.Pass(frame);
-                last = frame;
-            }
-            // The wait rounds up to whole milliseconds: a turn starts at most about a millisecond into its frame.
-            long wait = StartOf(last + 1) - time.GetTimestamp();
-            if (wait > 0) wake.WaitOne((int)Math.Ceiling(wait * 1000.0 / time.TimestampFrequency));
-        }
-        worker.Stop();
-    }
-
+    /// <summary>Stops the workers; every session on the clock ends as cancelled.</summary>
     public void Dispose()
     {
         stopping.Cancel();
         foreach (var t in threads) t.Join();
-        if (threads.Length == 0)
-            foreach (var w in workers) w.Stop();
+        lock (gate)
+        {
+            stopped = true;
+            foreach (var e in round.Entries.Concat(joining))
+                if (!e.Finished) e.Finish(cancelled: true);
+            joining.Clear();
+        }
     }
 }

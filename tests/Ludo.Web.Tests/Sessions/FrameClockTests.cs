@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Ludo.Web.Tests.Sessions;
 
-/// <summary>The host's frame clock on a clock the test moves: no worker threads, one turn per <see cref="FrameClock.Pass"/>.</summary>
+/// <summary>The host's frame clock on a clock the test moves: no worker threads, one round per <see cref="FrameClock.Pass"/>.</summary>
 public sealed class FrameClockTests
 {
     private const long Second = 1_000_000;
@@ -15,7 +15,7 @@ public sealed class FrameClockTests
     {
         var time = new ManualTime();
         using var clock = new FrameClock(3, time, new CountingLog(), runWorkers: false);
-        var sessions = Enumerable.Range(0, 7).Select(_ => new Session()).ToList();
+        var sessions = Enumerable.Range(0, 3 * FrameClock.Chunk + 1).Select(_ => new Session()).ToList();
         foreach (var s in sessions) _ = clock.RunAsync(s.Frame, CancellationToken.None);
         var random = new Random(1);
 
@@ -65,7 +65,7 @@ public sealed class FrameClockTests
     }
 
     [Fact]
-    public void SessionsSpreadOverTheWorkersAndLeaveWhenDoneCancelledOrFailed()
+    public void SessionsLeaveTheClockWhenDoneCancelledOrFailed()
     {
         var time = new ManualTime();
         using var clock = new FrameClock(3, time, new CountingLog(), runWorkers: false);
@@ -76,7 +76,7 @@ public sealed class FrameClockTests
         var running = new[] { done, cancelled, failing }.Select(s => clock.RunAsync(s.Frame, s == cancelled ? cancel.Token : CancellationToken.None)).ToArray();
         var others = Enumerable.Range(0, 4).Select(_ => new Session()).ToList();
         foreach (var s in others) _ = clock.RunAsync(s.Frame, CancellationToken.None);
-        Assert.Equal([3, 2, 2], clock.SessionsPerWorker);
+        Assert.Equal(7, clock.Count);
 
         for (int frame = 1; frame <= 5; frame++)
         {
@@ -92,7 +92,9 @@ public sealed class FrameClockTests
         Assert.Equal(3, failing.Calls);
         Assert.IsType<InvalidOperationException>(running[2].Exception?.InnerException);
         Assert.All(others, s => Assert.Equal(5, s.Calls));
-        Assert.Equal(4, clock.SessionsPerWorker.Sum());
+        time.Now += Second / 60;
+        clock.Pass();
+        Assert.Equal(4, clock.Count);
     }
 
     [Fact]

@@ -1,0 +1,32 @@
+namespace Ludo.Web.Sessions;
+
+/// <summary>One frame of the <see cref="FrameClock"/>: its sessions, taken a few at a time by the frame workers.</summary>
+internal sealed class FrameRound(FrameEntry[] entries, int live, long frame)
+{
+    private int next;
+    private int stepped;
+
+    public FrameEntry[] Entries { get; } = entries;
+
+    public long Frame { get; } = frame;
+
+    /// <summary>Sessions in the round that had not finished when it began.</summary>
+    public int Live { get; } = live;
+
+    /// <summary>Every session of the round has had its turn.</summary>
+    public bool IsDone => Volatile.Read(ref stepped) >= Entries.Length;
+
+    /// <summary>Takes the next few sessions and steps them; false when the round is all taken.</summary>
+    public bool TryStepChunk(FrameClock clock)
+    {
+        if (Volatile.Read(ref next) >= Entries.Length) return false;
+        int from = Interlocked.Add(ref next, FrameClock.Chunk) - FrameClock.Chunk;
+        if (from >= Entries.Length) return false;
+        int to = Math.Min(Entries.Length, from + FrameClock.Chunk);
+        long behind = 0;
+        for (int i = from; i < to; i++) Entries[i].Step(Frame, ref behind);
+        Interlocked.Add(ref stepped, to - from);
+        if (behind > 0) clock.Behind(behind);
+        return true;
+    }
+}

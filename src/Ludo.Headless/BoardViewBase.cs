@@ -1,8 +1,8 @@
-using Ludo.Engine;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
+using Ludo.Engine;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Headless;
 
@@ -92,6 +92,6 @@ public abstract class BoardViewBase : IBoardView
         if (lm == null) yield break;
         foreach (char c in Colours)
             foreach (var t in lm.TokensOf(c))
-                if (t.GetComponent<ClassicTokenMover>() is { } m) yield return (c, m.cwaypt);
+                if (t.GetComponent<TokenMover>() is { } m) yield return (c, m.cwaypt);
     }
 }

@@ -1,11 +1,11 @@
-using Ludo.Engine;
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
+using Ludo.Engine;
+using Ludo.Game.tokens;
 
 namespace Ludo.Headless;
 
 /// <summary>Reads the classic board ("ludo") for the runner: a four-colour board with the go-back move.</summary>
-public sealed class ClassicBoardView : FourColourBoardView
+public sealed class ClassicBoardView : ClassicDieBoardView
 {
     public ClassicBoardView(World world) : base(world, "ludo", 57)
     {
@@ -16,7 +16,7 @@ public sealed class ClassicBoardView : FourColourBoardView
 
     public override bool CanHold(SceneObject token)
     {
-        var mover = token.GetComponent<ClassicTokenMover>();
+        var mover = token.GetComponent<TokenMover>();
         return mover != null && mover.cwaypt >= 1 && mover.cwaypt <= 51 && GoBacksLeft(mover.Object.Name[0]) > 0;
     }
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Ludo.Engine;
 using Ludo.Engine.Physics;
+using Ludo.Engine;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Headless;
 
@@ -16,11 +16,11 @@ public static class MatchRunner
     private static readonly Dictionary<string, Func<World, IBoardView>> Boards = new(StringComparer.Ordinal)
     {
         ["ludo"] = w => new ClassicBoardView(w),
-        ["ludosh"] = w => new SixColourBoardView(w, "ludosh", 56, turnOrder: "bgry"),
-        ["ludogol2"] = w => new SixColourBoardView(w, "ludogol2", 42, turnOrder: "bgry"),
-        ["snk"] = w => new SixColourBoardView(w, "snk", 100),
-        ["ludon"] = w => new FourColourBoardView(w, "ludon", 49),
-        ["ludos"] = w => new FourColourBoardView(w, "ludos", 25),
+        ["ludosh"] = w => new DieTurnBoardView(w, "ludosh", 56, turnOrder: "bgry"),
+        ["ludogol2"] = w => new DieTurnBoardView(w, "ludogol2", 42, turnOrder: "bgry"),
+        ["snk"] = w => new DieTurnBoardView(w, "snk", 100),
+        ["ludon"] = w => new ClassicDieBoardView(w, "ludon", 49),
+        ["ludos"] = w => new ClassicDieBoardView(w, "ludos", 25),
         ["ludogol"] = w => new SixArmBoardView(w),
     };
 

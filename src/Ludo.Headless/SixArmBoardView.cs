@@ -1,13 +1,13 @@
-using Ludo.Engine;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
+using Ludo.Engine;
 using Ludo.Game.sixboards;
+using Ludo.Game.state;
 
 namespace Ludo.Headless;
 
 /// <summary>Reads the six-arm board ("ludogol") for the runner: the six-colour reading plus its go-back move.</summary>
-public sealed class SixArmBoardView(World world) : SixColourBoardView(world, "ludogol", SixArmValues.Home)
+public sealed class SixArmBoardView(World world) : DieTurnBoardView(world, "ludogol", SixArmValues.Home)
 {
     /// <summary>
     /// An offered token of the colour on turn, after its roll, standing on a square above the roll and at most 51:

@@ -1,3 +1,4 @@
+using Ludo.Game.dice;
 using Ludo.Game.Rules;
 using Ludo.Game.state;
 

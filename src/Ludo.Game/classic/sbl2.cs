@@ -1,9 +1,10 @@
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of a blue token on the classic board, the person's colour against the computer.</summary>
-public class sbl2 : ClassicTokenMover
+public class sbl2 : TokenMover
 {
     /// <summary>Read by the die controller's computer bias on token 1; nothing sets it.</summary>
     public bool my228;

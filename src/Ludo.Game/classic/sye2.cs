@@ -1,7 +1,9 @@
+using Ludo.Game.tokens;
+
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of a yellow token on the classic board.</summary>
-public class sye2 : ClassicTokenMover
+public class sye2 : TokenMover
 {
     public override TokenColourValues Colour => TokenColourValues.Yellow;
 }

@@ -1,9 +1,9 @@
+using Ludo.Game.dice;
 using Ludo.Game.Rules;
-using Ludo.Game.sixboards;
 
 namespace Ludo.Game.fourboards;
 
-/// <summary>The sh and 2gol boards' rows for the variant die controller: four colours, six spins, a 0.7 squash.</summary>
+/// <summary>The sh and 2gol boards' rows for the die turn controller: four colours, six spins, a 0.7 squash.</summary>
 public static class ShGolDieValues
 {
     public static DieBoardValues Sh { get; } = new()

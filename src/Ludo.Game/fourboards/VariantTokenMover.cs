@@ -1,6 +1,7 @@
 using System.Globalization;
-using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards;
 
@@ -10,12 +11,12 @@ namespace Ludo.Game.fourboards;
 /// turning ring; quick mode ("qm") can end the match; and the remaining-steps label counts down to home.
 /// </summary>
 /// <remarks>
-/// A board gives its values in <see cref="ClassicTokenMover.Board"/>; its own home-clip flag through
-/// <see cref="ClassicTokenMover.WinClipPlayed"/>; and overrides the steps whose logic differs on it. Each physics step: the
+/// A board gives its values in <see cref="TokenMover.Board"/>; its own home-clip flag through
+/// <see cref="TokenMover.WinClipPlayed"/>; and overrides the steps whose logic differs on it. Each physics step: the
 /// label, then what the classic mover does (parking, and on the colour's turn the offer, the walk or the yard
 /// exit). Each late step on the colour's turn: quick mode, the finished look, the settlement.
 /// </remarks>
-public abstract class VariantTokenMover : ClassicTokenMover
+public abstract class VariantTokenMover : TokenMover
 {
     /// <summary>Late steps of a quick-mode countdown after which the match ends.</summary>
     public const int QuickModeSteps = 36;

@@ -1,5 +1,6 @@
-using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.sixboards;
 
@@ -13,7 +14,7 @@ namespace Ludo.Game.sixboards;
 /// Colours differ only by their <see cref="TokenColourValues"/> row; the six-arm board's movers derive with their
 /// own board and colour rows and override <see cref="MyPath"/>, the touch and the win flag.
 /// </remarks>
-public abstract class SharedTrackTokenMover : ClassicTokenMover
+public abstract class SharedTrackTokenMover : TokenMover
 {
     /// <summary>The win clip has been played for this token.</summary>
     public bool am100;

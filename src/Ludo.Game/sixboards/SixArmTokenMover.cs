@@ -1,5 +1,5 @@
-using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.sixboards;
 

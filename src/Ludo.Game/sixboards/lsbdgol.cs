@@ -1,4 +1,4 @@
-using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Game.state;
 
 namespace Ludo.Game.sixboards;
@@ -7,7 +7,7 @@ namespace Ludo.Game.sixboards;
 /// Die and turn controller of the six-arm board: the shared-track controller's code with this board's values,
 /// and each colour's progress shown as a percentage of the way home.
 /// </summary>
-public class lsbdgol : SixColourDieController
+public class lsbdgol : SixColourTurnController
 {
     private const string ProgressOrder = "bgryov";
 

@@ -1,10 +1,12 @@
+using Ludo.Game.dice;
+
 namespace Ludo.Game.sixboards;
 
 /// <summary>
 /// Die and turn controller of the shared-track board: every colour rolls by itself from the start (switchable
 /// between people), and its die value <see cref="DieTurnController.pt"/> is what the token movers read.
 /// </summary>
-public class sbdgol : SixColourDieController
+public class sbdgol : SixColourTurnController
 {
     protected override DieBoardValues Board => DieBoardValues.SharedTrack;
 }

@@ -1,4 +1,4 @@
-using Ludo.Game.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.sixboards;
 

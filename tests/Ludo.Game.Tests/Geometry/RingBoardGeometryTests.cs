@@ -1,9 +1,10 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
-using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Builders.Ring;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Hosting;
@@ -75,7 +76,7 @@ public class RingBoardGeometryTests
         foreach (var colour in RingBoardGeometry.Colours)
         {
             char c = colour.Letter();
-            var mover = lm.TokensOf(c)[0].Require<ClassicTokenMover>();
+            var mover = lm.TokensOf(c)[0].Require<TokenMover>();
             foreach (int i in geometry.SafePathIndices.Where(i => i <= geometry.LastTrackIndex))
             {
                 Assert.True(mover.Board.IsSafe(i));

@@ -6,6 +6,7 @@ using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
 using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Geometry;
@@ -46,7 +47,7 @@ public class ClassicBoardSceneTests
             {
                 Assert.Null(tokens[k].Parent);
                 Assert.True(Vec.Same(tokens[k].Position, slots[k]));
-                Assert.Equal(MoverType(colour), tokens[k].GetComponent<ClassicTokenMover>()!.GetType());
+                Assert.Equal(MoverType(colour), tokens[k].GetComponent<TokenMover>()!.GetType());
             }
         }
     }

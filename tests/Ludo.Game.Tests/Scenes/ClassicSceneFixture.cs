@@ -2,8 +2,9 @@ using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
 using Ludo.Game.state;
-using Ludo.Scenes;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.Scenes;
 
@@ -27,7 +28,7 @@ internal sealed class ClassicSceneFixture
 
     public IEnumerable<SceneObject> AllTokens => TokenLists(Lm).SelectMany(t => t.Tokens);
 
-    public static ClassicTokenMover Mover(SceneObject token) => token.GetComponent<ClassicTokenMover>()!;
+    public static TokenMover Mover(SceneObject token) => token.GetComponent<TokenMover>()!;
 
     /// <summary>The colour whose die spot the die stands on.</summary>
     public char OnTurn()

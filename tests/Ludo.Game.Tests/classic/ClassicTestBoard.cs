@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Engine;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
@@ -8,8 +7,10 @@ using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.Settings;
 using Ludo.Engine.UI;
+using Ludo.Engine;
 using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Game.Tests.classic;
@@ -60,7 +61,7 @@ internal sealed class ClassicTestBoard
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
 
-    public ClassicTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<ClassicTokenMover>()!;
+    public TokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<TokenMover>()!;
 
     public SceneObject Square(char colour, int index) => Lm.PathOf(colour)[index];
 

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Ludo.Engine;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Components;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
-using Ludo.Game.classic;
+using Ludo.Engine;
+using Ludo.Game.dice;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.Tests.classic;
 
@@ -46,10 +47,10 @@ internal static class DieControllerBoard
 
     /// <summary>Paths and tokens of the four colours, each token with its colour's mover.</summary>
     public static void AddPathsAndTokens<TBlue, TRed, TGreen, TYellow>(World w, ludomanager lm, bool tokenCollidersOn)
-        where TBlue : ClassicTokenMover, new()
-        where TRed : ClassicTokenMover, new()
-        where TGreen : ClassicTokenMover, new()
-        where TYellow : ClassicTokenMover, new()
+        where TBlue : TokenMover, new()
+        where TRed : TokenMover, new()
+        where TGreen : TokenMover, new()
+        where TYellow : TokenMover, new()
     {
         for (int c = 0; c < Colours.Length; c++)
         {
@@ -75,7 +76,7 @@ internal static class DieControllerBoard
                 Sprite(w, "plain", look);
                 _ = colour switch
                 {
-                    'b' => (ClassicTokenMover)token.AddComponent<TBlue>(),
+                    'b' => (TokenMover)token.AddComponent<TBlue>(),
                     'r' => token.AddComponent<TRed>(),
                     'g' => token.AddComponent<TGreen>(),
                     _ => token.AddComponent<TYellow>(),
@@ -91,7 +92,7 @@ internal static class DieControllerBoard
         var tokens = lm.TokensOf(colour);
         for (int i = 0; i < 4; i++)
         {
-            var mover = tokens[i].Require<ClassicTokenMover>();
+            var mover = tokens[i].Require<TokenMover>();
             mover.cwaypt = mover.maxwaypt = (byte)indices[i];
             tokens[i].Position = indices[i] == 0 ? mover.myinipos : lm.PathOf(colour)[indices[i]].Position;
         }

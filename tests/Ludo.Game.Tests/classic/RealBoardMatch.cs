@@ -1,14 +1,14 @@
 using System.Text.RegularExpressions;
-using Ludo.Engine;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
-using Ludo.Game.sixboards;
+using Ludo.Engine;
+using Ludo.Game.dice;
 using Ludo.Game.state;
-using Ludo.Scenes;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.classic;
 
@@ -49,26 +49,26 @@ internal sealed partial class RealBoardMatch
     public ludomanager Lm => World.Singleton<ludomanager>()!;
     public ClassicDieController Die => Lm.bd.GetComponent<ClassicDieController>()!;
 
-    /// <summary>The die controller of the boards built on the shared variant controller; null on the others.</summary>
-    public DieTurnController? VariantDie => Lm.bd.GetComponent<DieTurnController>();
+    /// <summary>The die controller of the boards built on the die turn controller; null on the others.</summary>
+    public DieTurnController? TurnDie => Lm.bd.GetComponent<DieTurnController>();
 
     /// <summary>The value every roll takes from now on (0: drawn).</summary>
     public byte ForcedRoll
     {
         set
         {
-            if (VariantDie is { } variant) variant.bbb = value;
+            if (TurnDie is { } variant) variant.bbb = value;
             else Die.bbb = value;
         }
     }
 
     /// <summary>The die value the movers read.</summary>
-    public byte Pt => VariantDie?.pt ?? Die.pt;
+    public byte Pt => TurnDie?.pt ?? Die.pt;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
     public bool InMatch => World.Scenes.ActiveName == Scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
-    public ClassicTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<ClassicTokenMover>()!;
+    public TokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<TokenMover>()!;
     public SceneObject Square(char colour, int index) => Lm.PathOf(colour)[index];
     public BoxCollider Collider(char colour, int n) => Token(colour, n).GetComponent<BoxCollider>()!;
     public bool OnTurn(char colour) => Lm.IsOnTurn(colour);
@@ -80,8 +80,8 @@ internal sealed partial class RealBoardMatch
 
     public char Turn => Colours.FirstOrDefault(OnTurn);
 
-    public IEnumerable<ClassicTokenMover> AllMovers =>
-        Colours.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<ClassicTokenMover>()!);
+    public IEnumerable<TokenMover> AllMovers =>
+        Colours.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<TokenMover>()!);
 
     public List<int> Offered(char colour) =>
         Enumerable.Range(1, 4).Where(n => Collider(colour, n).Enabled && Token(colour, n).ActiveInHierarchy).ToList();
@@ -146,7 +146,7 @@ internal sealed partial class RealBoardMatch
         _ => Lm.sygo,
     };
 
-    private bool RollsByItself(char colour) => VariantDie?.RollsByItself(colour) ?? colour switch
+    private bool RollsByItself(char colour) => TurnDie?.RollsByItself(colour) ?? colour switch
     {
         'b' => Die.onoffb,
         'g' => Die.onoffg,

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Ludo.Engine;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Input;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
+using Ludo.Engine;
 using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.Tests.classic;
 
@@ -39,7 +40,7 @@ internal sealed class Sbd2Scene
 
     public List<SceneObject> PathOf(char colour) => Lm.PathOf(colour);
 
-    public ClassicTokenMover Mover(char colour, int token) => TokensOf(colour)[token - 1].GetComponent<ClassicTokenMover>()!;
+    public TokenMover Mover(char colour, int token) => TokensOf(colour)[token - 1].GetComponent<TokenMover>()!;
 
     public BoxCollider Collider(char colour, int token) => TokensOf(colour)[token - 1].GetComponent<BoxCollider>()!;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Rendering;
-using Ludo.Game.classic;
+using Ludo.Game.state;
 
 namespace Ludo.Game.Tests.classic;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Ludo.Engine.Rendering;
 using Ludo.Engine.Core;
-using Ludo.Game.classic;
-using Ludo.Game.fourboards;
+using Ludo.Engine.Rendering;
 using Ludo.Game.fourboards.n;
 using Ludo.Game.fourboards.s;
+using Ludo.Game.fourboards;
+using Ludo.Game.state;
 using Ludo.Game.Tests.classic;
 
 namespace Ludo.Game.Tests.fourboards;
@@ -302,7 +302,7 @@ public class RingBoardScenarioTests
     public void The_token_look_switch_flips_every_token_and_back(string scene)
     {
         var match = Match(scene);
-        var die = (VariantDieController)match.Die;
+        var die = (RingDieController)match.Die;
         var tops = "bgry".SelectMany(c => Enumerable.Range(1, 4).Select(n => match.Token(c, n).Find("0/1/1")!)).ToList();
 
         die.changeToken();

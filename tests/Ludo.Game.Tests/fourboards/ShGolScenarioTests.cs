@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
-using Ludo.Game.fourboards;
+using Ludo.Game.dice;
 using Ludo.Game.Tests.classic;
 using Ludo.Scenes;
 
@@ -36,7 +36,7 @@ public class ShGolScenarioTests
 
     static void AutoRoll(RealBoardMatch match, bool on)
     {
-        var die = match.VariantDie!;
+        var die = match.TurnDie!;
         die.onoffb = die.onoffg = die.onoffr = die.onoffy = on;
     }
 
@@ -267,7 +267,7 @@ public class ShGolScenarioTests
         }
         // The switches do nothing in a game against the computer; blue keeps rolling by itself.
         match.Driver.PressButton("auto-b");
-        var die = match.VariantDie!;
+        var die = match.TurnDie!;
         Assert.True(die.RollsByItself('b'));
         var rollers = new HashSet<char>();
         match.Driver.WaitFor(() =>
@@ -286,7 +286,7 @@ public class ShGolScenarioTests
         Place(match, 'g', 1, Home(scene) / 2);
         match.Driver.Step();
 
-        var die = (ShGolDieController)match.VariantDie!;
+        var die = (FourColourTurnController)match.TurnDie!;
         Assert.Equal("100%", die.bp.Text);
         Assert.Equal(1f, die.bimg.FillAmount, 5);
         Assert.Equal("12%", die.gp.Text);

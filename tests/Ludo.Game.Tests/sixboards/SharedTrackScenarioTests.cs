@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Rendering;
-using Ludo.Game.classic;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.sixboards;
@@ -163,7 +163,7 @@ public class SharedTrackScenarioTests
         {
             bool plays = playing.Contains(c);
             Assert.All(match.Lm.TokensOf(c), t => Assert.Equal(plays, t.ActiveSelf));
-            Assert.All(match.Lm.TokensOf(c), t => Assert.Equal(plays ? 0 : 100, t.GetComponent<ClassicTokenMover>()!.cwaypt));
+            Assert.All(match.Lm.TokensOf(c), t => Assert.Equal(plays ? 0 : 100, t.GetComponent<TokenMover>()!.cwaypt));
             if (c is not ('b' or 'r')) Assert.Equal(!plays, match.Lm.IsAbsent(c));
         }
         // Passing on threes visits the colours that play, in turn order.

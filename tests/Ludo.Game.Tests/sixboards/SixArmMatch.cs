@@ -1,8 +1,8 @@
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
 using Ludo.Game.sixboards;
-using Ludo.Scenes;
+using Ludo.Game.state;
 using Ludo.Scenes.Geometry;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.sixboards;
 

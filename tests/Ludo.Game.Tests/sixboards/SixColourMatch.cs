@@ -1,13 +1,13 @@
-using Ludo.Engine;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
-using Ludo.Game.classic;
+using Ludo.Engine;
+using Ludo.Game.dice;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.sixboards;
 
@@ -57,7 +57,7 @@ internal abstract class SixColourMatch
     public Driver Driver => Session.Driver;
     public admob Run => Session.Run;
     public ludomanager Lm => World.Singleton<ludomanager>()!;
-    public SixColourDieController Die => Lm.bd.GetComponent<SixColourDieController>()!;
+    public SixColourTurnController Die => Lm.bd.GetComponent<SixColourTurnController>()!;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
     public bool InMatch => World.Scenes.ActiveName == scene;
 

@@ -1,5 +1,5 @@
+using Ludo.Game.dice;
 using Ludo.Game.Rules;
-using Ludo.Game.sixboards;
 using Ludo.Game.Tests.Rules;
 
 namespace Ludo.Game.Tests.sixboards;

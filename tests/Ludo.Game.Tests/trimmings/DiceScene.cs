@@ -1,11 +1,12 @@
 using System.Numerics;
-using Ludo.Engine;
 using Ludo.Engine.Audio;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
+using Ludo.Engine;
 using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Game.Tests.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.Tests.trimmings;
 
@@ -34,7 +35,7 @@ internal sealed class DiceScene
 
     public List<SceneObject> TokensOf(char colour) => Lm.TokensOf(colour);
 
-    public ClassicTokenMover Mover(char colour, int token) => TokensOf(colour)[token - 1].Require<ClassicTokenMover>();
+    public TokenMover Mover(char colour, int token) => TokensOf(colour)[token - 1].Require<TokenMover>();
 
     public BoxCollider Collider(char colour, int token) => TokensOf(colour)[token - 1].Require<BoxCollider>();
 

@@ -1,6 +1,7 @@
 using Ludo.Engine.Physics;
 using Ludo.Game.classic;
 using Ludo.Game.Rules;
+using Ludo.Game.state;
 using Ludo.Game.Tests.Rules;
 
 namespace Ludo.Game.Tests.trimmings;

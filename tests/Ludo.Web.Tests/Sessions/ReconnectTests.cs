@@ -1,8 +1,8 @@
 using System.Net.WebSockets;
-using Ludo.Engine;
 using Ludo.Engine.Physics;
-using Ludo.Game.classic;
+using Ludo.Engine;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Web.Devices;
 using Ludo.Web.Hosting;
 using Ludo.Web.Sessions;
@@ -35,7 +35,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
 
         session.DropConnection();
         await WaitUntil(() => session.IsParked, "the game is parked");
-        var movers = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<ClassicTokenMover>()).ToList();
+        var movers = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<TokenMover>()).ToList();
         var dieAt = lm.bd.Position;
         string board = Board(movers);
         long frames = session.FramesStepped;
@@ -66,7 +66,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
     }
 
     // Every token's path index.
-    private static string Board(IEnumerable<ClassicTokenMover> movers) => string.Join(",", movers.Select(m => m.cwaypt));
+    private static string Board(IEnumerable<TokenMover> movers) => string.Join(",", movers.Select(m => m.cwaypt));
 }
 
 /// <summary>Which game a connecting page gets, on the probe scene: its own parked one, a new one, or none past the limit.</summary>

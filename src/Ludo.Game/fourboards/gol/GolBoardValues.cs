@@ -1,6 +1,6 @@
-using Ludo.Game.classic;
 using Ludo.Game.fourboards.sh;
 using Ludo.Game.Rules;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.gol;
 

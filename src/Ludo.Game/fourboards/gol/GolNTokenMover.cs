@@ -1,6 +1,6 @@
-using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Game.fourboards.n;
-using Ludo.Game.sixboards;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.gol;
 

@@ -1,5 +1,5 @@
-using Ludo.Game.classic;
 using Ludo.Game.fourboards.sh;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.gol;
 

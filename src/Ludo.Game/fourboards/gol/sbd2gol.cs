@@ -1,12 +1,14 @@
+using Ludo.Game.dice;
+
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>
 /// Die and turn controller of the 2gol board: a colour with a token in the yard gets a one-in-two redraw of a
 /// non-six; progress reaches exactly 100 % when all four tokens are home.
 /// </summary>
-public class sbd2gol : ShGolDieController
+public class sbd2gol : FourColourTurnController
 {
-    protected override sixboards.DieBoardValues Board => ShGolDieValues.Gol;
+    protected override DieBoardValues Board => ShGolDieValues.Gol;
 
     // A hundredth of the all-home sum 168, so a finished colour shows 100 % and a full bar (1.28 showed 131 %).
     protected override float ProgressDivisor => 1.68f;

@@ -7,7 +7,7 @@ namespace Ludo.Game.fourboards.n;
 /// six stands, and against the computer an exact throw home is drawn again until blue has finished, then every
 /// other throw.
 /// </summary>
-public class sbd2n : VariantDieController
+public class sbd2n : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
     public static DieRules RollRules => DieRules.N;

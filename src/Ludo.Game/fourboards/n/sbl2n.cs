@@ -1,9 +1,9 @@
-using Ludo.Game.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>The token mover of a blue token on the n board.</summary>
 public class sbl2n : NTokenMover
 {
-    public override TokenColourValues Colour => VariantColours.Blue;
+    public override TokenColourValues Colour => RingColours.Blue;
 }

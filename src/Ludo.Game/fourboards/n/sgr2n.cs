@@ -1,9 +1,9 @@
-using Ludo.Game.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>The token mover of a green token on the n board.</summary>
 public class sgr2n : NTokenMover
 {
-    public override TokenColourValues Colour => VariantColours.Green;
+    public override TokenColourValues Colour => RingColours.Green;
 }

@@ -1,11 +1,11 @@
-using Ludo.Game.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>The token mover of a red token on the n board; its walk-back sound is heard twice, overlapping.</summary>
 public class sre2n : NTokenMover
 {
-    public override TokenColourValues Colour => VariantColours.Red;
+    public override TokenColourValues Colour => RingColours.Red;
 
     protected override void PlayWalkBackSound()
     {

@@ -1,4 +1,4 @@
-using Ludo.Game.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.n;
 
@@ -8,7 +8,7 @@ namespace Ludo.Game.fourboards.n;
 /// </summary>
 public class sye2n : NTokenMover
 {
-    public override TokenColourValues Colour => VariantColours.Yellow;
+    public override TokenColourValues Colour => RingColours.Yellow;
 
     protected override IReadOnlyList<int> LabelBlankSquares => SafeSquares;
 

@@ -8,7 +8,7 @@ namespace Ludo.Game.fourboards.s;
 /// token mover (<see cref="sbl2s.my24"/>) whether blue has finished, and nothing ever sets that, so an exact throw
 /// home is drawn again for the whole match.
 /// </summary>
-public class sbd2s : VariantDieController
+public class sbd2s : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
     public static DieRules RollRules => DieRules.S;

@@ -1,4 +1,4 @@
-using Ludo.Game.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.fourboards.s;
 
@@ -8,7 +8,7 @@ public class sbl2s : STokenMover
     /// <summary>Read by the die controller's computer bias on token 1 as "blue has finished"; nothing sets it.</summary>
     public bool my24;
 
-    public override TokenColourValues Colour => VariantColours.Blue;
+    public override TokenColourValues Colour => RingColours.Blue;
 
     protected override void SetUpBlue()
     {

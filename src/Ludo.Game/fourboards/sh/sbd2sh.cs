@@ -1,12 +1,14 @@
+using Ludo.Game.dice;
+
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>
 /// Die and turn controller of the sh board: a colour with every token in the yard draws up to seven times for a
 /// six, one with none on squares 1 to 50 up to three times; progress is the colour's sum over 2.24.
 /// </summary>
-public class sbd2sh : ShGolDieController
+public class sbd2sh : FourColourTurnController
 {
-    protected override sixboards.DieBoardValues Board => ShGolDieValues.Sh;
+    protected override DieBoardValues Board => ShGolDieValues.Sh;
 
     protected override float ProgressDivisor => 2.24f;
 }

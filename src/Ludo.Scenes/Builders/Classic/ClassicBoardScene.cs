@@ -1,4 +1,5 @@
 using Ludo.Game.classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 
@@ -38,6 +39,6 @@ public static class ClassicBoardScene
     {
         var controller = die.AddComponent<sbd2>();
         controller.bbb = 0;
-        return ClassicHud.Bindings(die.World, match, controller);
+        return FourColourHud.Bindings(die.World, match, controller);
     }
 }

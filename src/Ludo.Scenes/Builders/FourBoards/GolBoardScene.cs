@@ -1,6 +1,6 @@
 using Ludo.Game.fourboards.gol;
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.FourBoards;
@@ -24,7 +24,7 @@ public static class GolBoardScene
     // The centre piece turned so blue's triangle faces down its lane, bottom left.
     static readonly FourColourBoardParts Parts = new(
         new BoardArtStyle(SpriteNames.BoardRound, 2.4f, CentreSize, CentreDegrees: -45f),
-        HomeOffsets, VariantHud.AddDie<sbd2gol>, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>);
+        HomeOffsets, FourColourTurnHud.AddDie<sbd2gol>, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>);
 
     public static void Build(World world) => FourColourBoardScene.Build(world, new GolBoardGeometry(), Parts);
 }

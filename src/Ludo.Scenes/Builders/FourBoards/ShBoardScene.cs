@@ -1,6 +1,6 @@
 using Ludo.Game.fourboards.sh;
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.FourBoards;
@@ -20,7 +20,7 @@ public static class ShBoardScene
 
     static readonly FourColourBoardParts Parts = new(
         new BoardArtStyle(SpriteNames.BoardBase, ShBoardGeometry.YardInnerCells, 3 * ShBoardGeometry.Cell),
-        HomeOffsets, VariantHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
+        HomeOffsets, FourColourTurnHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
 
     public static void Build(World world) => FourColourBoardScene.Build(world, new ShBoardGeometry(), Parts);
 }

@@ -1,4 +1,4 @@
-using Ludo.Game.classic;
+using Ludo.Game.dice;
 using Ludo.Scenes.Art;
 
 namespace Ludo.Scenes.Builders.Match;

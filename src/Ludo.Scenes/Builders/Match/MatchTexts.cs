@@ -1,5 +1,4 @@
-using Ludo.Game.classic;
-using Ludo.Game.sixboards;
+using Ludo.Game.dice;
 using Ludo.Game.state;
 using Ludo.Scenes.Layout;
 
@@ -81,7 +80,7 @@ public static class MatchTexts
     };
 
     /// <summary>The handler of a colour's auto-roll switch on a six-colour board.</summary>
-    public static Action AutoRollHandler(SixColourDieController die, char c) => c switch
+    public static Action AutoRollHandler(SixColourTurnController die, char c) => c switch
     {
         'o' => die.toglo,
         'v' => die.toglv,

@@ -1,4 +1,5 @@
-using Ludo.Game.classic;
+using Ludo.Game.dice;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Ring;
@@ -14,4 +15,4 @@ public sealed record RingBoard(
     float RootScale,
     float Unit,
     Func<World, Vector3, ClassicDieController> MakeDie,
-    Func<SceneObject, ClassicColour, ClassicTokenMover> AddMover);
+    Func<SceneObject, ClassicColour, TokenMover> AddMover);

@@ -1,7 +1,7 @@
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Geometry;
-using static Ludo.Scenes.Builders.Classic.ClassicBoardArt;
+using static Ludo.Scenes.Builders.FourColour.FourColourBoardArt;
 
 namespace Ludo.Scenes.Builders.Ring;
 

@@ -1,8 +1,8 @@
-using Ludo.Game.classic;
 using Ludo.Game.fourboards;
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
@@ -47,10 +47,10 @@ public static class RingBoardScene
         MatchSounds.Attach(world, match);
         MatchSparkles.Build(world, match, RingBoardGeometry.Colours.ToDictionary(
             c => c.Letter(), c => geometry.Path(c)[geometry.HomeIndex].Position));
-        ClassicHud.BuildVariant(world, match, die, spots, ((VariantDieController)die).changeToken);
+        FourColourHud.BuildRing(world, match, die, spots, ((RingDieController)die).changeToken);
 
-        ClassicBoardTrimmings.Build(world, match, art, spots);
-        ClassicThemeButtons.Build(world, match, art, geometry.Bounds);
+        FourColourBoardTrimmings.Build(world, match, art, spots);
+        FourColourThemeButtons.Build(world, match, art, geometry.Bounds);
         RusurePanel.Build(world);
     }
 

@@ -1,6 +1,6 @@
 using Ludo.Game.state;
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Ring;
@@ -21,7 +21,7 @@ public static class RingSquares
         for (int t = 0; t < track.Length; t++)
         {
             string sprite = startOf.TryGetValue(t, out char c) ? SpriteNames.StartSquare(c) : SpriteNames.Square;
-            track[t] = ClassicSquares.Square(world, board, $"track{t:00}", geometry.Track[t], sprite, size, parks: true);
+            track[t] = FourColourSquares.Square(world, board, $"track{t:00}", geometry.Track[t], sprite, size, parks: true);
         }
 
         var paths = new Dictionary<ClassicColour, List<SceneObject>>();
@@ -40,17 +40,17 @@ public static class RingSquares
                 }
                 if (i == 0)
                 {
-                    var yard = ClassicSquares.Square(world, board, $"{c}-yard", square.Position, "", size, parks: false);
+                    var yard = FourColourSquares.Square(world, board, $"{c}-yard", square.Position, "", size, parks: false);
                     yard.AddComponent<wayp1>();
                     path.Add(yard);
                 }
                 else if (i == geometry.HomeIndex)
                 {
-                    path.Add(ClassicSquares.Square(world, board, $"{c}-home", square.Position, "", size, parks: false));
+                    path.Add(FourColourSquares.Square(world, board, $"{c}-home", square.Position, "", size, parks: false));
                 }
                 else
                 {
-                    path.Add(ClassicSquares.Square(world, board, $"{c}-col{i - geometry.LastTrackIndex}", square.Position,
+                    path.Add(FourColourSquares.Square(world, board, $"{c}-col{i - geometry.LastTrackIndex}", square.Position,
                         SpriteNames.HomeColumn(c), size, parks: true));
                 }
             }

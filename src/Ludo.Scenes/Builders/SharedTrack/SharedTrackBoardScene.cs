@@ -1,6 +1,6 @@
-using Ludo.Game.classic;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
@@ -74,7 +74,7 @@ public static class SharedTrackBoardScene
         return list;
     }
 
-    static ClassicTokenMover AddMover(SceneObject token, char c) => c switch
+    static TokenMover AddMover(SceneObject token, char c) => c switch
     {
         'b' => token.AddComponent<sbgol>(),
         'o' => token.AddComponent<sogol>(),

@@ -1,5 +1,5 @@
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Classic;
+using Ludo.Scenes.Builders.FourColour;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.SixArm;
@@ -22,22 +22,22 @@ public static class SixArmBoardArt
     public static SceneObject Build(World world, SixArmBoardGeometry geometry, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
         var art = world.CreateObject("board-art");
-        ClassicBoardArt.Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop,
+        FourColourBoardArt.Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop,
             geometry.Centre + new Vector3(0f, Layout.BoardView.CameraLift, 0f));
-        ClassicBoardArt.Sprite(world, "board-base", art, SpriteNames.SixArmBase,
+        FourColourBoardArt.Sprite(world, "board-base", art, SpriteNames.SixArmBase,
             new Vector2(geometry.Width, 2f * SixArmBoardGeometry.BoardCircumradius), BoardLayers.BoardBase, geometry.Centre);
 
         for (int seat = 0; seat < SixArmBoardGeometry.Seats; seat++)
         {
             char c = SixArmBoardGeometry.Letters[seat];
             BuildYard(world, art, seat, c, geometry);
-            ClassicBoardArt.Sprite(world, $"die-pad-{c}", art, SpriteNames.DiePad(c), new Vector2(DiePadSize), BoardLayers.DiePad,
+            FourColourBoardArt.Sprite(world, $"die-pad-{c}", art, SpriteNames.DiePad(c), new Vector2(DiePadSize), BoardLayers.DiePad,
                 dieSpots[c] with { Z = 0f });
         }
         BuildTiles(world, art, geometry);
 
         float side = SixArmBoardGeometry.CentreSide;
-        ClassicBoardArt.Sprite(world, "centre", art, SpriteNames.SixArmCentre, new Vector2(2f * SixArmBoardGeometry.CentreApothem, 2f * side),
+        FourColourBoardArt.Sprite(world, "centre", art, SpriteNames.SixArmCentre, new Vector2(2f * SixArmBoardGeometry.CentreApothem, 2f * side),
             BoardLayers.Square, geometry.Centre);
         return art;
     }
@@ -51,16 +51,16 @@ public static class SixArmBoardArt
         float inner = corners[0].Length();
         float outer = corners[2].Length();
         float across = Vector3.Distance(corners[1], corners[3]);
-        var kite = ClassicBoardArt.Sprite(world, $"yard-{c}", art, SpriteNames.SixArmYard(c), new Vector2(across, outer - inner), BoardLayers.Yard,
+        var kite = FourColourBoardArt.Sprite(world, $"yard-{c}", art, SpriteNames.SixArmYard(c), new Vector2(across, outer - inner), BoardLayers.Yard,
             Vector3.Normalize(corners[2]) * (inner + outer) / 2f);
         kite.LocalRotation = Turn(angle - 90f);
 
         var centre = SixArmBoardGeometry.YardCentre(seat);
-        ClassicBoardArt.Sprite(world, $"yard-inner-{c}", art, SpriteNames.RoundYardInner, new Vector2(2f * SixArmBoardGeometry.YardDiscRadius),
+        FourColourBoardArt.Sprite(world, $"yard-inner-{c}", art, SpriteNames.RoundYardInner, new Vector2(2f * SixArmBoardGeometry.YardDiscRadius),
             BoardLayers.YardInner, centre);
         var slots = geometry.YardSlots(seat);
         for (int k = 0; k < slots.Count; k++)
-            ClassicBoardArt.Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(YardSlotSize), BoardLayers.YardSlot,
+            FourColourBoardArt.Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(YardSlotSize), BoardLayers.YardSlot,
                 slots[k]);
     }
 
@@ -78,9 +78,9 @@ public static class SixArmBoardArt
             bool isStart = square % SixArmBoardGeometry.SquaresPerSeat == 0;
             string sprite = isStart ? SpriteNames.StartSquare(SixArmBoardGeometry.Letters[seat]) : SpriteNames.Square;
             var at = geometry.Loop[square];
-            ClassicBoardArt.Sprite(world, $"tile{square:00}", tiles, sprite, new Vector2(TileSize), BoardLayers.Square, at).LocalRotation = turn;
+            FourColourBoardArt.Sprite(world, $"tile{square:00}", tiles, sprite, new Vector2(TileSize), BoardLayers.Square, at).LocalRotation = turn;
             if (safe.Contains(square) && !isStart)
-                ClassicBoardArt.Sprite(world, $"safe-{square:00}", tiles, SpriteNames.SafeMark, new Vector2(SafeMarkSize), BoardLayers.SafeMark, at)
+                FourColourBoardArt.Sprite(world, $"safe-{square:00}", tiles, SpriteNames.SafeMark, new Vector2(SafeMarkSize), BoardLayers.SafeMark, at)
                     .LocalRotation = turn;
         }
         for (int seat = 0; seat < SixArmBoardGeometry.Seats; seat++)
@@ -91,7 +91,7 @@ public static class SixArmBoardArt
             for (int i = SixArmBoardGeometry.FirstHomeColumnIndex; i < SixArmBoardGeometry.HomeIndex; i++)
             {
                 string name = $"{c}-col-tile{i - SixArmBoardGeometry.LastLoopIndex}";
-                ClassicBoardArt.Sprite(world, name, tiles, SpriteNames.HomeColumn(c), new Vector2(TileSize), BoardLayers.Square, path[i].Position)
+                FourColourBoardArt.Sprite(world, name, tiles, SpriteNames.HomeColumn(c), new Vector2(TileSize), BoardLayers.Square, path[i].Position)
                     .LocalRotation = turn;
             }
         }

@@ -1,0 +1,141 @@
+using Ludo.Game.Rules;
+using Ludo.Game.state;
+
+namespace Ludo.Game.dice;
+
+/// <summary>
+/// The die and turn controller driven by a board's <see cref="DieBoardValues"/> row (sh, 2gol, shared track, six-arm), one code for four or six colours, on the shared
+/// <see cref="DieControllerBase"/>: the set-up, the legal-move classifier, the pass in the board's turn order,
+/// the switches that work only between people and the token look. A board names its values in
+/// <see cref="Board"/>; the six-colour form adds orange and violet (<see cref="SixColourTurnController"/>).
+/// </summary>
+public abstract class DieTurnController : DieControllerBase
+{
+    /// <summary>The board's values.</summary>
+    protected abstract DieBoardValues Board { get; }
+
+    // The match state of this component's own engine instance, so handlers work from any caller.
+    protected sealed override ludomanager Lm => World.Singleton<ludomanager>()!;
+
+    protected sealed override string TurnColours => Board.Colours;
+
+    protected sealed override DieRules Rules => Board.Rules;
+
+    protected sealed override float SquashScale => Board.SquashScale;
+
+    protected sealed override float RestScale => Board.RestScale;
+
+    protected sealed override int Spins => Board.Spins;
+
+    protected sealed override float WaitingScale(float wave) =>
+        Board.PulseHigh - (Board.PulseHigh - Board.PulseLow) * wave;
+
+    protected sealed override AudioClip RollSound(ludomanager lm) => lm.roll;
+
+    protected sealed override void OnTapRoll(char colour)
+    {
+        if (colour == 'b' && Board.BlueTapLog != null) World.Log.Info(Board.BlueTapLog);
+    }
+
+    /// <summary>The colour's count of sixes in a row.</summary>
+    protected virtual ref byte SixCounter(char colour)
+    {
+        switch (colour)
+        {
+            case 'b': return ref ptb;
+            case 'r': return ref ptr;
+            case 'g': return ref ptg;
+            case 'y': return ref pty;
+            default: throw NotAColour(colour);
+        }
+    }
+
+    /// <summary>Whether the colour rolls by itself (its auto-roll flag).</summary>
+    public bool RollsByItself(char colour) => AutoRoll(colour);
+
+    /// <summary>Boards with a progress display show it here.</summary>
+    protected override void ShowProgress()
+    {
+    }
+
+    // ---- set-up ----
+
+    protected override void OnSceneStart()
+    {
+        foreach (char c in Board.Colours) SixCounter(c) = 0;
+        bdcol = Object.Require<BoxCollider>();
+        aakhirMeSabkoYahiAanaHai = false;
+        World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
+        pt = 5;
+        var lm = Lm;
+        DisableTokenColliders(lm);
+        foreach (char c in Board.Colours) lm.SetRolled(c, false);
+        foreach (char c in Board.Colours) AutoRoll(c) = true;
+    }
+
+    // ---- the classifier ----
+
+    /// <summary>
+    /// The legal-move classifier: passes the die when no token can move (a six included), moves the one token of a
+    /// stack by itself, or offers every legal token for a tap.
+    /// </summary>
+    protected override void AfterDiceRoll()
+    {
+        var lm = Lm;
+        chosePos();
+        var colour = ColourOnTurn();
+        var decision = LegalMoves.Classify([r1, r2, r3, r4], pt, Board.Home);
+        if (decision.Kind == MoveKind.Pass)
+        {
+            aakhirMeSabkoYahiAanaHai = true;
+            aakhirMeSabkoYahiAanaHai = false;
+            if (colour != null) PassDie(lm, Board.NextAfter(colour.Value));
+            return;
+        }
+
+        SetClassifierFlags(decision);
+        if (colour == null) return;
+
+        var tokens = lm.TokensOf(colour.Value);
+        if (decision.Kind == MoveKind.AutoMove)
+        {
+            Mover(tokens[decision.Token]).amichose = true;
+            return;
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            if (!decision.IsOffered(i)) continue;
+            tokens[i].Require<Collider>().Enabled = true;
+            tokens[i].GetChild(0).GetChild(0).SetActive(true);
+        }
+    }
+
+    private void PassDie(ludomanager lm, char letter)
+    {
+        string s = letter.ToString();
+        if (Board.HasSixColours) lm.damdam(s);
+        else lm.damdam2(s);
+    }
+
+    // ---- handlers the scene binds ----
+
+    /// <summary>Between people a colour's auto-roll can be switched; against the computer every colour rolls by itself.</summary>
+    protected sealed override void Toggle(char colour)
+    {
+        if (Lm.vsone) return;
+        ref bool auto = ref AutoRoll(colour);
+        auto = !auto;
+    }
+
+    /// <summary>The token look, judged on blue's token 1: body/1/1 on or off (swapped with body/1/2 on six colours).</summary>
+    public void changeToken() => SwitchTokenLook(Lm, Board.Colours, Board.LookSwapsFlatLayer);
+
+    protected sealed override void DisableTokenColliders(ludomanager lm)
+    {
+        foreach (char c in Board.Colours)
+        {
+            var tokens = lm.TokensOf(c);
+            for (int i = 0; i < tokens.Count; i++) tokens[i].Require<Collider>().Enabled = false;
+        }
+    }
+}

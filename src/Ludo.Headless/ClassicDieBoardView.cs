@@ -1,0 +1,38 @@
+using Ludo.Engine.Physics;
+using Ludo.Engine.Scenes;
+using Ludo.Engine;
+using Ludo.Game.dice;
+
+namespace Ludo.Headless;
+
+/// <summary>
+/// Reads a board whose die is a <see cref="ClassicDieController"/> for the runner: the ring boards n and s as it
+/// stands (no go-back move, two to four players); the classic board's view adds its go-back move.
+/// </summary>
+public class ClassicDieBoardView : BoardViewBase
+{
+    public ClassicDieBoardView(World world, string scene, int homeIndex)
+        : base(world, scene, homeIndex, colours: "bgry", turnSearchOrder: "brgy")
+    {
+    }
+
+    public override bool TakesPlayers(int players) => players is >= 2 and <= 4;
+
+    public override bool DieWaitsForTap(char colour)
+    {
+        var lm = State;
+        if (lm == null || !lm.bdcol.Enabled || lm.goback) return false;
+        var die = lm.bd.GetComponent<ClassicDieController>();
+        if (die == null) return false;
+        return colour switch
+        {
+            'b' => !die.onoffb && !lm.sbgo,
+            'r' => !die.onoffr && !lm.srgo,
+            'g' => !die.onoffg && !lm.sggo,
+            'y' => !die.onoffy && !lm.sygo,
+            _ => false,
+        };
+    }
+
+    protected override bool IsTappable(SceneObject token) => token.GetComponent<BoxCollider>() is { Enabled: true };
+}

@@ -1,0 +1,89 @@
+using Ludo.Game.state;
+using Ludo.Scenes.Art;
+using Ludo.Scenes.Geometry;
+
+namespace Ludo.Scenes.Builders.FourColour;
+
+/// <summary>
+/// The square objects of a four-colour board and the four colours' paths over them. A shared track square is one
+/// object in every colour's path, so all tokens parked there are its children and one layout arranges them.
+/// Squares are children of an unmoved, unscaled board object: their world positions are exact.
+/// </summary>
+public sealed class FourColourSquares
+{
+    const float ExitSize = 0.24f;
+
+    readonly Dictionary<ClassicColour, List<SceneObject>> paths = new();
+
+    FourColourSquares(SceneObject board, IReadOnlyList<SceneObject> track)
+    {
+        Board = board;
+        Track = track;
+    }
+
+    public SceneObject Board { get; }
+
+    /// <summary>The shared track squares by track number.</summary>
+    public IReadOnlyList<SceneObject> Track { get; }
+
+    /// <summary>The colour's squares by path index 0 to home.</summary>
+    public List<SceneObject> Path(ClassicColour colour) => paths[colour];
+
+    public static FourColourSquares Build(World world, IFourColourBoardGeometry geometry)
+    {
+        var board = world.CreateObject("board");
+        float size = geometry.CellSize;
+        int home = geometry.HomeIndex;
+        var startOf = FourColourTrack.Colours.ToDictionary(c => geometry.Path(c)[1].TrackSquare!.Value, c => c.Letter());
+
+        var track = new SceneObject[geometry.Track.Count];
+        for (int t = 0; t < track.Length; t++)
+        {
+            string sprite = startOf.TryGetValue(t, out char c) ? SpriteNames.StartSquare(c) : SpriteNames.Square;
+            track[t] = Square(world, board, $"track{t:00}", geometry.Track[t], sprite, size, parks: true);
+        }
+
+        var squares = new FourColourSquares(board, track);
+        foreach (var colour in FourColourTrack.Colours)
+        {
+            char c = colour.Letter();
+            var path = new List<SceneObject>(home + 1);
+            var layout = geometry.Path(colour);
+            int lastTrack = layout.ToList().FindLastIndex(s => s.IsShared);
+            for (int i = 0; i < layout.Count; i++)
+            {
+                var square = layout[i];
+                if (square.TrackSquare is int shared)
+                {
+                    path.Add(track[shared]);
+                    continue;
+                }
+                path.Add(i == 0
+                    ? Square(world, board, $"{c}-exit", square.Position, SpriteNames.YardExit(c), ExitSize, parks: false)
+                    : i == home
+                        ? Square(world, board, $"{c}-home", square.Position, "", size, parks: false)
+                        : Square(world, board, $"{c}-col{i - lastTrack}", square.Position, SpriteNames.HomeColumn(c), size, parks: true));
+            }
+            squares.paths[colour] = path;
+        }
+        return squares;
+    }
+
+    // Tokens park on the track and the home column; nothing parks on the yard exit, and a token at home stays free.
+    internal static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
+    {
+        var o = world.CreateObject(name, board);
+        o.LocalPosition = position;
+        if (sprite.Length > 0)
+        {
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.Size = new Vector2(size);
+            r.SortingOrder = BoardLayers.Square;
+        }
+        // The world-space row spreads two to four parked tokens about a body's width apart (the local row keeps
+        // them within a third of one), and its sorting orders draw later arrivals over earlier ones.
+        if (parks) o.AddComponent<waypoint>();
+        return o;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Ludo.Scenes.Builders.FourColour;
+
+/// <summary>What the pieces of <see cref="FourColourHud"/> are bound to on one board.</summary>
+/// <param name="Progress">Hands a colour's progress bar and text to the component that fills them.</param>
+/// <param name="AutoRollSwitch">The handler of a colour's auto-roll switch.</param>
+/// <param name="AutoRollAtStart">Whether a colour's switch shows auto-roll on when the match starts.</param>
+/// <param name="TokenLook">The handler of the token-look button.</param>
+/// <param name="GoBackCounters">The board has the go-back move and shows what is left of it.</param>
+/// <param name="SwitchesWork">The auto-roll switches take presses; off where they can do nothing.</param>
+/// <param name="ProgressBars">Progress shows as a bar with its text; without, as the text alone (no image is handed over).</param>
+public sealed record HudBindings(
+    Action<char, UiImage?, UiText> Progress,
+    Func<char, Action> AutoRollSwitch,
+    Func<char, bool> AutoRollAtStart,
+    Action TokenLook,
+    bool GoBackCounters = true,
+    bool SwitchesWork = true,
+    bool ProgressBars = true)
+{
+    /// <summary>The controller's auto-roll flag of a colour, which its switch shows after each press; null: the switch's own state.</summary>
+    public Func<char, bool>? AutoRollFlag { get; init; }
+
+    /// <summary>The board's tokens start with the plain pawn and crown as their third look (else with the shine).</summary>
+    public bool CrownLook { get; init; }
+}

@@ -1,0 +1,141 @@
+using Ludo.Game.fourboards;
+using Ludo.Game.fourboards.n;
+using Ludo.Game.fourboards.s;
+using Ludo.Game.Rules;
+using Ludo.Game.Tests.Rules;
+
+namespace Ludo.Game.Tests.fourboards;
+
+/// <summary>
+/// The n, s, sh and 2gol die controllers' rolls on a scripted random source: every draw is checked for its range
+/// and order. The context is what the controller passes: the tokens of the colour on turn, whether the game is
+/// against the computer, and "blue has finished" (the match's flag on the n, sh and 2gol boards, blue's first
+/// token's my24 on the s board).
+/// </summary>
+public class FourBoardsDieRulesTests
+{
+    static DieRules Rules(string board) => board switch
+    {
+        "n" => sbd2n.RollRules,
+        "s" => sbd2s.RollRules,
+        "sh" => ShGolDieValues.Sh.Rules,
+        _ => ShGolDieValues.Gol.Rules,
+    };
+
+    static byte Roll(string board, string script, RollContext context, ref byte sixes)
+    {
+        var random = new ScriptedRandom(script);
+        byte ptb = sixes, ptr = 7, ptg = 7, pty = 7;
+        byte pt = Rules(board).Roll(random, context, ref ptb, ref ptr, ref ptg, ref pty);
+        random.AssertAllDrawn();
+        Assert.Equal((0, 0, 0), (ptr, ptg, pty));
+        sixes = ptb;
+        return pt;
+    }
+
+    static RollContext Blue(int[] r, byte bbb = 0) => new(TokenColour.Blue, r[0], r[1], r[2], r[3], Vsone: false, bbb);
+
+    [Theory]
+    // A token at 0 and a non-six: one draw of 0 or 1, and on 0 one fresh draw, wherever the others stand.
+    [InlineData("n", new[] { 0, 0, 0, 0 }, "1-6=3 0-1=0 1-6=5", 5)]
+    [InlineData("n", new[] { 0, 20, 45, 49 }, "1-6=3 0-1=0 1-6=3", 3)]
+    [InlineData("n", new[] { 0, 49, 49, 49 }, "1-6=3 0-1=1", 3)]
+    [InlineData("s", new[] { 0, 0, 0, 0 }, "1-6=2 0-1=0 1-6=6", 6)]
+    [InlineData("s", new[] { 10, 0, 24, 25 }, "1-6=4 0-1=0 1-6=1", 1)]
+    [InlineData("2gol", new[] { 0, 0, 0, 0 }, "1-6=3 0-1=0 1-6=5", 5)]
+    [InlineData("2gol", new[] { 0, 37, 42, 42 }, "1-6=2 0-1=1", 2)]
+    [InlineData("2gol", new[] { 5, 10, 37, 42 }, "1-6=3", 3)]
+    // No token at 0, or a six: no help.
+    [InlineData("n", new[] { 1, 20, 45, 49 }, "1-6=3", 3)]
+    [InlineData("s", new[] { 1, 5, 24, 25 }, "1-6=3", 3)]
+    [InlineData("s", new[] { 0, 0, 0, 0 }, "1-6=6", 6)]
+    public void A_token_at_0_gets_a_one_in_two_help_redraw(string board, int[] indices, string script, int expected)
+    {
+        byte sixes = 0;
+        Assert.Equal(expected, Roll(board, script, Blue(indices), ref sixes));
+    }
+
+    [Theory]
+    // sh, all four in the yard: up to seven fresh draws, stopping at the first six; without one the seventh stands.
+    [InlineData("sh", new[] { 0, 0, 0, 0 }, "1-6=3 1-6=1 1-6=2 1-6=6", 6)]
+    [InlineData("sh", new[] { 0, 0, 0, 0 }, "1-6=3 1-6=1 1-6=2 1-6=3 1-6=4 1-6=5 1-6=1 1-6=2", 2)]
+    // sh, a token in the yard and none on 1 to 50: up to three draws.
+    [InlineData("sh", new[] { 0, 51, 56, 56 }, "1-6=3 1-6=1 1-6=2 1-6=4", 4)]
+    [InlineData("sh", new[] { 56, 56, 56, 0 }, "1-6=5 1-6=6", 6)]
+    // sh, a token on 50 counts as on the track: the one-in-two form.
+    [InlineData("sh", new[] { 0, 50, 56, 56 }, "1-6=3 0-1=0 1-6=4", 4)]
+    [InlineData("sh", new[] { 0, 50, 56, 56 }, "1-6=3 0-1=1", 3)]
+    [InlineData("sh", new[] { 0, 0, 0, 0 }, "1-6=6", 6)]
+    public void On_the_sh_board_the_help_redraw_draws_until_a_six_with_no_token_on_the_track(string board, int[] indices, string script, int expected)
+    {
+        byte sixes = 0;
+        Assert.Equal(expected, Roll(board, script, Blue(indices), ref sixes));
+    }
+
+    [Theory]
+    [InlineData("n", 0, "1-6=6", 6, 1)]
+    [InlineData("n", 1, "1-6=6", 6, 2)]
+    [InlineData("n", 2, "1-6=6 1-5=5", 5, 2)]
+    [InlineData("s", 1, "1-6=6", 6, 2)]
+    [InlineData("s", 2, "1-6=6 1-5=1", 1, 2)]
+    [InlineData("s", 2, "1-6=4", 4, 2)]
+    [InlineData("sh", 1, "1-6=6", 6, 2)]
+    [InlineData("sh", 2, "1-6=6 1-5=3", 3, 2)]
+    [InlineData("2gol", 2, "1-6=6 1-5=5", 5, 2)]
+    [InlineData("2gol", 2, "1-6=2", 2, 2)]
+    public void Two_sixes_stand_and_a_third_is_drawn_from_1_to_5(string board, byte sixesBefore, string script, int expected, int sixesAfter)
+    {
+        byte sixes = sixesBefore;
+        Assert.Equal(expected, Roll(board, script, Blue([10, 20, 30, 40]), ref sixes));
+        Assert.Equal(sixesAfter, sixes);
+    }
+
+    [Theory]
+    // n: until blue has finished the computer's exact throw home is drawn again; after, every other throw.
+    [InlineData("n", false, 46, "1-6=3 1-6=2", 2)]
+    [InlineData("n", false, 46, "1-6=2", 2)]
+    [InlineData("n", true, 46, "1-6=3", 3)]
+    [InlineData("n", true, 46, "1-6=2 1-6=1", 1)]
+    [InlineData("n", true, 0, "1-6=4 0-1=1 1-6=5", 5)]
+    [InlineData("n", true, 43, "1-6=6 1-6=6", 6)]
+    // s: the flag it reads never turns, so the exact throw home is drawn again all match long.
+    [InlineData("s", false, 22, "1-6=3 1-6=3", 3)]
+    [InlineData("s", false, 22, "1-6=1", 1)]
+    [InlineData("s", false, 20, "1-6=6 1-6=2", 2)]
+    // sh and 2gol: as on the n board, with home 56 and 42.
+    [InlineData("sh", false, 20, "1-6=6 1-6=6", 6)]
+    [InlineData("sh", false, 52, "1-6=4 1-6=2", 2)]
+    [InlineData("sh", true, 52, "1-6=4", 4)]
+    [InlineData("sh", true, 52, "1-6=3 1-6=1", 1)]
+    [InlineData("2gol", false, 40, "1-6=2 1-6=5", 5)]
+    [InlineData("2gol", true, 40, "1-6=1 1-6=4", 4)]
+    public void The_computers_throw_home_is_biased(string board, bool blueFinished, int r4, string script, int expected)
+    {
+        int home = Rules(board).Home;
+        var red = new RollContext(TokenColour.Red, home, home, home, r4, Vsone: true, Bbb: 0, blueFinished);
+        var random = new ScriptedRandom(script);
+        byte ptb = 0, ptr = 0, ptg = 0, pty = 0;
+        Assert.Equal(expected, Rules(board).Roll(random, red, ref ptb, ref ptr, ref ptg, ref pty));
+        random.AssertAllDrawn();
+    }
+
+    [Theory]
+    [InlineData("n", "1-6=3 1-6=5", 5)]
+    [InlineData("s", "1-6=6", 6)]
+    public void Against_the_computer_the_persons_non_six_is_drawn_again(string board, string script, int expected)
+    {
+        var blue = new RollContext(TokenColour.Blue, 5, 5, 5, 5, Vsone: true, Bbb: 0);
+        byte sixes = 0;
+        Assert.Equal(expected, Roll(board, script, blue, ref sixes));
+    }
+
+    [Theory]
+    [InlineData("sh")]
+    [InlineData("2gol")]
+    public void A_forced_six_is_neither_limited_nor_counted(string board)
+    {
+        byte sixes = 2;
+        Assert.Equal(6, Roll(board, "1-6=6 1-5=2", Blue([10, 20, 30, 40], bbb: 6), ref sixes));
+        Assert.Equal(2, sixes);
+    }
+}

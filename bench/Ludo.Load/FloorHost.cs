@@ -104,7 +104,11 @@ public sealed class FloorHost : ILoadHost
         foreach (var p in pushers)
             foreach (var (number, page) in p.Pages) frames[number] = (page.Frames, page.Messages);
         return new ServerSample(Stopwatch.GetTimestamp(), process.TotalProcessorTime, process.WorkingSet64,
-            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames);
+            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames)
+        {
+            Collections = GC.CollectionCount(0),
+            GcPause = GC.GetTotalPauseDuration(),
+        };
     }
 
     public async ValueTask DisposeAsync()

@@ -66,7 +66,11 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
         var frames = new Dictionary<int, (long Frames, long Messages)>();
         foreach (var s in Sessions.Live) frames[s.Number] = (s.FramesStepped, s.MessagesSent);
         return new ServerSample(Stopwatch.GetTimestamp(), process.TotalProcessorTime, process.WorkingSet64,
-            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames);
+            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames)
+        {
+            Collections = GC.CollectionCount(0),
+            GcPause = GC.GetTotalPauseDuration(),
+        };
     }
 
     protected override void Dispose(bool disposing)
@@ -84,4 +88,9 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
 
 /// <summary>One look at the server: when, its CPU time so far, its memory, and frames and messages per live session.</summary>
 public sealed record ServerSample(long At, TimeSpan Cpu, long WorkingSet, long GcHeap, int PoolThreads, long PendingWork,
-    int FullCollections, IReadOnlyDictionary<int, (long Frames, long Messages)> Sessions);
+    int FullCollections, IReadOnlyDictionary<int, (long Frames, long Messages)> Sessions)
+{
+    /// <summary>Collections of any generation so far, and the time they paused the process.</summary>
+    public int Collections { get; init; }
+    public TimeSpan GcPause { get; init; }
+}

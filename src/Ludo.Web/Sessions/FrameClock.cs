@@ -4,7 +4,8 @@ namespace Ludo.Web.Sessions;
 /// The host's one 60 Hz clock. Frame k of every session is due at the clock's start plus k/60 s. On every frame
 /// a few frame workers (one per core by default) step the sessions in turn: each takes the next few sessions of
 /// the frame's round until none is left, so a session neither drifts against the frame rate nor steps two
-/// frames for one message, and a worker that the machine stops for a while holds up only the few it took.
+/// frames for one message, and a worker that the machine stops for a while (or a session building its scene)
+/// holds up only the few it took.
 /// A round that ends late (a pause, a machine with no core to spare) lets each session step the frames it owes,
 /// at most <see cref="MaxCatchUp"/>, and drops the rest: sessions are late alike, and nothing piles up.
 /// </summary>
@@ -84,12 +85,16 @@ public sealed class FrameClock : IDisposable
         return entry.Done.Task;
     }
 
-    /// <summary>One round at the time now, on the calling thread (a clock made without running workers).</summary>
+    /// <summary>What a worker does at the time now, on the calling thread (a clock made without running workers).</summary>
     internal void Pass()
     {
-        long frame = Frame;
-        if (frame > round.Frame) NextRound(round, frame);
-        while (round.TryStepChunk(this)) { }
+        while (true)
+        {
+            var current = Volatile.Read(ref round);
+            if (current.TryStepChunk(this)) continue;
+            if (Frame <= current.Frame) return;
+            NextRound(current, Frame);
+        }
     }
 
     private void Work()
@@ -100,19 +105,19 @@ public sealed class FrameClock : IDisposable
             var current = Volatile.Read(ref round);
             if (current.TryStepChunk(this)) continue;
             long frame = Frame;
-            // The round is all taken: the next one starts once it is done and its frame has come.
-            if (frame > current.Frame && current.IsDone)
+            // The round is all taken: the next one starts when its frame has come. A session still stepping in
+            // this one (a scene being built) is skipped by it and steps what it owes in the round after.
+            if (frame > current.Frame && current.IsTaken)
             {
                 NextRound(current, frame);
                 continue;
             }
-            long next = frame > current.Frame ? 0 : StartOf(current.Frame + 1) - time.GetTimestamp();
-            // A worker still stepping the last few sessions of a late round is waited for a millisecond at a time.
-            wake.WaitOne(next > 0 ? (int)Math.Ceiling(next * 1000.0 / time.TimestampFrequency) : 1);
+            long next = StartOf(current.Frame + 1) - time.GetTimestamp();
+            if (next > 0) wake.WaitOne((int)Math.Ceiling(next * 1000.0 / time.TimestampFrequency));
         }
     }
 
-    // The round after a done one: its live sessions, then the ones that joined since.
+    // The round after an all-taken one: its sessions that go on, then the ones that joined since.
     private void NextRound(FrameRound done, long frame)
     {
         lock (gate)

@@ -17,8 +17,24 @@ internal sealed class FrameEntry(Func<int, bool> frame, long joinedAt)
 
     public bool Finished => finished;
 
+    // 1 while a worker steps it: a round that starts while a slow worker still has it in the last round skips it.
+    private int busy;
+
     /// <summary>Steps the frames due up to <paramref name="now"/>; counts into <paramref name="behind"/> the frames dropped.</summary>
     public void Step(long now, ref long behind)
+    {
+        if (Interlocked.CompareExchange(ref busy, 1, 0) != 0) return;
+        try
+        {
+            StepOnce(now, ref behind);
+        }
+        finally
+        {
+            Volatile.Write(ref busy, 0);
+        }
+    }
+
+    private void StepOnce(long now, ref long behind)
     {
         if (Finished) return;
         if (Cancelled)

@@ -4,7 +4,6 @@ namespace Ludo.Web.Sessions;
 internal sealed class FrameRound(FrameEntry[] entries, int live, long frame)
 {
     private int next;
-    private int stepped;
 
     public FrameEntry[] Entries { get; } = entries;
 
@@ -13,19 +12,18 @@ internal sealed class FrameRound(FrameEntry[] entries, int live, long frame)
     /// <summary>Sessions in the round that had not finished when it began.</summary>
     public int Live { get; } = live;
 
-    /// <summary>Every session of the round has had its turn.</summary>
-    public bool IsDone => Volatile.Read(ref stepped) >= Entries.Length;
+    /// <summary>Every session of the round has been taken by a worker (the last few may still be stepping).</summary>
+    public bool IsTaken => Volatile.Read(ref next) >= Entries.Length;
 
     /// <summary>Takes the next few sessions and steps them; false when the round is all taken.</summary>
     public bool TryStepChunk(FrameClock clock)
     {
-        if (Volatile.Read(ref next) >= Entries.Length) return false;
+        if (IsTaken) return false;
         int from = Interlocked.Add(ref next, FrameClock.Chunk) - FrameClock.Chunk;
         if (from >= Entries.Length) return false;
         int to = Math.Min(Entries.Length, from + FrameClock.Chunk);
         long behind = 0;
         for (int i = from; i < to; i++) Entries[i].Step(Frame, ref behind);
-        Interlocked.Add(ref stepped, to - from);
         if (behind > 0) clock.Behind(behind);
         return true;
     }

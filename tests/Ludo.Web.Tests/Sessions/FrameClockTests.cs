@@ -8,6 +8,9 @@ public sealed class FrameClockTests
 {
     private const long Second = 1_000_000;
 
+    // A moment just inside frame n.
+    private static long At(long frame) => frame * Second / 60 + 1;
+
     [Theory]
     [InlineData(0)]
     [InlineData(9_000)] // each turn starts up to 9 ms into its frame, as a loaded worker's do
@@ -65,6 +68,40 @@ public sealed class FrameClockTests
     }
 
     [Fact]
+    public void ASessionStillSteppingWhenTheNextFrameComesHoldsUpNoOtherAndCatchesUpAfter()
+    {
+        var time = new ManualTime();
+        using var clock = new FrameClock(2, time, new CountingLog(), runWorkers: false);
+        var others = Enumerable.Range(0, 3 * FrameClock.Chunk).Select(_ => new Session()).ToList();
+        var slow = new Session();
+        // Its second frame takes two frames of time (a scene being built): the clock goes on meanwhile.
+        long frameNow = 0;
+        slow.During = calls =>
+        {
+            if (calls != 2) return;
+            for (int i = 0; i < 2; i++)
+            {
+                time.Now = At(++frameNow);
+                clock.Pass();
+            }
+        };
+        _ = clock.RunAsync(slow.Frame, CancellationToken.None);
+        foreach (var s in others) _ = clock.RunAsync(s.Frame, CancellationToken.None);
+
+        for (int pass = 0; pass < 3; pass++)
+        {
+            time.Now = At(++frameNow);
+            clock.Pass();
+        }
+
+        // The others stepped frames 1 to 5, each in its own round, but for the few taken with the slow one, which
+        // waited for it in frame 2 and caught up in frame 3; the slow one stepped frames 3 to 5 in one turn.
+        Assert.All(others.Skip(FrameClock.Chunk - 1), s => Assert.Equal([1, 1, 1, 1, 1], s.Dues));
+        Assert.All(others.Take(FrameClock.Chunk - 1), s => Assert.Equal([1, 2, 1, 1], s.Dues));
+        Assert.Equal([1, 1, 3], slow.Dues);
+    }
+
+    [Fact]
     public void SessionsLeaveTheClockWhenDoneCancelledOrFailed()
     {
         var time = new ManualTime();
@@ -114,12 +151,14 @@ public sealed class FrameClockTests
         public int StopAfter = int.MaxValue;
         public int FailAt = int.MaxValue;
         public List<int> Dues { get; } = new();
+        public Action<int>? During;
 
         public bool Frame(int due)
         {
             Calls++;
             Stepped += due;
             Dues.Add(due);
+            During?.Invoke(Calls);
             if (Calls == FailAt) throw new InvalidOperationException("the game failed");
             return Calls < StopAfter;
         }

@@ -6,7 +6,8 @@
 # that BASE does not have is measured for this tree only.
 #
 # The filter "load" runs the load tool's table instead: for each count in LOAD_SESSIONS the web host of
-# BASE, the web host of this tree and the bare-push floor, one after the other, each run LOAD_REPEAT times,
+# BASE, the web host of this tree and the bare-push floor, one after the other, each run LOAD_REPEAT times
+# (a window of LOAD_SECONDS, pages given LOAD_SETTLE seconds to reach their board; LOAD_WHICH narrows the three),
 # the host on the cores HOST_CPUS and the pages on PAGES_CPUS (taskset lists). Both hosts are loaded by
 # this tree's pages (its bench/Ludo.Load, built against each tree's host), so only the host differs.
 set -euo pipefail
@@ -53,13 +54,13 @@ if [ $load -eq 1 ]; then
   : > "$rows"
   for n in ${LOAD_SESSIONS:-1 200 1000 2000 3000}; do
     for i in $(seq "${LOAD_REPEAT:-1}"); do
-      for which in before after floor; do
+      for which in ${LOAD_WHICH:-before after floor}; do
         tool="$root/bench/Ludo.Load/bin/Release/net10.0/Ludo.Load.dll"
         extra=()
         [ $which = before ] && tool="$before/bench/Ludo.Load/bin/Release/net10.0/Ludo.Load.dll"
         [ $which = floor ] && extra=(--floor)
         echo "== $which, $n sessions, run $i, $(date -u +%H:%M:%S) UTC, load average $(cut -d' ' -f1-3 /proc/loadavg)"
-        report=$(taskset -c "$host_cpus" dotnet "$tool" --sessions "$n" --seconds "$seconds" --ramp 200 \
+        report=$(taskset -c "$host_cpus" dotnet "$tool" --sessions "$n" --seconds "$seconds" --ramp 200 --settle "${LOAD_SETTLE:-30}" \
           --pages-cpus "$pages_cpus" "${extra[@]}" || true)
         echo "$report"
         echo "| $which $(grep '^row: ' <<<"$report" | sed 's/^row: |//')" >> "$rows"

@@ -30,7 +30,9 @@ public sealed class ClientFleet(LoadOptions options)
             for (int i = 0; i < options.Sessions; i++)
             {
                 var due = TimeSpan.FromSeconds(i / (double)options.RampPerSecond);
-                if (due > ramp.Elapsed) await Task.Delay(due - ramp.Elapsed, stop);
+                // Read once: the time between two reads could make the wait negative.
+                var wait = due - ramp.Elapsed;
+                if (wait > TimeSpan.Zero) await Task.Delay(wait, stop);
                 var client = new LoadClient(options.Seed * 100_003 + i, options.Computer, options.Floor);
                 clients.Add(client);
                 playing.Add(Task.Run(() => client.PlayAsync(host, stopPlaying.Token), CancellationToken.None));

@@ -1,6 +1,7 @@
-using Ludo.Engine;
 using Ludo.Engine.Components;
 using Ludo.Engine.Scenes;
+using Ludo.Engine;
+using Ludo.Game.names;
 using Ludo.Game.state;
 using Ludo.Scenes;
 

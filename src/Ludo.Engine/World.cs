@@ -118,7 +118,7 @@ public sealed class World
 
         Phase = FramePhase.Input;
         ApplyInput();
-        if (Adverts is HouseAdvertsKit house) house.DeliverEvents();
+        Adverts.DeliverEvents();
 
         Phase = FramePhase.Physics;
         while (Time.TakePhysicsStep())
@@ -199,7 +199,7 @@ public sealed class World
                     break;
                 case InputKind.Reachability:
                     Platform.IsReachable = e.Flag;
-                    if (Adverts is HouseAdvertsKit kit) kit.Available = e.Flag;
+                    Adverts.Available = e.Flag;
                     break;
                 case InputKind.Resize:
                     Screen.Resize(e.Width, e.Height);

@@ -1,6 +1,7 @@
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine;
+using Ludo.Game.boards;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
 
@@ -19,16 +20,17 @@ public abstract class BoardViewBase : IBoardView
     private ludomanager? state;
     private int stateVersion = -1;
 
-    /// <param name="colours">The board's colours in turn order.</param>
-    /// <param name="turnSearchOrder">The order the colour on turn is looked for in (its die controller's).</param>
-    protected BoardViewBase(World world, string scene, int homeIndex, string colours, string turnSearchOrder)
+    /// <param name="turnSearchOrder">The order the colour on turn is looked for in.</param>
+    protected BoardViewBase(World world, BoardDefinition board, string turnSearchOrder)
     {
         this.world = world;
-        this.scene = scene;
+        scene = board.Scene;
         this.turnSearchOrder = turnSearchOrder;
-        Colours = colours;
-        HomeIndex = homeIndex;
+        Board = board;
     }
+
+    /// <summary>The board's definition.</summary>
+    protected BoardDefinition Board { get; }
 
     protected World World => world;
 
@@ -50,11 +52,10 @@ public abstract class BoardViewBase : IBoardView
 
     public SceneObject Die => State!.bd;
 
-    public string Colours { get; }
+    /// <summary>The board's colours in turn order.</summary>
+    public string Colours => Board.TurnOrder;
 
-    public int HomeIndex { get; }
-
-    public virtual bool TakesPlayers(int players) => true;
+    public int HomeIndex => Board.Home;
 
     public char ColourOnTurn()
     {

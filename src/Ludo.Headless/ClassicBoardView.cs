@@ -1,4 +1,5 @@
 using Ludo.Engine.Scenes;
+using Ludo.Game.boards;
 using Ludo.Engine;
 using Ludo.Game.tokens;
 
@@ -7,17 +8,14 @@ namespace Ludo.Headless;
 /// <summary>Reads the classic board ("ludo") for the runner: a four-colour board with the go-back move.</summary>
 public sealed class ClassicBoardView : ClassicDieBoardView
 {
-    public ClassicBoardView(World world) : base(world, "ludo", 57)
+    public ClassicBoardView(World world) : base(world, BoardDefinitions.Classic)
     {
     }
-
-    // The runner has always played the classic board with any count the command takes.
-    public override bool TakesPlayers(int players) => true;
 
     public override bool CanHold(SceneObject token)
     {
         var mover = token.GetComponent<TokenMover>();
-        return mover != null && mover.cwaypt >= 1 && mover.cwaypt <= 51 && GoBacksLeft(mover.Object.Name[0]) > 0;
+        return mover != null && mover.cwaypt >= 1 && mover.cwaypt <= Board.Movers.GoBackBound && GoBacksLeft(mover.Object.Name[0]) > 0;
     }
 
     public override int GoBacksLeft(char colour)

@@ -1,6 +1,7 @@
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine;
+using Ludo.Game.boards;
 using Ludo.Game.dice;
 
 namespace Ludo.Headless;
@@ -9,15 +10,9 @@ namespace Ludo.Headless;
 /// Reads a board whose die is a <see cref="ClassicDieController"/> for the runner: the ring boards n and s as it
 /// stands (no go-back move, two to four players); the classic board's view adds its go-back move.
 /// </summary>
-public class ClassicDieBoardView : BoardViewBase
+public class ClassicDieBoardView(World world, BoardDefinition board)
+    : BoardViewBase(world, board, turnSearchOrder: board.Letters)
 {
-    public ClassicDieBoardView(World world, string scene, int homeIndex)
-        : base(world, scene, homeIndex, colours: "bgry", turnSearchOrder: "brgy")
-    {
-    }
-
-    public override bool TakesPlayers(int players) => players is >= 2 and <= 4;
-
     public override bool DieWaitsForTap(char colour)
     {
         var lm = State;

@@ -31,7 +31,4 @@ public interface IBoardView
     IEnumerable<(char Colour, int Index)> TokenIndices();
 
     int HomeIndex { get; }
-
-    /// <summary>Whether the board seats that many players; the runner refuses others.</summary>
-    bool TakesPlayers(int players) => true;
 }

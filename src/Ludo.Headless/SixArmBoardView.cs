@@ -1,5 +1,6 @@
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
+using Ludo.Game.boards;
 using Ludo.Engine;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
@@ -7,7 +8,7 @@ using Ludo.Game.state;
 namespace Ludo.Headless;
 
 /// <summary>Reads the six-arm board ("ludogol") for the runner: the six-colour reading plus its go-back move.</summary>
-public sealed class SixArmBoardView(World world) : DieTurnBoardView(world, "ludogol", SixArmValues.Home)
+public sealed class SixArmBoardView(World world) : DieTurnBoardView(world, BoardDefinitions.SixArm)
 {
     /// <summary>
     /// An offered token of the colour on turn, after its roll, standing on a square above the roll and at most 51:
@@ -20,7 +21,7 @@ public sealed class SixArmBoardView(World world) : DieTurnBoardView(world, "ludo
         if (token.GetComponent<SixArmTokenMover>() is not { } mover || token.GetComponent<Collider>() is not { Enabled: true }) return false;
         char colour = mover.Colour.Letter;
         if (!lm.IsOnTurn(colour) || lm.bd.GetComponent<lsbdgol>() is not { } die) return false;
-        return mover.maxwaypt == mover.cwaypt && mover.maxwaypt > die.pt && mover.maxwaypt <= SixArmValues.Board.GoBackBound;
+        return mover.maxwaypt == mover.cwaypt && mover.maxwaypt > die.pt && mover.maxwaypt <= Board.Movers.GoBackBound;
     }
 
     /// <summary>Nothing limits the go-back moves on this board: this counts down from int.MaxValue by each one made.</summary>

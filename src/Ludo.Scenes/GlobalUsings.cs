@@ -10,3 +10,8 @@ global using Ludo.Engine.Scenes;
 global using Ludo.Engine.Sequences;
 global using Ludo.Engine.UI;
 global using Color = Ludo.Engine.Core.Color;
+global using Ludo.Game.names;
+global using Ludo.Game.boards;
+global using Ludo.Game.dice;
+global using Ludo.Game.state;
+global using Ludo.Game.tokens;

@@ -12,4 +12,10 @@ public interface IAdvertsKit
     IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position);
 
     IInterstitialAd CreateInterstitial(string unitId);
+
+    /// <summary>Whether the network is reachable: the engine sets it from the platform's reachability events.</summary>
+    bool Available { get; set; }
+
+    /// <summary>Raises the queued load results, closes and callbacks; the frame loop calls it once a frame.</summary>
+    void DeliverEvents();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Ludo.Engine.Physics;
 using Ludo.Engine.Sequences;
 
@@ -21,6 +22,9 @@ namespace Ludo.Engine.Components;
 ///
 /// Within one entry point, components run in order of creation.
 /// </summary>
+// The engine reads which entry points a subclass overrides from its methods: the annotation keeps them
+// in a trimmed or natively compiled program (see EntryPointCache).
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     internal bool Created;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ludo.Engine.Components;
 
@@ -13,31 +14,43 @@ internal enum EntryPoints
     Late = 4,
 }
 
+/// <summary>
+/// Reads a behaviour type's overrides once. Trimming and native compilation keep what this reads:
+/// <see cref="Behaviour"/>'s annotation keeps every subclass's non-public methods and carries over to the
+/// type that GetType() returns, so the trim analyzer checks the whole path from the component to the lookup.
+/// </summary>
 internal sealed class EntryPointCache
 {
+    private const DynamicallyAccessedMemberTypes Needed = DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private readonly Dictionary<Type, EntryPoints> cache = new();
 
-    public EntryPoints For(Type type)
+    // Takes the behaviour, not its type: the compiler's analysis knows the annotation of a GetType() only on a
+    // value whose declared type is Behaviour, such as this parameter.
+    public EntryPoints For(Behaviour behaviour) => For(behaviour.GetType());
+
+    private EntryPoints For([DynamicallyAccessedMembers(Needed)] Type type)
     {
         if (cache.TryGetValue(type, out var e)) return e;
         e = EntryPoints.None;
-        if (Overrides(type, "OnFrame")) e |= EntryPoints.Frame;
-        if (Overrides(type, "OnPhysicsStep")) e |= EntryPoints.Physics;
-        if (Overrides(type, "OnLateFrame")) e |= EntryPoints.Late;
+        // Inherited methods too: an override in a class between Behaviour and this one counts.
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic)) e |= Overridden(m);
         cache[type] = e;
         return e;
     }
 
-    // Walks the declared methods class by class, so an overload of the same name in a game class
-    // (OnFrame(int)) or a method hiding one with "new" neither throws nor counts as the override.
-    private static bool Overrides(Type type, string method, params Type[] parameters)
+    // Only an override of Behaviour's own method counts: an overload of the same name in a game class
+    // (OnFrame(int)) or a method hiding one with "new" is not called by the loops.
+    private static EntryPoints Overridden(MethodInfo m)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
-        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        if (!m.IsVirtual || m.DeclaringType == typeof(Behaviour) || m.GetParameters().Length != 0) return EntryPoints.None;
+        if (m.GetBaseDefinition().DeclaringType != typeof(Behaviour)) return EntryPoints.None;
+        return m.Name switch
         {
-            var m = t.GetMethod(method, flags, null, parameters, null);
-            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
-        }
-        return false;
+            nameof(Behaviour.OnFrame) => EntryPoints.Frame,
+            nameof(Behaviour.OnPhysicsStep) => EntryPoints.Physics,
+            nameof(Behaviour.OnLateFrame) => EntryPoints.Late,
+            _ => EntryPoints.None,
+        };
     }
 }

@@ -50,7 +50,7 @@ public sealed class Lifecycle
         }
         if (c is not Behaviour b) return;
         behaviours.Add(b);
-        var e = entryPoints.For(b.GetType());
+        var e = entryPoints.For(b);
         if ((e & EntryPoints.Frame) != 0) frame.Add(b);
         if ((e & EntryPoints.Physics) != 0) physics.Add(b);
         if ((e & EntryPoints.Late) != 0) late.Add(b);

@@ -120,7 +120,7 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             string? folder = Path.GetDirectoryName(path);
             if (folder is not null) Directory.CreateDirectory(folder);
-            byte[] json = JsonSerializer.SerializeToUtf8Bytes(values);
+            byte[] json = JsonSerializer.SerializeToUtf8Bytes(values, SettingsJson.Default.DictionaryStringInt32);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(json);
@@ -195,7 +195,7 @@ public sealed class FileSettingsStore : ISettingsStore
         if (tooLarge) throw new JsonException($"the file is larger than {MaxFileBytes / 1024} KB");
         // A file saved by a text editor may start with a byte-order mark, which the parser refuses.
         if (json.StartsWith("\uFEFF"u8)) json = json[3..];
-        return JsonSerializer.Deserialize<Dictionary<string, int>>(json) ?? throw new JsonException("the file holds null");
+        return JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32) ?? throw new JsonException("the file holds null");
     }
 
     private void KeepAside(string why)

@@ -14,7 +14,7 @@ public static class ClassicLegalMoves
 
     /// <summary>The square a go-back would reach: index − roll on the outer track from 2 on, else 0 (may be 0 or negative).</summary>
     public static int Target(int index, int roll) =>
-        index is >= 2 and <= ClassicBoard.OuterTrackEnd ? index - roll : 0;
+        index >= 2 && index <= BoardDefinitions.Classic.Movers.GoBackBound ? index - roll : 0;
 
     /// <summary>The sum of a colour's path indices, counted at most <see cref="ColourSumCap"/>.</summary>
     public static int CappedSum(ReadOnlySpan<int> indices)
@@ -27,7 +27,7 @@ public static class ClassicLegalMoves
 
     public static MoveDecision Classify(ReadOnlySpan<int> indices, int roll, in GoBackContext context)
     {
-        var decision = LegalMoves.Classify(indices, roll, ClassicBoard.Home);
+        var decision = LegalMoves.Classify(indices, roll, BoardDefinitions.Classic.Home);
         if (decision.Kind != MoveKind.AutoMove)
             return decision;
 
@@ -56,6 +56,6 @@ public static class ClassicLegalMoves
     public static bool ComputerGoBackHolds(in GoBackContext context, int target) =>
         context.GoBackCounter >= (context.OnTurn == TokenColour.Red ? 2 : 1)
         && target >= 1
-        && !ClassicBoard.IsSafe(target)
+        && !BoardDefinitions.Classic.IsSafe(target)
         && context.IsParkedOn(target);
 }

@@ -1,34 +1,11 @@
 namespace Ludo.Game.Rules;
 
 /// <summary>
-/// One board's die: the draw, the help redraw, the six limit, the computer bias and the forced roll,
+/// One board's die (each board's definition makes its own): the draw, the help redraw, the six limit, the computer bias and the forced roll,
 /// made in that order. Every random draw goes through the given source, in the order the rules make them.
 /// </summary>
 public sealed record DieRules(int Home, HelpRedraw Help, SixLimit SixLimit, ExactHomeBias ExactHomeBias)
 {
-    public static DieRules Classic { get; } = new(
-        ClassicBoard.Home, new HelpRedraw(Threshold: 51, Odds: 3, OnlyWithNoneOnTrack: true),
-        SixLimit.SecondSixRedrawnOnce, ExactHomeBias.RedrawExactHome);
-
-    public static DieRules N { get; } = new(
-        49, new HelpRedraw(Threshold: 37, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
-
-    public static DieRules S { get; } = new(
-        25, new HelpRedraw(Threshold: 23, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
-
-    public static DieRules Sh { get; } = new(
-        56, new HelpRedraw(Threshold: 50, Odds: 2, AllInYardDraws: 7, NoneOnTrackDraws: 3),
-        SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
-
-    public static DieRules Gol { get; } = new(
-        42, new HelpRedraw(Threshold: 36, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
-
-    public static DieRules SharedTrack { get; } = new(
-        100, new HelpRedraw(Threshold: 77, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
-
-    public static DieRules SixArm { get; } = new(
-        83, new HelpRedraw(Threshold: 77, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.ReversedOnceBlueFinished);
-
     /// <summary>A roll on a four-colour board; the six counters of blue, red, green, yellow are updated.</summary>
     public byte Roll(IRandomInts random, in RollContext context, ref byte ptb, ref byte ptr, ref byte ptg, ref byte pty)
     {

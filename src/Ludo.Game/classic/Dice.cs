@@ -1,6 +1,4 @@
-using Ludo.Game.dice;
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.classic;
 
@@ -13,7 +11,9 @@ public class Dice : ClassicDieController
 {
     /// <summary>The classic board's die as this controller rolls it.</summary>
     public static DieRules RollRules { get; } = new(
-        ClassicBoard.Home, new HelpRedraw(Threshold: 51, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.RedrawExactHome);
+        BoardDefinitions.Classic.Home, new HelpRedraw(Threshold: 51, Odds: 2), SixLimit.SecondSixStands, ExactHomeBias.RedrawExactHome);
+
+    protected override BoardDefinition Board => BoardDefinitions.Classic;
 
     protected override DieRules DieRules => RollRules;
 
@@ -23,7 +23,7 @@ public class Dice : ClassicDieController
     protected override AudioClip RollSound(ludomanager lm) => lm.roll;
 
     protected override MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices) =>
-        LegalMoves.Classify(indices, pt, ClassicBoard.Home);
+        LegalMoves.Classify(indices, pt, BoardDefinitions.Classic.Home);
 
     // Against the computer the switches do nothing: every colour rolls by itself for the whole match.
     protected override bool Toggled(char colour, bool autoRoll) => ludomanager.ludoinstance.vsone ? autoRoll : !autoRoll;

@@ -1,6 +1,4 @@
-using Ludo.Game.dice;
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.classic;
 
@@ -13,7 +11,7 @@ public class sbd2 : ClassicDieController
 {
     public int r4_pt;
 
-    protected override DieRules DieRules => DieRules.Classic;
+    protected override BoardDefinition Board => BoardDefinitions.Classic;
 
     /// <summary>Against the computer its colours roll by themselves; blue, the person, taps.</summary>
     protected override void SetUpTurns()
@@ -42,7 +40,7 @@ public class sbd2 : ClassicDieController
     protected override MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices)
     {
         var decision = colour == null
-            ? LegalMoves.Classify(indices, pt, ClassicBoard.Home)
+            ? LegalMoves.Classify(indices, pt, BoardDefinitions.Classic.Home)
             : ClassicLegalMoves.Classify(indices, pt, GoBackContextFor(lm, colour.Value));
         r4_pt = decision.GoBackTarget;
         return decision;
@@ -52,7 +50,7 @@ public class sbd2 : ClassicDieController
     protected override bool Toggled(char colour, bool autoRoll) =>
         colour == 'b' ? !autoRoll : ludomanager.ludoinstance.vsone || !autoRoll;
 
-    private static GoBackContext GoBackContextFor(ludomanager lm, char colour)
+    private GoBackContext GoBackContextFor(ludomanager lm, char colour)
     {
         int others = 0;
         foreach (char other in RollOrder)

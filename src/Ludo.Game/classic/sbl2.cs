@@ -1,10 +1,7 @@
-using Ludo.Game.state;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of a blue token on the classic board, the person's colour against the computer.</summary>
-public class sbl2 : TokenMover
+public class sbl2 : ClassicTokenMover
 {
     /// <summary>Read by the die controller's computer bias on token 1; nothing sets it.</summary>
     public bool my228;

@@ -1,9 +1,7 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.classic;
 
 /// <summary>The token mover of a green token on the classic board.</summary>
-public class sgr2 : TokenMover
+public class sgr2 : ClassicTokenMover
 {
     public override TokenColourValues Colour => TokenColourValues.Green;
 }

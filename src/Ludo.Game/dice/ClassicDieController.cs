@@ -1,23 +1,25 @@
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// What the die controllers of the classic board and of the ring boards (n, s) share on top of <see cref="DieControllerBase"/>: four colours,
-/// a 0.7 squash and six spins, the classifier's hand-over with the computer's go-back, the pass in the order
-/// blue, green, red, yellow, and progress bars. A controller adds its start-up, roll sound, die rules,
-/// classifier and auto-roll switches.
+/// What the die controllers of the classic board and of the ring boards (n, s) share on top of
+/// <see cref="DieControllerBase"/>: four colours and the die's look from the board's definition, the
+/// classifier's hand-over with the computer's go-back, the pass in the board's turn order, and progress bars. A
+/// controller names its board and adds its start-up, roll sound, classifier and auto-roll switches.
 /// </summary>
 public abstract class ClassicDieController : DieControllerBase
 {
-    // Turn order of the tap and auto-roll.
-    protected const string RollOrder = "brgy";
+    /// <summary>The board the die is rolled on: its colours, its turn order and its die.</summary>
+    protected abstract BoardDefinition Board { get; }
+
+    // The order of the tap and the auto-roll.
+    protected string RollOrder => Board.Letters;
 
     public int r1pt, r2pt, r3pt, r4pt;
 
-    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls.</summary>
-    protected abstract DieRules DieRules { get; }
+    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls: the board's unless it says otherwise.</summary>
+    protected virtual DieRules DieRules => Board.DieRules;
 
     /// <summary>The rest of the start-up: the auto-roll flags, and what the controller resets on the board.</summary>
     protected abstract void SetUpTurns();
@@ -32,11 +34,11 @@ public abstract class ClassicDieController : DieControllerBase
 
     protected sealed override DieRules Rules => DieRules;
 
-    protected sealed override float SquashScale => 0.7f;
+    protected sealed override float SquashScale => Board.Die.SquashScale;
 
-    protected sealed override float RestScale => 0.4f;
+    protected sealed override float RestScale => Board.Die.RestScale;
 
-    protected sealed override int Spins => 6;
+    protected sealed override int Spins => Board.Die.Spins;
 
     protected sealed override float WaitingScale(float wave) => 0.5f - 0.1f * wave;
 
@@ -75,13 +77,8 @@ public abstract class ClassicDieController : DieControllerBase
         {
             aakhirMeSabkoYahiAanaHai = true;
             aakhirMeSabkoYahiAanaHai = false;
-            lm.damdam2(colour switch
-            {
-                'b' => "g",
-                'g' => "r",
-                'r' => "y",
-                _ => "b",
-            });
+            // Off the spots the die goes to blue.
+            lm.damdam2(colour is char c ? Board.NextAfter(c).ToString() : "b");
             return;
         }
 

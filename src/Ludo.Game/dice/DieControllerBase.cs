@@ -1,6 +1,4 @@
 using Ludo.Game.Rules;
-using Ludo.Game.state;
-using Ludo.Game.tokens;
 
 namespace Ludo.Game.dice;
 

@@ -1,40 +1,39 @@
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.dice;
 
 /// <summary>
 /// The die and turn controller driven by a board's <see cref="DieBoardValues"/> row (sh, 2gol, shared track, six-arm), one code for four or six colours, on the shared
 /// <see cref="DieControllerBase"/>: the set-up, the legal-move classifier, the pass in the board's turn order,
-/// the switches that work only between people and the token look. A board names its values in
+/// the switches that work only between people and the token look. A board names its definition in
 /// <see cref="Board"/>; the six-colour form adds orange and violet (<see cref="SixColourTurnController"/>).
 /// </summary>
 public abstract class DieTurnController : DieControllerBase
 {
-    /// <summary>The board's values.</summary>
-    protected abstract DieBoardValues Board { get; }
+    /// <summary>The board the die is rolled on.</summary>
+    protected abstract BoardDefinition Board { get; }
 
     // The match state of this component's own engine instance, so handlers work from any caller.
     protected sealed override ludomanager Lm => World.Singleton<ludomanager>()!;
 
-    protected sealed override string TurnColours => Board.Colours;
+    protected sealed override string TurnColours => Board.Letters;
 
-    protected sealed override DieRules Rules => Board.Rules;
+    protected sealed override DieRules Rules => Board.DieRules;
 
-    protected sealed override float SquashScale => Board.SquashScale;
+    protected sealed override float SquashScale => Board.Die.SquashScale;
 
-    protected sealed override float RestScale => Board.RestScale;
+    protected sealed override float RestScale => Board.Die.RestScale;
 
-    protected sealed override int Spins => Board.Spins;
+    protected sealed override int Spins => Board.Die.Spins;
 
     protected sealed override float WaitingScale(float wave) =>
-        Board.PulseHigh - (Board.PulseHigh - Board.PulseLow) * wave;
+        Board.Die.PulseHigh - (Board.Die.PulseHigh - Board.Die.PulseLow) * wave;
 
     protected sealed override AudioClip RollSound(ludomanager lm) => lm.roll;
 
     protected sealed override void OnTapRoll(char colour)
     {
-        if (colour == 'b' && Board.BlueTapLog != null) World.Log.Info(Board.BlueTapLog);
+        if (colour == 'b' && Board.Die.BlueTapLog != null) World.Log.Info(Board.Die.BlueTapLog);
     }
 
     /// <summary>The colour's count of sixes in a row.</summary>
@@ -62,15 +61,15 @@ public abstract class DieTurnController : DieControllerBase
 
     protected override void OnSceneStart()
     {
-        foreach (char c in Board.Colours) SixCounter(c) = 0;
+        foreach (char c in Board.Letters) SixCounter(c) = 0;
         bdcol = Object.Require<BoxCollider>();
         aakhirMeSabkoYahiAanaHai = false;
         World.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         pt = 5;
         var lm = Lm;
         DisableTokenColliders(lm);
-        foreach (char c in Board.Colours) lm.SetRolled(c, false);
-        foreach (char c in Board.Colours) AutoRoll(c) = true;
+        foreach (char c in Board.Letters) lm.SetRolled(c, false);
+        foreach (char c in Board.Letters) AutoRoll(c) = true;
     }
 
     // ---- the classifier ----
@@ -128,11 +127,11 @@ public abstract class DieTurnController : DieControllerBase
     }
 
     /// <summary>The token look, judged on blue's token 1: body/1/1 on or off (swapped with body/1/2 on six colours).</summary>
-    public void changeToken() => SwitchTokenLook(Lm, Board.Colours, Board.LookSwapsFlatLayer);
+    public void changeToken() => SwitchTokenLook(Lm, Board.Letters, Board.Die.LookSwapsFlatLayer);
 
     protected sealed override void DisableTokenColliders(ludomanager lm)
     {
-        foreach (char c in Board.Colours)
+        foreach (char c in Board.Letters)
         {
             var tokens = lm.TokensOf(c);
             for (int i = 0; i < tokens.Count; i++) tokens[i].Require<Collider>().Enabled = false;

@@ -1,5 +1,3 @@
-using Ludo.Game.state;
-
 namespace Ludo.Game.dice;
 
 /// <summary>

@@ -31,7 +31,7 @@ public abstract class SixColourTurnController : DieTurnController
     }
 
     protected override byte Roll(in RollContext context) =>
-        Board.Rules.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv);
+        Board.DieRules.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv);
 
     public void toglo() => Toggle('o');
 

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards;
 
 /// <summary>

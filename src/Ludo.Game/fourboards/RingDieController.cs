@@ -1,6 +1,4 @@
-using Ludo.Game.dice;
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.fourboards;
 

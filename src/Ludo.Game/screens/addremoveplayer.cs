@@ -10,7 +10,7 @@ public class addremoveplayer : Behaviour
 
     protected override void OnSceneStart()
     {
-        switch (World.Settings.GetInt("plyr"))
+        switch (World.Settings.GetInt(SettingKeys.Players))
         {
             case 2:
                 SetLabels("-", "-", "+", "+");

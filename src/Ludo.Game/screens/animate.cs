@@ -40,7 +40,7 @@ public class animate : Behaviour
     const int Blinks = 4;
     const float SquareSeconds = 0.04f;
     const float MenuDelaySeconds = 1f;
-    const string LaunchScene = "subMenu";
+    const string LaunchScene = SceneNames.Launch;
 
     /// <summary>Where the hand taps, where the tapped token goes, and where the hand holds it (world positions).</summary>
     public static readonly Vector3 TapPoint = new(-0.344f, -2.041f, 0f);
@@ -72,7 +72,7 @@ public class animate : Behaviour
     /// <summary>Plays the tutorial again: the active scene by its place in the build list.</summary>
     public void loadAgain() => World.Scenes.Load(World.Scenes.ActiveIndex);
 
-    public void menu() => World.Scenes.Load("menu");
+    public void menu() => World.Scenes.Load(SceneNames.Menu);
 
     IEnumerator Demonstration()
     {
@@ -152,7 +152,7 @@ public class animate : Behaviour
         if (World.Scenes.ActiveName == LaunchScene)
         {
             yield return Wait.Seconds(MenuDelaySeconds);
-            World.Scenes.Load("menu");
+            World.Scenes.Load(SceneNames.Menu);
             yield break;
         }
         tutorial.SetActive(true);

@@ -8,7 +8,7 @@ public class disablsuchna : Behaviour
 
     protected override void OnSceneStart()
     {
-        if (World.Settings.GetInt("terms") == 1) termspanel.SetActive(false);
+        if (World.Settings.GetInt(SettingKeys.TermsAccepted) == 1) termspanel.SetActive(false);
     }
 
     public void suchnaBand() => instruc_panl.SetActive(false);

@@ -35,7 +35,7 @@ public class onpaz : Behaviour
         if (i == FramesShown)
         {
             i = 0;
-            World.Scenes.Load("on");
+            World.Scenes.Load(SceneNames.OnlineResult);
         }
     }
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.state;
-
 namespace Ludo.Game.screens;
 
 /// <summary>The result screen of the online-style scenes; it reads the settings, not the match.</summary>
@@ -14,29 +12,29 @@ public class onwinr : Behaviour
 
     protected override void OnSceneStart()
     {
-        if (World.Settings.GetInt("f") == 0) f.SetActive(true);
-        coinswintxt.Text = World.Settings.GetInt("wcoins").ToString();
+        if (World.Settings.GetInt(SettingKeys.OnlineResultPanel) == 0) f.SetActive(true);
+        coinswintxt.Text = World.Settings.GetInt(SettingKeys.WinCoins).ToString();
         coinswintxt.Object.SetActive(false);
-        txt1.Color = World.Settings.GetInt("owin1") == 11 ? ResultColours.Blue : ResultColours.Red;
+        txt1.Color = World.Settings.GetInt(SettingKeys.Winner1) == 11 ? ResultColours.Blue : ResultColours.Red;
     }
 
     protected override void OnFrame()
     {
         // One loading bar at a time here.
-        if (World.Input.BackPressed && !loadingPanl.ActiveInHierarchy) Bar.RunOn(this, "menu");
+        if (World.Input.BackPressed && !loadingPanl.ActiveInHierarchy) Bar.RunOn(this, SceneNames.Menu);
     }
 
     public void Reloadrafek()
     {
-        Bar.RunOn(this, "fekon");
+        Bar.RunOn(this, SceneNames.FakeOnline);
         World.Singleton<admob>()!.showii();
     }
 
-    public void Reloadra() => Bar.RunOn(this, "on");
+    public void Reloadra() => Bar.RunOn(this, SceneNames.OnlineResult);
 
     public void homera()
     {
-        Bar.RunOn(this, "menu");
+        Bar.RunOn(this, SceneNames.Menu);
         World.Singleton<admob>()!.showii();
     }
 }

@@ -20,7 +20,7 @@ public class play : Behaviour
             return;
         }
         termspanel.SetActive(false);
-        World.Settings.SetInt("terms", 1);
+        World.Settings.SetInt(SettingKeys.TermsAccepted, 1);
         Object.Parent?.SetActive(false);
     }
 }

@@ -27,6 +27,6 @@ public class rusure : Behaviour
     {
         Dialog.SetActive(false);
         Extra.SetActive(false);
-        Loading.RunOn(this, "menu");
+        Loading.RunOn(this, SceneNames.Menu);
     }
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.state;
-
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -26,14 +24,14 @@ public class selectlvl : Behaviour
 
     protected override void OnSceneStart()
     {
-        if (World.Scenes.ActiveName == "menu")
+        if (World.Scenes.ActiveName == SceneNames.Menu)
         {
             Run.randommode = false;
-            backCountText.Text = World.Settings.GetInt("backcount").ToString();
+            backCountText.Text = World.Settings.GetInt(SettingKeys.BackCount).ToString();
         }
-        World.Settings.SetInt("owin1", 0);
-        World.Settings.SetInt("owin2", 0);
-        World.Settings.SetInt("owin3", 0);
+        World.Settings.SetInt(SettingKeys.Winner1, 0);
+        World.Settings.SetInt(SettingKeys.Winner2, 0);
+        World.Settings.SetInt(SettingKeys.Winner3, 0);
     }
 
     /// <summary>A board button records the board; a player button starts the match on the recorded board.</summary>
@@ -41,7 +39,7 @@ public class selectlvl : Behaviour
     {
         switch (whichbtn)
         {
-            case "ludo" or "ludon" or "ludos" or "ludosh" or "ludogol" or "ludogol2" or "snk":
+            case SceneNames.Classic or SceneNames.NBoard or SceneNames.SBoard or SceneNames.Sh or SceneNames.SixArm or SceneNames.Gol or SceneNames.SharedTrack:
                 Run.currentScene = whichbtn;
                 break;
             case "2" or "3" or "4" or "5" or "6":
@@ -51,19 +49,19 @@ public class selectlvl : Behaviour
                 afterClick(true, whichbtn[0] - '0', false);
                 break;
             case "g5":
-                Run.currentScene = "ludogol";
+                Run.currentScene = SceneNames.SixArm;
                 afterClick(true, 5, true);
                 break;
             case "g6":
-                Run.currentScene = "ludogol";
+                Run.currentScene = SceneNames.SixArm;
                 afterClick(true, 6, true);
                 break;
             case "g55":
-                Run.currentScene = "ludogol";
+                Run.currentScene = SceneNames.SixArm;
                 afterClick(true, 5, false);
                 break;
             case "g66":
-                Run.currentScene = "ludogol";
+                Run.currentScene = SceneNames.SixArm;
                 afterClick(true, 6, false);
                 break;
         }
@@ -75,16 +73,16 @@ public class selectlvl : Behaviour
         switch (n)
         {
             case 2 or 3 or 4:
-                ac(true, n, true, "ludo");
+                ac(true, n, true, SceneNames.Classic);
                 break;
             case 5 or 6:
-                ac(true, n, true, "ludogol");
+                ac(true, n, true, SceneNames.SixArm);
                 break;
             case 22 or 33 or 44:
-                ac(true, n / 11, false, "ludo");
+                ac(true, n / 11, false, SceneNames.Classic);
                 break;
             case 55 or 66:
-                ac(true, n / 11, false, "ludogol");
+                ac(true, n / 11, false, SceneNames.SixArm);
                 break;
         }
     }
@@ -105,13 +103,13 @@ public class selectlvl : Behaviour
 
     public void gobackplus()
     {
-        gobackcount = World.Settings.GetInt("backcount") + 1;
+        gobackcount = World.Settings.GetInt(SettingKeys.BackCount) + 1;
         ShowAllowance();
     }
 
     public void gobackminus()
     {
-        int stored = World.Settings.GetInt("backcount");
+        int stored = World.Settings.GetInt(SettingKeys.BackCount);
         if (stored <= 0) return;
         gobackcount = stored - 1;
         ShowAllowance();
@@ -141,20 +139,20 @@ public class selectlvl : Behaviour
             chknetcon.SetActive(true);
             return;
         }
-        Through("fekon");
+        Through(SceneNames.FakeOnline);
     }
 
-    public void loadTutorial() => Through("tutorial");
+    public void loadTutorial() => Through(SceneNames.Tutorial);
 
-    public void FekLudo() => Through("fekludo");
+    public void FekLudo() => Through(SceneNames.FakeLudo);
 
-    public void Reloadra() => Through("6");
+    public void Reloadra() => Through(SceneNames.SixOnline);
 
-    public void Reloadrafek() => Through("fekon");
+    public void Reloadrafek() => Through(SceneNames.FakeOnline);
 
-    public void homera() => Through("menu");
+    public void homera() => Through(SceneNames.Menu);
 
-    public void onlineGames() => Through("submenu3");
+    public void onlineGames() => Through(SceneNames.OnlineGames);
 
     public void Showrusurepanl() => rusurpanl.SetActive(true);
 
@@ -167,14 +165,14 @@ public class selectlvl : Behaviour
     private void StartMatch(bool canLoad, int number, bool isai)
     {
         loadingPanl.SetActive(canLoad);
-        World.Settings.SetInt("plyr", number);
+        World.Settings.SetInt(SettingKeys.Players, number);
         Run.vsone = isai;
         StartSequence(Bar.loadingBar(Run.currentScene));
     }
 
     private void ShowAllowance()
     {
-        World.Settings.SetInt("backcount", gobackcount);
+        World.Settings.SetInt(SettingKeys.BackCount, gobackcount);
         backCountText.Text = gobackcount.ToString();
     }
 

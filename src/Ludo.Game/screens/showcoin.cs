@@ -1,5 +1,3 @@
-using Ludo.Game.state;
-
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -28,7 +26,7 @@ public class showcoin : Behaviour
     protected override void OnFrame()
     {
         bool lastShown = Object.GetChild(LastCoin).ActiveInHierarchy;
-        if (World.Settings.GetInt("f") == 0 && !playpanl.ActiveInHierarchy && !lastShown)
+        if (World.Settings.GetInt(SettingKeys.OnlineResultPanel) == 0 && !playpanl.ActiveInHierarchy && !lastShown)
         {
             i++;
             if (i % FramesPerCoin == 0 && j < Object.ChildCount)

@@ -7,8 +7,8 @@ public class swinr : Behaviour
 
     protected override void OnSceneStart()
     {
-        int players = World.Settings.GetInt("plyr");
-        int first = World.Settings.GetInt("owin1");
+        int players = World.Settings.GetInt(SettingKeys.Players);
+        int first = World.Settings.GetInt(SettingKeys.Winner1);
         // The place of "owin1" among the players; with two players anything but blue reads as red.
         int place = (players, first) switch
         {
@@ -31,10 +31,10 @@ public class swinr : Behaviour
 
     protected override void OnFrame()
     {
-        if (World.Input.BackPressed) World.Scenes.Load("menu");
+        if (World.Input.BackPressed) World.Scenes.Load(SceneNames.Menu);
     }
 
-    public void Reloadra() => World.Scenes.Load("s");
+    public void Reloadra() => World.Scenes.Load(SceneNames.OlderResult);
 
-    public void homera() => World.Scenes.Load("menu");
+    public void homera() => World.Scenes.Load(SceneNames.Menu);
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.state;
-
 namespace Ludo.Game.screens;
 
 /// <summary>
@@ -33,7 +31,7 @@ public class winr : Behaviour
     {
         var order = Run.owin;
         // The quick end of a match records its winner in the settings only, with no finishing order.
-        int winnerCode = order.Count > 0 ? order[0] : World.Settings.GetInt("owin1");
+        int winnerCode = order.Count > 0 ? order[0] : World.Settings.GetInt(SettingKeys.Winner1);
         if (winnerCode is >= 1 and <= 6)
         {
             txt1.Text = "1";
@@ -42,7 +40,7 @@ public class winr : Behaviour
             wincup.Color = colour;
         }
 
-        int finished = order.Count > 0 ? order.Count : World.Settings.GetInt("plyr") - 1;
+        int finished = order.Count > 0 ? order.Count : World.Settings.GetInt(SettingKeys.Players) - 1;
         var hidden = finished switch { 1 => if1, 2 => if2, 3 => if3, 4 => if4, _ => null };
         if (hidden != null)
             foreach (var item in hidden) item.SetActive(false);
@@ -52,7 +50,7 @@ public class winr : Behaviour
 
     protected override void OnFrame()
     {
-        if (World.Input.BackPressed) Bar.RunOn(this, "menu");
+        if (World.Input.BackPressed) Bar.RunOn(this, SceneNames.Menu);
     }
 
     /// <summary>Fills the capture table; a negative balance shows as 0.</summary>
@@ -75,7 +73,7 @@ public class winr : Behaviour
     public void homera()
     {
         Run.showii();
-        Bar.RunOn(this, "menu");
+        Bar.RunOn(this, SceneNames.Menu);
     }
 
     /// <summary>The colour field of a finishing code (1 blue, 2 red, 3 green, 4 yellow, 5 orange, 6 violet).</summary>

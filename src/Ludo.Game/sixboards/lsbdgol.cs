@@ -1,6 +1,3 @@
-using Ludo.Game.dice;
-using Ludo.Game.state;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>
@@ -13,11 +10,11 @@ public class lsbdgol : SixColourTurnController
 
     private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
 
-    protected override DieBoardValues Board => DieBoardValues.SixArm;
+    protected override BoardDefinition Board => BoardDefinitions.SixArm;
 
     /// <summary>The whole per cent of the way home of a colour whose four path indices add up to <paramref name="sum"/>.</summary>
     /// <remarks>Exactly 100 with every token home (the sum 332): the share of 4 x 83, not the sum over 3.42.</remarks>
-    public static int Progress(int sum) => 100 * sum / (4 * DieBoardValues.SixArm.Home);
+    public static int Progress(int sum) => 100 * sum / BoardDefinitions.SixArm.AllHomeSum;
 
     protected override void ShowProgress()
     {

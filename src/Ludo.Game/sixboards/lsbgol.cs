@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>The token mover of a blue token on the six-arm board, the person's colour against the computer.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>The token mover of an orange token on the six-arm board.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.dice;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>
@@ -8,5 +6,5 @@ namespace Ludo.Game.sixboards;
 /// </summary>
 public class sbdgol : SixColourTurnController
 {
-    protected override DieBoardValues Board => DieBoardValues.SharedTrack;
+    protected override BoardDefinition Board => BoardDefinitions.SharedTrack;
 }

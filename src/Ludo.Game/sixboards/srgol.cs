@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.sixboards;
 
 /// <summary>The token mover of a red token on the shared-track board.</summary>

@@ -48,7 +48,7 @@ public class admob : Behaviour
 
     protected override void OnSceneStart()
     {
-        World.Settings.SetInt("backcount", 1);
+        World.Settings.SetInt(SettingKeys.BackCount, 1);
         World.Adverts.Initialize(static () => { });
         RequestBannerUprka();
         RequestInterstitial();

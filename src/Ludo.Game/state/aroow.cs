@@ -15,5 +15,5 @@ public class aroow : Behaviour
     }
 
     /// <summary>Button handler: straight to the menu, without the loading bar.</summary>
-    public void menura() => World.Scenes.Load("menu");
+    public void menura() => World.Scenes.Load(SceneNames.Menu);
 }

@@ -14,7 +14,7 @@ public class camOrtho : Behaviour
     protected override void OnSceneStart()
     {
         Fit();
-        float lift = World.Scenes.ActiveName == "snk" ? SharedTrackLift : Lift;
+        float lift = World.Scenes.ActiveName == SceneNames.SharedTrack ? SharedTrackLift : Lift;
         World.MainCamera!.Object.Position += new Vector3(0f, lift, 0f);
     }
 

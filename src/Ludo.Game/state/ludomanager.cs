@@ -40,9 +40,6 @@ public class ludomanager : Behaviour
     public UiText bbackT = null!, rbackT = null!, gbackT = null!, ybackT = null!, obackT = null!, vbackT = null!;
     public SceneObject token2 = null!;
 
-    // Turn order of the two kinds of board; the search for the next player walks these.
-    private const string FourColourCycle = "gryb";
-    private const string SixColourCycle = "ogrvyb";
 
     protected override void OnCreate()
     {
@@ -55,8 +52,8 @@ public class ludomanager : Behaviour
 
     protected override void OnSceneStart()
     {
-        bool sixArm = World.Scenes.ActiveName == "ludogol";
-        if (World.Settings.GetInt("backcount") == 0)
+        bool sixArm = World.Scenes.ActiveName == SceneNames.SixArm;
+        if (World.Settings.GetInt(SettingKeys.BackCount) == 0)
         {
             HidePanel(bbackT);
             HidePanel(rbackT);
@@ -69,7 +66,7 @@ public class ludomanager : Behaviour
             }
         }
 
-        int allowance = World.Settings.GetInt("backcount");
+        int allowance = World.Settings.GetInt(SettingKeys.BackCount);
         bback = rback = gback = yback = allowance;
         string shown = allowance.ToString();
         bbackT.Text = shown;
@@ -96,11 +93,11 @@ public class ludomanager : Behaviour
 
     protected override void OnDestroyed() => World.Destroy(Object);
 
-    /// <summary>Hands the die to the first colour from <paramref name="s"/> on (g r y b) that is neither absent nor finished.</summary>
-    public void damdam2(string s) => PassDie(FourColourCycle, s);
+    /// <summary>Hands the die to the first colour from <paramref name="s"/> on in the four-colour turn order that is neither absent nor finished.</summary>
+    public void damdam2(string s) => PassDie(BoardDefinition.FourColourTurnOrder, s);
 
-    /// <summary>Hands the die to the first colour from <paramref name="s"/> on (o g r v y b) that is neither absent nor finished.</summary>
-    public void damdam(string s) => PassDie(SixColourCycle, s);
+    /// <summary>Hands the die to the first colour from <paramref name="s"/> on in the six-colour turn order that is neither absent nor finished.</summary>
+    public void damdam(string s) => PassDie(BoardDefinition.SixColourTurnOrder, s);
 
     /// <summary>
     /// The end-of-match rule every board's token movers ask right after a colour finished (its finishing code is
@@ -111,7 +108,7 @@ public class ludomanager : Behaviour
     /// </summary>
     public bool MatchOverAfterFinish(string colours)
     {
-        if (World.Settings.GetInt("plyr") == Run.owin.Count + 1) return true;
+        if (World.Settings.GetInt(SettingKeys.Players) == Run.owin.Count + 1) return true;
         int unfinished = 0;
         foreach (char colour in colours)
             if (!Skipped(colour) && ++unfinished >= 2) return false;
@@ -161,33 +158,17 @@ public class ludomanager : Behaviour
 
     private static void HidePanel(UiText text) => text.Object.Parent!.Parent!.SetActive(false);
 
+    // The board's die spots; a scene that is no board (a test's) takes the four-colour boards' spots.
     private void SetDieSpots(string scene)
     {
-        switch (scene)
-        {
-            case "ludogol":
-                bpos = new Vector3(0f, -0.35f, -5f);
-                rpos = new Vector3(0f, 0.35f, -5f);
-                gpos = new Vector3(-0.35f, 0.15f, -5f);
-                ypos = new Vector3(0.35f, -0.15f, -5f);
-                opos = new Vector3(-0.35f, -0.15f, -5f);
-                vpos = new Vector3(0.35f, 0.15f, -5f);
-                break;
-            case "snk":
-                bpos = new Vector3(-0.52f, -4f, -5f);
-                rpos = new Vector3(0f, -4f, -5f);
-                gpos = new Vector3(0.52f, -4f, -5f);
-                ypos = new Vector3(1.04f, -4f, -5f);
-                opos = new Vector3(1.56f, -4f, -5f);
-                vpos = new Vector3(2.08f, -4f, -5f);
-                break;
-            default:
-                bpos = new Vector3(-1.6f, -3.3f, -5f);
-                rpos = new Vector3(1.6f, 3.3f, -5f);
-                gpos = new Vector3(-1.6f, 3.3f, -5f);
-                ypos = new Vector3(1.6f, -3.3f, -5f);
-                break;
-        }
+        var spots = (BoardDefinitions.ByScene(scene) ?? BoardDefinitions.Classic).DieSpots;
+        bpos = spots['b'];
+        rpos = spots['r'];
+        gpos = spots['g'];
+        ypos = spots['y'];
+        if (!spots.ContainsKey('o')) return;
+        opos = spots['o'];
+        vpos = spots['v'];
     }
 
     private void PassDie(string cycle, string s)

@@ -1,24 +1,12 @@
 namespace Ludo.Game.tokens;
 
 /// <summary>
-/// The constants a board gives the shared token mover: path indices that matter, the pace and look of a walk,
-/// the walk-back and the go-back move. One instance per board; <see cref="Classic"/> is the 15 x 15 cross.
+/// The constants a board gives the shared token mover: the pace and look of a walk, parking, the walk-back and
+/// the go-back move. One instance per board, in the board's definition.
 /// </summary>
 public sealed record TokenBoardValues
 {
-    /// <summary>The last path index; a token there is home for good.</summary>
-    public required byte Home { get; init; }
-
-    /// <summary>The colours of the board by letter.</summary>
-    public required string Colours { get; init; }
-
-    /// <summary>No capture here; a move without a six that ends here passes the die.</summary>
-    public required IReadOnlyList<int> SafeSquares { get; init; }
-
-    /// <summary>A landing here plays the katta clip.</summary>
-    public required IReadOnlyList<int> KattaSquares { get; init; }
-
-    /// <summary>The lowest path index parking looks at (up to <see cref="Home"/>).</summary>
+    /// <summary>The lowest path index parking looks at (up to home).</summary>
     public required byte FirstParkedSquare { get; init; }
 
     /// <summary>Tokens are parked at the first physics step of another colour's turn, before any turn has ended.</summary>
@@ -69,42 +57,45 @@ public sealed record TokenBoardValues
     /// <summary>Offered tokens 1 to 4 draw over one another in order (and step clear of a neighbour); otherwise all draw alike.</summary>
     public bool OfferLayersByNumber { get; init; } = true;
 
-    public int AllHomeSum => 4 * Home;
+    /// <summary>Which go-back move a hold makes: none (a press is a tap), one counted against the colour's allowance, or one nothing limits.</summary>
+    public GoBackMove GoBack { get; init; }
 
-    public bool IsSafe(int index) => Contains(SafeSquares, index);
+    /// <summary>Every square of a walk plays the forward clip (and each square of a go-back walk); otherwise a random step click.</summary>
+    public bool ForwardStepClip { get; init; }
 
-    /// <summary>Safe squares and home: no capture check runs here.</summary>
-    public bool IsCaptureFree(int index) => index == Home || IsSafe(index);
+    /// <summary>A yard token moves only with a six: chosen without one it passes the die, one on square 1 waits.</summary>
+    public bool YardExitOnlyWithSix { get; init; }
 
-    public bool IsKatta(int index) => Contains(KattaSquares, index);
+    /// <summary>Tokens carry the remaining-steps label, blank on these squares while another colour is on turn; null: no label.</summary>
+    public IReadOnlyList<int>? StepsLabelBlankSquares { get; init; }
 
-    private static bool Contains(IReadOnlyList<int> squares, int index)
-    {
-        for (int i = 0; i < squares.Count; i++)
-            if (squares[i] == index) return true;
-        return false;
-    }
+    /// <summary>The first step of a walk lowers the base sprite just behind the body.</summary>
+    public bool LowersBaseOnWalk { get; init; }
 
-    public static TokenBoardValues Classic { get; } = new()
-    {
-        Home = 57,
-        Colours = "bgry",
-        SafeSquares = [1, 9, 14, 22, 27, 35, 40, 48],
-        KattaSquares = [1, 9, 14, 22, 27, 35, 40, 48],
-        FirstParkedSquare = 1,
-        ParkingPendingAtStart = true,
-        HopScale = 0.3f,
-        HopEndScale = 0.25f,
-        WalkSpeedStep = 2f,
-        YardExitSpeedStep = 1.4f,
-        LandingScale = 0.3f,
-        FinishedBodyScale = 0.8f,
-        WalkBack = WalkBackShortcuts.Classic,
-        WalkBackStepSeconds = 0.01f,
-        // Square 1 three times in ten; 48 is safe too but never drawn.
-        RandomStartSquares = [0, 1, 9, 14, 1, 22, 27, 1, 35, 40],
-        HoldSeconds = 0.25f,
-        GoBackBound = 51,
-        GoBackStepSeconds = 0.095f,
-    };
+    /// <summary>Quick mode: with "qm" at 1, a token at home starts a countdown of the colour's late steps that ends the match.</summary>
+    public bool QuickMode { get; init; }
+
+    /// <summary>Quick mode's winner goes first in the finishing order (blue to the older result key); otherwise every colour goes to that key.</summary>
+    public bool QuickWinInFinishingOrder { get; init; }
+
+    /// <summary>Blue's set-up clears every colour's rolled flag.</summary>
+    public bool BlueClearsRolledFlags { get; init; }
+
+    /// <summary>Blue's set-up clears the older result path's winner keys.</summary>
+    public bool BlueClearsOlderWinners { get; init; }
+
+    /// <summary>A token standing home does nothing more in the physics step.</summary>
+    public bool HomeEndsPhysicsStep { get; init; }
+
+    /// <summary>A token's own <c>goback</c> flag keeps it off the squares (never parked).</summary>
+    public bool TokenGoBackKeepsOffSquares { get; init; }
+
+    /// <summary>The win clip plays as its source's own clip, restarting it; otherwise once over on the second source.</summary>
+    public bool RestartsWinClip { get; init; }
+
+    /// <summary>Every colour walks blue's path list.</summary>
+    public bool OnePathForAll { get; init; }
+
+    /// <summary>A walk that reaches home marks the bounce-back fields.</summary>
+    public bool MarksBounceBack { get; init; }
 }

@@ -1,17 +1,14 @@
 namespace Ludo.Game.tokens;
 
 /// <summary>
-/// What one colour's token mover substitutes into the shared code: its letters, finishing code, capture order,
-/// when it sits out, and its few own quirks. The match-state fields of the colour (path, token list, die spot,
+/// What one colour's token mover substitutes into the shared code: its letter, finishing code, capture order
+/// and its few own quirks (who sits out and who is next is the board's). The match-state fields of the colour (path, token list, die spot,
 /// flags) are reached through <see cref="Letter"/>.
 /// </summary>
 public sealed record TokenColourValues
 {
     /// <summary>Own letter: the die comes back to the colour with it (extra roll).</summary>
     public required char Letter { get; init; }
-
-    /// <summary>The next colour's letter: passing the die.</summary>
-    public required char Next { get; init; }
 
     /// <summary>Appended to the finishing order when the colour's four tokens are home.</summary>
     public required byte FinishingCode { get; init; }
@@ -30,21 +27,15 @@ public sealed record TokenColourValues
     /// <summary>How a captured token of this colour steps back; null: the board's rule.</summary>
     public WalkBackShortcuts? WalkBack { get; init; }
 
-    /// <summary>The "plyr" values for which the colour takes no part; empty for a colour that always plays.</summary>
-    public IReadOnlyList<int> AbsentWhenPlayers { get; init; } = [];
-
     /// <summary>Against the computer the colour plays with its token 4 alone.</summary>
     public bool OneTokenMode { get; init; }
 
     /// <summary>The body's scale when a captured token of this colour is back in its yard; null keeps it.</summary>
     public float? WalkBackBodyScale { get; init; }
 
-    public bool CanBeAbsent => AbsentWhenPlayers.Count > 0;
-
     public static TokenColourValues Blue { get; } = new()
     {
         Letter = 'b',
-        Next = 'g',
         FinishingCode = 1,
         CaptureOrder = "rgy",
         WalkBackBodyScale = 1.5f,
@@ -53,17 +44,14 @@ public sealed record TokenColourValues
     public static TokenColourValues Green { get; } = new()
     {
         Letter = 'g',
-        Next = 'r',
         FinishingCode = 3,
         CaptureOrder = "rby",
-        AbsentWhenPlayers = [2],
         OneTokenMode = true,
     };
 
     public static TokenColourValues Red { get; } = new()
     {
         Letter = 'r',
-        Next = 'y',
         FinishingCode = 2,
         CaptureOrder = "bgy",
         OneTokenMode = true,
@@ -72,10 +60,8 @@ public sealed record TokenColourValues
     public static TokenColourValues Yellow { get; } = new()
     {
         Letter = 'y',
-        Next = 'b',
         FinishingCode = 4,
         CaptureOrder = "rgb",
-        AbsentWhenPlayers = [2, 3],
         OneTokenMode = true,
     };
 }

@@ -1,23 +1,23 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Ludo.Game.dice;
-using Ludo.Game.state;
 
 namespace Ludo.Game.tokens;
 
 /// <summary>
-/// The token mover of the classic board, one code for the four colours: set-up (random start, absent colours,
-/// one-token mode), parking, the offer highlight, the tap and the go-back hold, the walk with its landing and
-/// settlement, the capture check, and the walk-back of a captured token.
+/// The token mover of every board, one code for all colours: set-up (random start, absent colours, one-token
+/// mode), parking, the offer highlight, the tap and the go-back hold, the walk with its landing and settlement,
+/// the capture check, the walk-back of a captured token, the remaining-steps label and quick mode.
 /// </summary>
 /// <remarks>
 /// Everything that differs between colours comes from <see cref="Colour"/>, everything that differs between
-/// boards from <see cref="Board"/>. Another board's movers derive with their own two tables and override the
-/// virtual steps whose logic (not only numbers) differs on their board.
+/// boards from <see cref="Board"/> and its <see cref="TokenBoardValues"/> (numbers and switches). Each board has
+/// one mover class under this one that names its board and its win-clip flag; the colours' classes under it
+/// name their colour row and the few quirks of one colour.
 ///
-/// Each physics step: parking; then, only while the die stands on the colour's spot, the offer highlight and
-/// the walk or the yard exit. Each late step, only on the colour's turn: the finished look of a token standing
-/// home, then the settlement of a move made without a six.
+/// Each physics step: on the six-colour boards nothing once the token stands home; the remaining-steps label;
+/// parking; then, only while the die stands on the colour's spot, the offer highlight and the walk or the yard
+/// exit. Each late step, only on the colour's turn: quick mode's countdown, the finished look of a token
+/// standing home, then the settlement of a move made without a six.
 /// </remarks>
 public abstract class TokenMover : Behaviour
 {
@@ -28,7 +28,6 @@ public abstract class TokenMover : Behaviour
     public Sequence? fireCoroutine;
 
     public bool sparklesupport;
-    public bool am57;
     public Vector3 mylastpos;
     public float spd;
 
@@ -66,17 +65,41 @@ public abstract class TokenMover : Behaviour
 
     public string myname = "";
 
+    /// <summary>Set only by the scene: on the boards whose values say so the token is never parked; the end of a walk-back clears it.</summary>
+    public bool goback;
+
+    /// <summary>The remaining-steps label, the text on body/2/0, on the boards that show it.</summary>
+    public UiText? t;
+
+    /// <summary>Quick mode's countdown runs (a token of the colour stands home and "qm" is 1).</summary>
+    public bool jinkle;
+
+    /// <summary>Quick mode's counter of the colour's late steps.</summary>
+    public byte jinklebt;
+
+    /// <summary>Bounce-back marker of the six-colour boards; a move past home is never offered, so it only changes fields.</summary>
+    public bool yahaseChalo;
+
+    /// <summary>Written by the bounce-back marker, never read.</summary>
+    public byte waypt;
+
+    /// <summary>Late steps of a quick-mode countdown after which the match ends.</summary>
+    public const int QuickModeSteps = 36;
+
     /// <summary>The colour's values; each colour's class names its own.</summary>
     public virtual TokenColourValues Colour =>
         throw new InvalidOperationException($"{GetType().Name} does not name its colour");
 
-    /// <summary>The board's values.</summary>
-    public virtual TokenBoardValues Board => TokenBoardValues.Classic;
+    /// <summary>The board the token plays on; each board's mover names its own.</summary>
+    public abstract BoardDefinition Board { get; }
+
+    /// <summary>The board's values for its token movers.</summary>
+    protected TokenBoardValues Values => Board.Movers;
 
     // The die is passed by letter text after every move: the texts are made once, not once per move.
     protected string OwnLetter => LetterText(Colour.Letter);
 
-    protected string NextLetter => LetterText(Colour.Next);
+    protected string NextLetter => LetterText(Board.NextAfter(Colour.Letter));
 
     private static readonly string[] LetterTexts = Enumerable.Range(0, 128).Select(c => ((char)c).ToString()).ToArray();
 
@@ -87,6 +110,9 @@ public abstract class TokenMover : Behaviour
 
     /// <summary>This token's go-back walk is running.</summary>
     public bool IsGoingBack { get; private set; }
+
+    /// <summary>Go-back moves this token has made in the match, on the board where nothing limits them.</summary>
+    public int GoBackMoves { get; private set; }
 
     private ludomanager? ludo;
     private int ludoVersion;
@@ -106,8 +132,8 @@ public abstract class TokenMover : Behaviour
         return ludo!;
     }
 
-    /// <summary>The squares this token walks by path index; on some boards every colour shares one list.</summary>
-    protected virtual List<SceneObject> MyPath => Ludo.PathOf(Colour.Letter);
+    /// <summary>The squares this token walks by path index; on the shared track every colour walks blue's list.</summary>
+    protected List<SceneObject> MyPath => Values.OnePathForAll ? Ludo.ggb : Ludo.PathOf(Colour.Letter);
 
     protected List<SceneObject> MyTokens => Ludo.TokensOf(Colour.Letter);
 
@@ -120,6 +146,12 @@ public abstract class TokenMover : Behaviour
 
     /// <summary>The roll being played out, from the die controller on the die.</summary>
     protected virtual byte Roll => Ludo.bd.Require<DieControllerBase>().pt;
+
+    /// <summary>The token's base sprite, child 1 of the body.</summary>
+    protected SceneObject BaseSprite => Body.GetChild(1);
+
+    /// <summary>Where the base sprite sits once lowered: just behind the body.</summary>
+    protected static readonly Vector3 BaseOffset = new(0f, 0f, -0.001f);
 
     protected bool StandsOn(int index) => Vec.Same(Position, MyPath[index].Position);
 
@@ -139,7 +171,7 @@ public abstract class TokenMover : Behaviour
     protected override void OnSceneStart()
     {
         myname = Object.Name;
-        stopforloop = Board.ParkingPendingAtStart;
+        stopforloop = Values.ParkingPendingAtStart;
         myinipos = Position;
 
         z = Object.GetChild(0);
@@ -159,6 +191,30 @@ public abstract class TokenMover : Behaviour
         RandomStart();
         SitOutIfAbsent();
         SitOutInOneTokenMode();
+
+        if (Values.StepsLabelBlankSquares != null)
+            t = (Body.Find("2/0") ?? throw new InvalidOperationException($"'{Object.PathName}' has no label on body/2/0"))
+                .Require<UiText>();
+        jinklebt = 0;
+        jinkle = false;
+        yahaseChalo = false;
+        if (Colour.Letter == 'b') SetUpBlue();
+    }
+
+    /// <summary>Blue starts the match afresh where the board says: nobody has rolled, no winners of the older result path.</summary>
+    protected virtual void SetUpBlue()
+    {
+        if (Values.BlueClearsRolledFlags)
+        {
+            var ludo = Ludo;
+            ludo.sbgo = ludo.srgo = ludo.sggo = ludo.sygo = false;
+        }
+        if (Values.BlueClearsOlderWinners)
+        {
+            World.Settings.SetInt(SettingKeys.Winner1, 0);
+            World.Settings.SetInt(SettingKeys.Winner2, 0);
+            World.Settings.SetInt(SettingKeys.Winner3, 0);
+        }
     }
 
     private SpriteRenderer BodySprite(string path) =>
@@ -166,7 +222,7 @@ public abstract class TokenMover : Behaviour
 
     private void RandomStart()
     {
-        var squares = Board.RandomStartSquares;
+        var squares = Values.RandomStartSquares;
         if (!admob.adinstance.randommode || squares.Count == 0) return;
         byte square = squares[World.Random.Between(0, squares.Count - 1)];
         if (square == 0) return;
@@ -179,9 +235,9 @@ public abstract class TokenMover : Behaviour
     // Turn passing skips an absent colour by its flag; standing at home, its tokens count as finished.
     private void SitOutIfAbsent()
     {
-        if (!Colour.CanBeAbsent) return;
+        if (!Board.CanSitOut(Colour.Letter)) return;
         Ludo.SetAbsent(Colour.Letter, false);
-        if (!Colour.AbsentWhenPlayers.Contains(World.Settings.GetInt("plyr"))) return;
+        if (!Board.SitsOut(Colour.Letter, World.Settings.GetInt(SettingKeys.Players))) return;
         cwaypt = Board.Home;
         Object.SetParent(null);
         Object.SetActive(false);
@@ -206,6 +262,9 @@ public abstract class TokenMover : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        // On the six-colour boards a token at home never does anything again in the physics step.
+        if (Values.HomeEndsPhysicsStep && StandsOn(Board.Home)) return;
+        if (t != null) ShowRemainingSteps();
         Park();
         if (!OnTurn) return;
         if (IsOffered) OfferHighlight();
@@ -221,8 +280,14 @@ public abstract class TokenMover : Behaviour
     /// While other colours play, a standing token is a child of its square, whose layout arranges the bodies;
     /// on its own turn, and for good once home, it is free.
     /// </summary>
-    protected virtual void Park()
+    private void Park()
     {
+        if (goback && KeepsOffSquaresWhileGoBack)
+        {
+            Object.SetParent(null);
+            stopforloop = true;
+            return;
+        }
         if (OnTurn || cwaypt == Board.Home)
         {
             Object.SetParent(null);
@@ -231,18 +296,42 @@ public abstract class TokenMover : Behaviour
         }
         if (!stopforloop) return;
         var path = MyPath;
-        for (int i = Board.FirstParkedSquare; i <= Board.Home; i++)
+        for (int i = Values.FirstParkedSquare; i <= Board.Home; i++)
             if (Vec.Same(Position, path[i].Position)) Object.SetParent(path[i]);
         stopforloop = false;
     }
+
+    /// <summary>The token's own <see cref="goback"/> flag keeps it off the squares (on the boards that say so).</summary>
+    protected virtual bool KeepsOffSquaresWhileGoBack => Values.TokenGoBackKeepsOffSquares;
+
+    private void ShowRemainingSteps()
+    {
+        string text = !OnTurn && IsLabelBlank(cwaypt) ? "" : StepsTexts[Math.Clamp(Board.Home - cwaypt, 0, StepsTexts.Length - 1)];
+        if (!ReferenceEquals(t!.Text, text)) t.Text = text;
+    }
+
+    /// <summary>Path indices on which the label is blank while another colour is on turn.</summary>
+    protected virtual IReadOnlyList<int> LabelBlankSquares => Values.StepsLabelBlankSquares!;
+
+    private bool IsLabelBlank(int index)
+    {
+        var blanks = LabelBlankSquares;
+        for (int i = 0; i < blanks.Count; i++)
+            if (blanks[i] == index) return true;
+        return false;
+    }
+
+    // Written every physics step: the texts are made once.
+    private static readonly string[] StepsTexts =
+        Enumerable.Range(0, 256).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     private bool IsOffered =>
         OwnCollider.Enabled && !DieCollider.Enabled && cwaypt != Board.Home && !amichose && !Vec.Same(Position, Vector3.Zero);
 
     /// <summary>The body pulses, the ring turns, and tokens 1 to 4 draw over one another in order.</summary>
-    protected virtual void OfferHighlight()
+    private void OfferHighlight()
     {
-        if (Board.OfferBodyScale is float fixedScale)
+        if (Values.OfferBodyScale is float fixedScale)
         {
             Body.LocalScale = new Vector3(fixedScale);
         }
@@ -256,9 +345,9 @@ public abstract class TokenMover : Behaviour
         var ring = new Vector3(1.14f);
         if (Ring.LocalScale != ring) Ring.LocalScale = ring;
         Ring.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2f * MathF.PI / 180f);
-        SetOrder(z0sp!, Board.OfferRingOrder);
+        SetOrder(z0sp!, Values.OfferRingOrder);
 
-        int n = Board.OfferLayersByNumber ? TokenNumber : 1;
+        int n = Values.OfferLayersByNumber ? TokenNumber : 1;
         if (n > 0)
         {
             int order = 1 - 5 * (n - 1);
@@ -270,7 +359,7 @@ public abstract class TokenMover : Behaviour
         }
 
         // The first of two tokens on a square keeps its layout's x -0.15; offered, it steps clear of the other.
-        if (Board.OfferLayersByNumber && Body.LocalPosition.X == -0.15f) Body.LocalPosition = new Vector3(-0.25f, -0.35f, 0f);
+        if (Values.OfferLayersByNumber && Body.LocalPosition.X == -0.15f) Body.LocalPosition = new Vector3(-0.25f, -0.35f, 0f);
     }
 
     private static void SetOrder(SpriteRenderer sprite, int order)
@@ -279,7 +368,23 @@ public abstract class TokenMover : Behaviour
     }
 
     /// <summary>One square per leg, speed from 0 on every square, a hop in scale; lands at the target.</summary>
-    protected virtual void Walk()
+    private void Walk()
+    {
+        if (!maxwayptsupport)
+        {
+            if (Values.LowersBaseOnWalk) BaseSprite.LocalPosition = BaseOffset;
+            if (Values.MarksBounceBack) yahaseChalo = false;
+        }
+        WalkLeg();
+        if (Values.MarksBounceBack && StandsOn(Board.Home))
+        {
+            yahaseChalo = true;
+            waypt = (byte)(maxwaypt - cwaypt);
+            maxwaypt = (byte)(cwaypt - waypt);
+        }
+    }
+
+    private void WalkLeg()
     {
         OwnCollider.Enabled = false;
         if (!maxwayptsupport)
@@ -307,29 +412,29 @@ public abstract class TokenMover : Behaviour
                 maxscalesupport = false;
                 PlayStepSound();
             }
-            var hop = new Vector3(scaler ? Board.HopScale : Board.HopEndScale);
+            var hop = new Vector3(scaler ? Values.HopScale : Values.HopEndScale);
             Object.LocalScale = Vec.MoveTowards(Object.LocalScale, hop, 3f * spd * dt);
             Position = Vec.MoveTowards(Position, path[cwaypt].Position, spd * dt);
-            spd += Board.WalkSpeedStep;
+            spd += Values.WalkSpeedStep;
             if (StandsOn(maxwaypt)) phad2 = true;
         }
 
         if (phad2 && StandsOn(cwaypt) && maxwaypt == cwaypt) Land();
     }
 
-    /// <summary>A random one of the first four step clicks, over whatever the source plays.</summary>
-    protected virtual void PlayStepSound()
+    /// <summary>The forward clip, or a random one of the first four step clicks, over whatever the source plays.</summary>
+    private void PlayStepSound()
     {
         var ludo = Ludo;
-        ludo.aud.Clip = ludo.tik[World.Random.Between(0, 3)];
+        ludo.aud.Clip = Values.ForwardStepClip ? ludo.forward : ludo.tik[World.Random.Between(0, 3)];
         ludo.aud.PlayOneShot(ludo.aud.Clip);
     }
 
     /// <summary>The landing check: katta clip, all-home test, and with a six the capture and the extra roll.</summary>
-    protected virtual void Land()
+    private void Land()
     {
         var ludo = Ludo;
-        Object.LocalScale = new Vector3(Board.LandingScale);
+        Object.LocalScale = new Vector3(Values.LandingScale);
         if (Board.IsKatta(cwaypt))
         {
             ludo.aud.Clip = ludo.katta;
@@ -368,10 +473,10 @@ public abstract class TokenMover : Behaviour
         var owin = admob.adinstance.owin;
         owin.Add(Colour.FinishingCode);
         if (Colour.FinishLog != null) World.Log.Info(Colour.FinishLog + owin.Count.ToString(CultureInfo.InvariantCulture));
-        if (ludo.MatchOverAfterFinish(Board.Colours))
+        if (ludo.MatchOverAfterFinish(Board.TurnOrder))
         {
             StopAllSequences();
-            World.Scenes.Load("ludowin");
+            World.Scenes.Load(SceneNames.Result);
         }
         else
         {
@@ -379,8 +484,15 @@ public abstract class TokenMover : Behaviour
         }
     }
 
-    /// <summary>From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll.</summary>
-    protected virtual void YardExit() => YardExitWalk();
+    /// <summary>
+    /// From the yard slot through square 0 to square 1, no hop and no sound; then the extra roll. On the boards
+    /// whose yard token moves only with a six, one chosen without it passes the die and one on square 1 waits.
+    /// </summary>
+    private void YardExit()
+    {
+        if (Values.YardExitOnlyWithSix) YardExitOnSixOnly();
+        else YardExitWalk();
+    }
 
     private void YardExitWalk()
     {
@@ -391,7 +503,7 @@ public abstract class TokenMover : Behaviour
             cwaypt++;
         }
         Position = Vec.MoveTowards(Position, MyPath[cwaypt].Position, spd * World.Time.FixedDeltaTime);
-        spd += Board.YardExitSpeedStep;
+        spd += Values.YardExitSpeedStep;
         if (StandsOn(1))
         {
             amichose = false;
@@ -400,8 +512,7 @@ public abstract class TokenMover : Behaviour
         }
     }
 
-    /// <summary>The yard exit of the boards whose yard token moves only with a six: chosen without one, it passes the die; one already on square 1 waits.</summary>
-    protected void YardExitOnSixOnly()
+    private void YardExitOnSixOnly()
     {
         if (Roll != 6)
         {
@@ -414,25 +525,62 @@ public abstract class TokenMover : Behaviour
     }
 
     /// <summary>Hands the die on: the own letter keeps it with the colour, the next letter passes it.</summary>
-    protected virtual void PassDie(string letter) => Ludo.damdam2(letter);
+    private void PassDie(string letter)
+    {
+        if (Board.HasSixColours) Ludo.damdam(letter);
+        else Ludo.damdam2(letter);
+    }
 
     // ---- after each frame's updates ----
 
     protected override void OnLateFrame()
     {
         if (!OnTurn) return;
+        if (Values.QuickMode) CountDownQuickMode();
         // Home as index and target is already true on the last leg: the look waits until the token stands there.
         if (cwaypt == Board.Home && maxwaypt == Board.Home && StandsOn(Board.Home)) FinishedLook();
         if (not6) Settle();
     }
 
-    /// <summary>The win clip has been played for this token (each board names its own flag).</summary>
-    protected virtual ref bool WinClipPlayed => ref am57;
-
-    protected virtual void FinishedLook()
+    // The scene load waits for the end of the frame, so the rest of this late step still runs.
+    private void CountDownQuickMode()
     {
+        if (!jinkle) return;
+        if (jinklebt >= QuickModeSteps)
+        {
+            RecordQuickWin();
+            StopAllSequences();
+            World.Scenes.Load(SceneNames.Result);
+        }
+        jinklebt++;
+    }
+
+    /// <summary>
+    /// The four-colour boards write the colour's code to the older result key; on the six-colour boards blue
+    /// writes it there and the others put their code first in the finishing order.
+    /// </summary>
+    private void RecordQuickWin()
+    {
+        if (!Values.QuickWinInFinishingOrder || Colour.Letter == 'b')
+        {
+            World.Settings.SetInt(SettingKeys.Winner1, Colour.FinishingCode);
+            return;
+        }
+        var owin = admob.adinstance.owin;
+        // An empty order gets the code appended: there is no entry 0 to replace yet.
+        if (owin.Count == 0) owin.Add(Colour.FinishingCode);
+        else owin[0] = Colour.FinishingCode;
+    }
+
+    /// <summary>The win clip has been played for this token (each board names its own flag).</summary>
+    protected abstract ref bool WinClipPlayed { get; }
+
+    /// <summary>With quick mode on the board and "qm" at 1 a token found home starts the countdown; then the finished look.</summary>
+    private void FinishedLook()
+    {
+        if (Values.QuickMode && World.Settings.GetInt(SettingKeys.QuickMode) == 1) jinkle = true;
         var ludo = Ludo;
-        Body.LocalScale = new Vector3(Board.FinishedBodyScale);
+        Body.LocalScale = new Vector3(Values.FinishedBodyScale);
         Body.LocalPosition = mylastpos;
         if (!sparklesupport)
         {
@@ -447,16 +595,26 @@ public abstract class TokenMover : Behaviour
         }
     }
 
-    /// <summary>The win clip, once over, on the second source.</summary>
-    protected virtual void PlayWinClip()
+    /// <summary>The win clip, once over on the second source; on the n board as the home source's own clip, restarting it.</summary>
+    private void PlayWinClip()
     {
         var ludo = Ludo;
+        if (Values.RestartsWinClip)
+        {
+            var source = HomeClipSource;
+            source.Clip = ludo.win;
+            source.Play();
+            return;
+        }
         ludo.aud2.Clip = ludo.win;
         ludo.aud2.PlayOneShot(ludo.win);
     }
 
+    /// <summary>The source a restarting win clip plays on.</summary>
+    protected virtual AudioSource HomeClipSource => Ludo.aud2;
+
     /// <summary>Ends a move made without a six: a safe square passes, home and a capture give another roll.</summary>
-    protected virtual void Settle()
+    private void Settle()
     {
         if (Board.IsSafe(cwaypt))
         {
@@ -504,7 +662,7 @@ public abstract class TokenMover : Behaviour
     // Twelve texts on the four-colour boards, thirty on the six-colour ones.
     private void RedrawCaptureTable(ludomanager ludo)
     {
-        if (Board.Colours.Length > 4) ludo.refreshkilldata2();
+        if (Board.HasSixColours) ludo.refreshkilldata2();
         else ludo.refreshkilldata();
     }
 
@@ -522,12 +680,12 @@ public abstract class TokenMover : Behaviour
         Object.SetParent(null);
 
         var path = MyPath;
-        var steps = Colour.WalkBack ?? Board.WalkBack;
+        var steps = Colour.WalkBack ?? Values.WalkBack;
         while (!StandsOn(0))
         {
             if (cwaypt != 0) cwaypt = steps.StepBack(cwaypt);
-            World.Tweens.MoveTo(Object, path[cwaypt].Position, Board.WalkBackStepSeconds);
-            yield return Wait.Seconds(Board.WalkBackStepSeconds);
+            World.Tweens.MoveTo(Object, path[cwaypt].Position, Values.WalkBackStepSeconds);
+            yield return Wait.Seconds(Values.WalkBackStepSeconds);
         }
         ArriveInYard();
     }
@@ -540,9 +698,10 @@ public abstract class TokenMover : Behaviour
         ludo.aud2.PlayOneShot(ludo.backward);
     }
 
-    protected virtual void ArriveInYard()
+    private void ArriveInYard()
     {
-        if (Board.WalkBackToYardSlot) Position = myinipos;
+        goback = false;
+        if (Values.WalkBackToYardSlot) Position = myinipos;
         cwaypt = 0;
         maxwaypt = 0;
         sixPadgoNi = false;
@@ -556,7 +715,7 @@ public abstract class TokenMover : Behaviour
     private bool AnyWalkBackRunning()
     {
         var ludo = Ludo;
-        foreach (char c in Board.Colours)
+        foreach (char c in Board.TurnOrder)
             foreach (var token in ludo.TokensOf(c))
                 if (token.GetComponent<TokenMover>() is { IsWalkingBack: true }) return true;
         return false;
@@ -566,6 +725,8 @@ public abstract class TokenMover : Behaviour
 
     protected override void OnTouchBegin()
     {
+        // Without the go-back move a press does nothing until it ends.
+        if (Values.GoBack == GoBackMove.None) return;
         // One hold or go-back at a time per colour; the release of an ignored press does nothing.
         if (ColourHoldOrGoBackUnderWay())
         {
@@ -573,20 +734,42 @@ public abstract class TokenMover : Behaviour
             return;
         }
         isHold = true;
-        if (Ludo.GoBackCounter(Colour.Letter) != 0) fireCoroutine = StartSequence(calculateTime());
+        if (Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0) fireCoroutine = StartSequence(calculateTime());
     }
 
-    protected override void OnTouchEnd() => am();
+    protected override void OnTouchEnd()
+    {
+        switch (Values.GoBack)
+        {
+            case GoBackMove.None:
+                // The tap alone: it chooses the token when it ends, on the colour's turn only.
+                if (OnTurn) Choose();
+                break;
+            case GoBackMove.Unlimited:
+                // Once the hold has fired, its go-back or forward move goes on whatever the finger does.
+                if (!isHold) return;
+                StopHoldTimer();
+                // A tap chooses only after the colour's roll, while the die is not waiting for one.
+                if (OnTurn && !DieCollider.Enabled) Choose();
+                break;
+            default:
+                am();
+                break;
+        }
+    }
+
+    private void StopHoldTimer()
+    {
+        if (fireCoroutine == null) return;
+        StopSequence(fireCoroutine);
+        fireCoroutine = null;
+    }
 
     /// <summary>The tap: chooses this token for its forward move, unless a hold has already taken over.</summary>
     public void am()
     {
         if (!isHold) return;
-        if (fireCoroutine != null)
-        {
-            StopSequence(fireCoroutine);
-            fireCoroutine = null;
-        }
+        StopHoldTimer();
         Choose();
     }
 
@@ -614,7 +797,7 @@ public abstract class TokenMover : Behaviour
         for (int i = 0; i < 4; i++) tokens[i].Require<Collider>().Enabled = false;
     }
 
-    protected bool ColourHoldOrGoBackUnderWay()
+    private bool ColourHoldOrGoBackUnderWay()
     {
         foreach (var token in MyTokens)
         {
@@ -642,12 +825,12 @@ public abstract class TokenMover : Behaviour
     /// </summary>
     public IEnumerator calculateTime()
     {
-        yield return Wait.Seconds(Board.HoldSeconds);
+        yield return Wait.Seconds(Values.HoldSeconds);
         isHold = false;
         if (!MayStartMove()) yield break;
 
         byte pt = Roll;
-        if (pt >= maxwaypt || maxwaypt > Board.GoBackBound)
+        if (pt >= maxwaypt || maxwaypt > Values.GoBackBound)
         {
             Choose();
             yield break;
@@ -666,8 +849,8 @@ public abstract class TokenMover : Behaviour
         {
             if (cwaypt != 0) cwaypt--;
             ludo.aud.PlayOneShot(ludo.aud.Clip);
-            World.Tweens.MoveTo(Object, path[cwaypt].Position, Board.GoBackStepSeconds);
-            yield return Wait.Seconds(Board.GoBackStepSeconds);
+            World.Tweens.MoveTo(Object, path[cwaypt].Position, Values.GoBackStepSeconds);
+            yield return Wait.Seconds(Values.GoBackStepSeconds);
         }
 
         GoBackDone();
@@ -682,12 +865,17 @@ public abstract class TokenMover : Behaviour
         PassDie(OwnLetter);
     }
 
-    /// <summary>The clip of every step of a go-back walk: one random click for the whole walk.</summary>
-    protected virtual AudioClip GoBackStepClip() => Ludo.tik[World.Random.Between(0, 3)];
+    /// <summary>The clip of every step of a go-back walk: the forward clip, or one random click for the whole walk.</summary>
+    private AudioClip GoBackStepClip() => Values.ForwardStepClip ? Ludo.forward : Ludo.tik[World.Random.Between(0, 3)];
 
-    /// <summary>A go-back walk has reached its square: it is taken off the colour's allowance.</summary>
-    protected virtual void GoBackDone()
+    /// <summary>A go-back walk has reached its square: it is taken off the colour's allowance, or counted where nothing limits it.</summary>
+    private void GoBackDone()
     {
+        if (Values.GoBack == GoBackMove.Unlimited)
+        {
+            GoBackMoves++;
+            return;
+        }
         var ludo = Ludo;
         int left = ludo.GoBackCounter(Colour.Letter) - 1;
         ludo.SetGoBackCounter(Colour.Letter, left);

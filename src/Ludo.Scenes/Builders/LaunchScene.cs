@@ -1,4 +1,3 @@
-using Ludo.Game.state;
 using Ludo.Scenes.Builders.Tutorial;
 
 namespace Ludo.Scenes.Builders;

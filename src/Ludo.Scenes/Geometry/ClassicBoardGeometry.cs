@@ -21,11 +21,11 @@ public sealed class ClassicBoardGeometry : IFourColourBoardGeometry
     public const int SquaresPerQuarter = 13;
     public const int LastTrackIndex = 51;
     public const int FirstHomeColumnIndex = 52;
-    public const int HomeIndex = 57;
-    public const int PathLength = HomeIndex + 1;
+    public static int HomeIndex => BoardDefinitions.Classic.Home;
+    public static int PathLength => HomeIndex + 1;
 
     /// <summary>Path indices on which no capture happens (home is capture-free as well).</summary>
-    public static IReadOnlyList<int> SafePathIndices { get; } = [1, 9, 14, 22, 27, 35, 40, 48];
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Classic.SafeSquares;
 
     public static IReadOnlyList<ClassicColour> Colours { get; } =
         [ClassicColour.Blue, ClassicColour.Green, ClassicColour.Red, ClassicColour.Yellow];

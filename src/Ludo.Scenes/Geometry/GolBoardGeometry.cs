@@ -20,11 +20,11 @@ public sealed class GolBoardGeometry : IFourColourBoardGeometry
     public const int TrackLength = 36;
     public const int SquaresPerQuarter = 9;
     public const int LastTrackIndex = 36;
-    public const int Home = 42;
-    public const int PathLength = Home + 1;
+    public static int Home => BoardDefinitions.Gol.Home;
+    public static int PathLength => Home + 1;
     public const float BoardWidth = 4.8f;
 
-    public static IReadOnlyList<int> SafePathIndices { get; } = [1, 10, 19, 28];
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Gol.SafeSquares;
 
     // Blue's start at 220 degrees, the ring clockwise in steps of 10; its lane on the corner's diagonal, 225.
     const float BlueStartDegrees = 220f;

@@ -20,13 +20,13 @@ public sealed class ShBoardGeometry : IFourColourBoardGeometry
     public const int TrackLength = 56;
     public const int SquaresPerQuarter = 14;
     public const int LastTrackIndex = 50;
-    public const int Home = 56;
-    public const int PathLength = Home + 1;
+    public static int Home => BoardDefinitions.Sh.Home;
+    public static int PathLength => Home + 1;
 
     // Blue's index 1 is track square 7, its corner; index 50 is track square 0, the middle of its side.
     const int BlueStartTrack = 7;
 
-    public static IReadOnlyList<int> SafePathIndices { get; } = [15, 29, 43];
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Sh.SafeSquares;
 
     // Blue's quarter in cells, column and row 0..14 from the bottom left: from the middle of the bottom edge
     // leftwards to the corner, then up the left edge to just below its middle.

@@ -9,7 +9,7 @@ namespace Ludo.Scenes.Geometry;
 /// and orange over the row, red, yellow and violet under it). Every square at z = 0.
 /// </summary>
 /// <remarks>
-/// The die spots are the match state's constants (a row at y = -4 from x = -0.52 to 2.08), so the board is
+/// The die spots are the board definition's (a row at y = -4 from x = -0.52 to 2.08), so the board is
 /// centred over their middle, x = 0.78, and the camera with it. The spots are closer together than a yard is wide,
 /// so the yards take turns above and below the row: then every yard sits on its colour's spot. Cells are 0.42 apart: a resting token (scale 0.3)
 /// is about 0.29 wide, so two or three share a square in a row. Above the board a shelf holds the bodies of
@@ -17,8 +17,8 @@ namespace Ludo.Scenes.Geometry;
 /// </remarks>
 public sealed class SharedTrackGeometry
 {
-    public const int Home = 100;
-    public const int PathLength = Home + 1;
+    public static int Home => BoardDefinitions.SharedTrack.Home;
+    public static int PathLength => Home + 1;
     public const int Columns = 10;
     public const int Rows = 10;
     public const float CellSize = 0.42f;
@@ -28,9 +28,9 @@ public sealed class SharedTrackGeometry
     /// <summary>Colours in the order of their die spots and yards, left to right.</summary>
     public const string Colours = "brgyov";
 
-    public const float DieRowY = -4f;
-    public const float DieDepth = -5f;
-    public const float DieSpacing = 0.52f;
+    /// <summary>The height of the row of die spots.</summary>
+    public static float DieRowY => DieSpot('b').Y;
+
     public const float UpperYardRowY = -3.36f;
     public const float LowerYardRowY = -4.62f;
     public const float YardSize = 0.68f;
@@ -41,7 +41,7 @@ public sealed class SharedTrackGeometry
     public const float ShelfY = 1.88f;
 
     /// <summary>Path indices on which no capture happens (home is capture-free too); square 1 is not safe.</summary>
-    public static IReadOnlyList<int> SafePathIndices { get; } = Enumerable.Range(0, 11).Select(k => 2 + 9 * k).ToArray();
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.SharedTrack.SafeSquares;
 
     readonly Vector3[] path;
     readonly Dictionary<char, Vector3[]> yardSlots = new();
@@ -82,9 +82,8 @@ public sealed class SharedTrackGeometry
         return i >= 0 ? i : throw new ArgumentException($"'{colour}' is not a colour of the shared track");
     }
 
-    /// <summary>The die spot of a colour, as the match state sets it.</summary>
-    public static Vector3 DieSpot(char colour) =>
-        new(CentreX - 2.5f * DieSpacing + DieSpacing * Seat(colour), DieRowY, DieDepth);
+    /// <summary>The die spot of a colour, from the board's definition.</summary>
+    public static Vector3 DieSpot(char colour) => BoardDefinitions.SharedTrack.DieSpot(colour);
 
     /// <summary>A yard's middle: over its colour's die spot for the seats 0, 2, 4, under it for 1, 3, 5.</summary>
     public static Vector3 YardCentre(char colour) =>

@@ -23,15 +23,15 @@ public sealed class SixArmBoardGeometry
     public const int SquaresPerSeat = 13;
     public const int LastLoopIndex = 77;
     public const int FirstHomeColumnIndex = 78;
-    public const int HomeIndex = 83;
-    public const int PathLength = HomeIndex + 1;
+    public static int HomeIndex => BoardDefinitions.SixArm.Home;
+    public static int PathLength => HomeIndex + 1;
     public const int ArmCells = 6;
 
     /// <summary>Colour letters by seat: the turn order, clockwise from the bottom.</summary>
     public const string Letters = "bogrvy";
 
     /// <summary>Path indices on which no capture happens, for every colour (home is capture-free as well).</summary>
-    public static IReadOnlyList<int> SafePathIndices { get; } = [1, 9, 14, 22, 27, 35, 40, 48, 53, 61, 66, 74];
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.SixArm.SafeSquares;
 
     /// <summary>The centre hexagon's side is the arms' width, so the arms meet at its corners.</summary>
     public static float CentreSide => 3 * CellSize;
@@ -120,17 +120,8 @@ public sealed class SixArmBoardGeometry
     /// <summary>The direction of the seat's yard corner from the centre, in degrees; it is the direction of its die spot too.</summary>
     public static float YardAngle(int seat) => 270f - 60f * seat;
 
-    /// <summary>The die spots, a hexagon round the centre, each toward its colour's yard; the match state sets the same at its scene start.</summary>
-    public static Vector3 DieSpot(char colour) => colour switch
-    {
-        'b' => new Vector3(0f, -0.35f, -5f),
-        'r' => new Vector3(0f, 0.35f, -5f),
-        'g' => new Vector3(-0.35f, 0.15f, -5f),
-        'y' => new Vector3(0.35f, -0.15f, -5f),
-        'o' => new Vector3(-0.35f, -0.15f, -5f),
-        'v' => new Vector3(0.35f, 0.15f, -5f),
-        _ => throw new ArgumentException($"'{colour}' has no die spot on the six-arm board"),
-    };
+    /// <summary>The die spots, a hexagon round the centre, each toward its colour's yard, from the board's definition.</summary>
+    public static Vector3 DieSpot(char colour) => BoardDefinitions.SixArm.DieSpot(colour);
 
     /// <summary>The centre of the seat's yard disc.</summary>
     public static Vector3 YardCentre(int seat) => Polar(YardDistance, YardAngle(seat));

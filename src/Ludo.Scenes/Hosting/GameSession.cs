@@ -3,7 +3,6 @@ using Ludo.Engine.Scenes;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Platform;
 using Ludo.Engine.Settings;
-using Ludo.Game.state;
 using Ludo.Scenes.Builders;
 
 namespace Ludo.Scenes.Hosting;
@@ -48,7 +47,7 @@ public sealed class GameSession
             Audio = audio,
         });
         Driver = new Driver(World);
-        if (acceptTerms) World.Settings.SetInt("terms", 1);
+        if (acceptTerms) World.Settings.SetInt(SettingKeys.TermsAccepted, 1);
         World.Start(SceneNames.Launch);
     }
 
@@ -83,11 +82,11 @@ public sealed class GameSession
     public void StartMatch(string scene, int players, bool computer = false, bool randomStart = false, int backcount = 1)
     {
         var run = Run;
-        World.Settings.SetInt("plyr", players);
+        World.Settings.SetInt(SettingKeys.Players, players);
         run.currentScene = scene;
         run.vsone = computer;
         run.randommode = randomStart;
-        World.Settings.SetInt("backcount", backcount);
+        World.Settings.SetInt(SettingKeys.BackCount, backcount);
         World.Scenes.Load(scene);
         if (!World.Scenes.HasPendingLoad)
             throw new ArgumentException($"scene '{scene}' is not in the build list", nameof(scene));

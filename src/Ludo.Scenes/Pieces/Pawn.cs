@@ -13,7 +13,7 @@ namespace Ludo.Scenes.Pieces;
 ///       1 top   pawn top (the look with a shine)
 ///         0 shine
 ///       2 flat  the other look, hidden
-///     2 label   (variant boards) holder of
+///     2 label   (ring boards) holder of
 ///       0 steps the remaining-steps label, an interface text that follows the token
 /// </code>
 /// </summary>

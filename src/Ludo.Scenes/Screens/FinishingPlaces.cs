@@ -1,4 +1,3 @@
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 
 namespace Ludo.Scenes.Screens;
@@ -18,7 +17,7 @@ public sealed class FinishingPlaces : Behaviour
 
     protected override void OnSceneStart()
     {
-        var places = Places(World.Singleton<admob>()!.owin, World.Settings.GetInt("owin1"), World.Settings.GetInt("plyr"));
+        var places = Places(World.Singleton<admob>()!.owin, World.Settings.GetInt(SettingKeys.Winner1), World.Settings.GetInt(SettingKeys.Players));
         for (int i = 0; i < Names.Count; i++)
         {
             bool known = i < places.Count;

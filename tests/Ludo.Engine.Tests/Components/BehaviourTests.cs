@@ -16,6 +16,39 @@ public class BehaviourTests
         public void OnFrame(int extra) => Frames += extra;
     }
 
+    // Entry points that come from a class between the component's type and Behaviour, under a method
+    // of the same name that hides them.
+    private abstract class Stepper : Behaviour
+    {
+        public int Steps;
+        public int Lates;
+
+        protected override void OnPhysicsStep() => Steps++;
+        protected override void OnLateFrame() => Lates++;
+    }
+
+    private sealed class HidesWithPlainMethods : Stepper
+    {
+        public int Hidden;
+
+        public new void OnPhysicsStep() => Hidden++;
+        public new void OnLateFrame() => Hidden++;
+    }
+
+    private class HidesWithNewSlots : Stepper
+    {
+        public int Hidden;
+
+        protected new virtual void OnPhysicsStep() => Hidden++;
+        protected new virtual void OnLateFrame() => Hidden++;
+    }
+
+    private sealed class OverridesTheNewSlots : HidesWithNewSlots
+    {
+        protected override void OnPhysicsStep() => Hidden++;
+        protected override void OnLateFrame() => Hidden++;
+    }
+
     private sealed class Keeper : Behaviour
     {
         protected override void OnCreate() => World.SetSingleton(this);
@@ -30,6 +63,28 @@ public class BehaviourTests
         world.StepFrames(3);
 
         Assert.Equal(3, b.Frames);
+    }
+
+    [Fact]
+    public void An_entry_point_inherited_from_a_class_between_is_called_whatever_hides_it()
+    {
+        Stepper[] made = null!;
+        var world = TestScenes.Start(w => made =
+        [
+            TestScenes.Add<HidesWithPlainMethods>(w, "plain"),
+            TestScenes.Add<HidesWithNewSlots>(w, "slots"),
+            TestScenes.Add<OverridesTheNewSlots>(w, "overrides"),
+        ]);
+
+        world.StepFrames(3);
+
+        foreach (var b in made)
+        {
+            Assert.True(b.Steps > 0, $"{b.Object.Name}: no physics step");
+            Assert.Equal(3, b.Lates);
+        }
+        Assert.All(made.OfType<HidesWithPlainMethods>(), b => Assert.Equal(0, b.Hidden));
+        Assert.All(made.OfType<HidesWithNewSlots>(), b => Assert.Equal(0, b.Hidden));
     }
 
     [Fact]

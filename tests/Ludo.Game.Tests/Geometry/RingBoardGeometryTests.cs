@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
+using Ludo.Game.boards;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
 using Ludo.Scenes.Builders.Classic;
@@ -36,7 +37,7 @@ public class RingBoardGeometryTests
         Assert.Equal((side, track, home), (geometry.Side, geometry.TrackLength, geometry.HomeIndex));
         Assert.Empty(geometry.CheckRules());
         // The whole board lies between the die spots above and below it.
-        Assert.True(geometry.Bounds.MaxY < ClassicBoardScene.DieSpot('g').Y - 0.4f);
+        Assert.True(geometry.Bounds.MaxY < BoardDefinitions.Classic.DieSpot('g').Y - 0.4f);
         Assert.True(geometry.Bounds.Width <= 4.5f);
     }
 

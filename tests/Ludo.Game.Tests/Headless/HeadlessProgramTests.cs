@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Ludo.Engine;
 using Ludo.Engine.Components;
+using Ludo.Engine;
+using Ludo.Game.boards;
 using Ludo.Headless;
 
 namespace Ludo.Game.Tests.Headless;
@@ -44,6 +45,41 @@ public class HeadlessProgramTests
         var lines = stderr.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(named, lines[0]);
         Assert.Contains(lines, l => l.StartsWith("usage: play --scene NAME --players N", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every board with a count it does not seat: a four-colour board asked for five or six once played four and reported the count asked.</summary>
+    public static TheoryData<string, int> CountsABoardDoesNotTake()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var board in BoardDefinitions.All)
+            for (int players = 2; players <= 6; players++)
+                if (!board.RunnerCounts.Contains(players)) data.Add(board.Scene, players);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CountsABoardDoesNotTake))]
+    public void APlayerCountTheBoardDoesNotTakeExitsWithTwo(string scene, int players)
+    {
+        var (code, stdout, stderr) = Run($"play --scene {scene} --players {players} --seed 1 --json");
+
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith($"--players {players}: the board '{scene}' does not take that many players (it takes 2, 3, 4)", stderr);
+    }
+
+    [Theory]
+    [InlineData("ludosh", 4)]
+    [InlineData("ludogol2", 2)]
+    [InlineData("ludo", 6)]
+    [InlineData("snk", 5)]
+    public void ACountTheBoardTakesIsPlayedAndReported(string scene, int players)
+    {
+        var (code, stdout, _) = Run($"play --scene {scene} --players {players} --seed 3 --json");
+
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(stdout);
+        Assert.Equal(players, doc.RootElement.GetProperty("players").GetInt32());
     }
 
     [Fact]

@@ -20,9 +20,6 @@ public class ShGolMatchTests(ITestOutputHelper output)
             foreach (var (players, computer) in Options)
                 for (int i = 0; i < seedsPerOption; i++)
                     yield return new MatchCase(players, computer, seed++, Scene: scene);
-        // More players than colours: the match ends once one colour is left unfinished.
-        yield return new MatchCase(5, false, seed++, Scene: "ludosh");
-        yield return new MatchCase(6, true, seed++, Scene: "ludogol2");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
+using Ludo.Game.names;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.Headless;
 

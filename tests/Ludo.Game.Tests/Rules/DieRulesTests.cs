@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.Rules;
 
 namespace Ludo.Game.Tests.Rules;
@@ -35,7 +36,7 @@ public class DieRulesTests
     [InlineData(0, 0, 0, 0, "1-6=6", 6)]
     public void Classic_help_redraw_is_one_in_three_with_no_token_on_the_track(
         int r1, int r2, int r3, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(DieRules.Classic, script, Blue(r1, r2, r3, r4)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Classic.DieRules, script, Blue(r1, r2, r3, r4)));
 
     [Theory]
     [InlineData(0, "1-6=6", 6, 1)]
@@ -50,7 +51,7 @@ public class DieRulesTests
     {
         var counters = new Counters { ptb = sixes };
 
-        Assert.Equal(expectedPt, counters.Roll(DieRules.Classic, script, Blue(20, 0, 0, 0)));
+        Assert.Equal(expectedPt, counters.Roll(BoardDefinitions.Classic.DieRules, script, Blue(20, 0, 0, 0)));
         Assert.Equal(expectedSixes, counters.ptb);
     }
 
@@ -59,7 +60,7 @@ public class DieRulesTests
     {
         var counters = new Counters { ptb = 1 };
 
-        Assert.Equal(6, counters.Roll(DieRules.Classic, "1-6=2 0-2=0 1-6=6 1-6=6", Blue(0, 0, 0, 0)));
+        Assert.Equal(6, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=2 0-2=0 1-6=6 1-6=6", Blue(0, 0, 0, 0)));
         Assert.Equal(2, counters.ptb);
     }
 
@@ -69,17 +70,17 @@ public class DieRulesTests
         var counters = new Counters { ptr = 2, ptg = 1, pty = 2 };
         var red = new RollContext(TokenColour.Red, 20, 0, 0, 0, Vsone: false, Bbb: 0);
 
-        Assert.Equal(6, counters.Roll(DieRules.Classic, "1-6=6", Blue(20, 0, 0, 0)));
+        Assert.Equal(6, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=6", Blue(20, 0, 0, 0)));
         Assert.Equal((1, 0, 0, 0), (counters.ptb, counters.ptr, counters.ptg, counters.pty));
 
         // A non-six that brings another roll keeps the count: the next six is drawn again.
-        Assert.Equal(3, counters.Roll(DieRules.Classic, "1-6=3", Blue(26, 0, 0, 0)));
-        Assert.Equal(4, counters.Roll(DieRules.Classic, "1-6=6 1-6=4", Blue(29, 0, 0, 0)));
+        Assert.Equal(3, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=3", Blue(26, 0, 0, 0)));
+        Assert.Equal(4, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=6 1-6=4", Blue(29, 0, 0, 0)));
         Assert.Equal(1, counters.ptb);
 
-        Assert.Equal(2, counters.Roll(DieRules.Classic, "1-6=2", red));
+        Assert.Equal(2, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=2", red));
         Assert.Equal((0, 0), (counters.ptb, counters.ptr));
-        Assert.Equal(6, counters.Roll(DieRules.Classic, "1-6=6", Blue(33, 0, 0, 0)));
+        Assert.Equal(6, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=6", Blue(33, 0, 0, 0)));
         Assert.Equal(1, counters.ptb);
     }
 
@@ -96,9 +97,9 @@ public class DieRulesTests
     {
         var context = colour == TokenColour.Blue
             ? Blue(r4, 57, 57, 57, vsone: true)
-            : Computer(colour, r4, ClassicBoard.Home);
+            : Computer(colour, r4, BoardDefinitions.Classic.Home);
 
-        Assert.Equal(expected, new Counters().Roll(DieRules.Classic, script, context));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Classic.DieRules, script, context));
     }
 
     [Fact]
@@ -106,9 +107,9 @@ public class DieRulesTests
     {
         var counters = new Counters();
 
-        Assert.Equal(6, counters.Roll(DieRules.Classic, "1-6=4 1-6=6", Blue(20, 57, 57, 57, vsone: true)));
+        Assert.Equal(6, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=4 1-6=6", Blue(20, 57, 57, 57, vsone: true)));
         Assert.Equal(0, counters.ptb);
-        Assert.Equal(6, counters.Roll(DieRules.Classic, "1-6=6 1-6=6", Computer(TokenColour.Green, 20, 57)));
+        Assert.Equal(6, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=6 1-6=6", Computer(TokenColour.Green, 20, 57)));
         Assert.Equal(1, counters.ptg);
     }
 
@@ -117,8 +118,8 @@ public class DieRulesTests
     {
         var counters = new Counters();
 
-        Assert.Equal(3, counters.Roll(DieRules.Classic, "1-6=3", Computer(TokenColour.Green, 50, 57, blueFinished: true)));
-        Assert.Equal(3, counters.Roll(DieRules.Classic, "1-6=3",
+        Assert.Equal(3, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=3", Computer(TokenColour.Green, 50, 57, blueFinished: true)));
+        Assert.Equal(3, counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=3",
             new RollContext(TokenColour.Green, 57, 57, 57, 54, Vsone: false, Bbb: 0)));
     }
 
@@ -127,7 +128,7 @@ public class DieRulesTests
     {
         var counters = new Counters { ptb = 1 };
 
-        byte pt = counters.Roll(DieRules.Classic, "1-6=2 0-2=0 1-6=6 1-6=5 1-6=3", Blue(0, 0, 0, 0, vsone: true));
+        byte pt = counters.Roll(BoardDefinitions.Classic.DieRules, "1-6=2 0-2=0 1-6=6 1-6=5 1-6=3", Blue(0, 0, 0, 0, vsone: true));
 
         Assert.Equal(3, pt);
         Assert.Equal(1, counters.ptb);
@@ -140,13 +141,13 @@ public class DieRulesTests
     {
         var counters = new Counters();
 
-        Assert.Equal(6, counters.Roll(DieRules.Classic, script, Blue(20, 0, 0, 0, bbb: 6)));
+        Assert.Equal(6, counters.Roll(BoardDefinitions.Classic.DieRules, script, Blue(20, 0, 0, 0, bbb: 6)));
         Assert.Equal(expectedSixes, counters.ptb);
     }
 
     [Fact]
     public void Forced_roll_still_makes_every_draw() =>
-        Assert.Equal(2, new Counters().Roll(DieRules.Classic, "1-6=3 0-2=0 1-6=5 1-6=1", Blue(0, 0, 0, 0, vsone: true, bbb: 2)));
+        Assert.Equal(2, new Counters().Roll(BoardDefinitions.Classic.DieRules, "1-6=3 0-2=0 1-6=5 1-6=1", Blue(0, 0, 0, 0, vsone: true, bbb: 2)));
 
     [Theory]
     [InlineData(0, 20, 30, 49, "1-6=3 0-1=0 1-6=5", 5)]
@@ -156,7 +157,7 @@ public class DieRulesTests
     [InlineData(0, 20, 30, 40, "1-6=6", 6)]
     public void Variant_help_redraw_is_one_in_two_with_any_token_in_the_yard(
         int r1, int r2, int r3, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(DieRules.N, script, Blue(r1, r2, r3, r4)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.N.DieRules, script, Blue(r1, r2, r3, r4)));
 
     [Theory]
     [InlineData(0, 0, 0, 0, "1-6=3 1-6=1 1-6=6", 6)]
@@ -167,11 +168,11 @@ public class DieRulesTests
     [InlineData(0, 50, 56, 56, "1-6=3 0-1=1", 3)]
     public void Sh_help_draws_until_a_six_with_no_token_on_the_track(
         int r1, int r2, int r3, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(DieRules.Sh, script, Blue(r1, r2, r3, r4)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Sh.DieRules, script, Blue(r1, r2, r3, r4)));
 
     [Fact]
     public void Gol_help_is_one_in_two_even_with_all_tokens_in_the_yard() =>
-        Assert.Equal(6, new Counters().Roll(DieRules.Gol, "1-6=3 0-1=0 1-6=6", Blue(0, 0, 0, 0)));
+        Assert.Equal(6, new Counters().Roll(BoardDefinitions.Gol.DieRules, "1-6=3 0-1=0 1-6=6", Blue(0, 0, 0, 0)));
 
     [Theory]
     [InlineData(0, "1-6=6", 6, 1)]
@@ -182,7 +183,7 @@ public class DieRulesTests
         var counters = new Counters { pty = sixes };
         var yellow = new RollContext(TokenColour.Yellow, 10, 20, 24, 25, Vsone: false, Bbb: 0);
 
-        Assert.Equal(expectedPt, counters.Roll(DieRules.S, script, yellow));
+        Assert.Equal(expectedPt, counters.Roll(BoardDefinitions.S.DieRules, script, yellow));
         Assert.Equal(expectedSixes, counters.pty);
     }
 
@@ -194,7 +195,7 @@ public class DieRulesTests
     [InlineData(true, 0, "1-6=6 1-6=6", 6)]
     [InlineData(true, 43, "1-6=6 1-6=5", 5)]
     public void N_exact_home_bias_reverses_once_blue_has_finished(bool blueFinished, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(DieRules.N, script, Computer(TokenColour.Red, r4, 49, blueFinished)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.N.DieRules, script, Computer(TokenColour.Red, r4, 49, blueFinished)));
 
     // The s board's controller reads "blue has finished" from a flag nothing sets (sbd2s), so only the first rows arise.
     [Theory]
@@ -202,7 +203,7 @@ public class DieRulesTests
     [InlineData(false, 22, "1-6=2", 2)]
     [InlineData(true, 22, "1-6=2 1-6=5", 5)]
     public void S_exact_home_bias_follows_the_flag_it_is_given(bool blueFinished, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(DieRules.S, script, Computer(TokenColour.Red, r4, 25, blueFinished)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.S.DieRules, script, Computer(TokenColour.Red, r4, 25, blueFinished)));
 
     [Fact]
     public void Six_colour_roll_resets_every_other_counter_and_biases_orange()
@@ -211,7 +212,7 @@ public class DieRulesTests
         var random = new ScriptedRandom("1-6=6 1-6=2");
         var orange = new RollContext(TokenColour.Orange, 100, 100, 100, 20, Vsone: true, Bbb: 0);
 
-        byte pt = DieRules.SharedTrack.Roll(random, orange, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv);
+        byte pt = BoardDefinitions.SharedTrack.DieRules.Roll(random, orange, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv);
 
         random.AssertAllDrawn();
         Assert.Equal(2, pt);
@@ -225,6 +226,6 @@ public class DieRulesTests
         var orange = new RollContext(TokenColour.Orange, 0, 0, 0, 0, Vsone: false, Bbb: 0);
 
         Assert.Throws<ArgumentOutOfRangeException>(() =>
-            DieRules.Classic.Roll(new ScriptedRandom(""), orange, ref ptb, ref ptr, ref ptg, ref pty));
+            BoardDefinitions.Classic.DieRules.Roll(new ScriptedRandom(""), orange, ref ptb, ref ptr, ref ptg, ref pty));
     }
 }

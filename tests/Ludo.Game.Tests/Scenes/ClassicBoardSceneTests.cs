@@ -4,6 +4,7 @@ using Ludo.Engine.Physics;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.UI;
+using Ludo.Game.boards;
 using Ludo.Game.classic;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
@@ -24,7 +25,7 @@ public class ClassicBoardSceneTests
         var die = f.Lm.bd;
 
         // As built, before anything has run.
-        Assert.True(Vec.Same(die.Position, ClassicBoardScene.DieSpot('b')));
+        Assert.True(Vec.Same(die.Position, BoardDefinitions.Classic.DieSpot('b')));
         Assert.Equal(new Vector3(ClassicBoardScene.DieRestScale), die.LocalScale);
         Assert.True(die.GetComponent<BoxCollider>()!.Enabled);
         Assert.NotNull(die.GetComponent<sbd2>());
@@ -169,7 +170,7 @@ public class ClassicBoardSceneTests
         var backdrop = world.Objects.Find("backdrop")!.GetComponent<SpriteRenderer>()!;
         Assert.True(backdrop.BoundsSize.X >= 2f * camera.OrthographicSize * world.Screen.Width / world.Screen.Height - 1e-3f);
 
-        var touchable = "bgry".Select(ClassicBoardScene.DieSpot)
+        var touchable = "bgry".Select(BoardDefinitions.Classic.DieSpot)
             .Concat(f.AllTokens.Select(t => t.Position))
             .Concat("bgry".SelectMany(c => f.Lm.PathOf(c)).Select(s => s.Position));
         foreach (var p in touchable)

@@ -2,13 +2,15 @@ using System.Numerics;
 using Ludo.Engine.Input;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
+using Ludo.Game.boards;
 using Ludo.Game.classic;
+using Ludo.Game.names;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Builders.Result;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Screens;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.Scenes;
 
@@ -141,7 +143,7 @@ public class ClassicMatchScreenTests
             Assert.Equal(backdrop.BoundsSize.X, 2f * camera.OrthographicSize * w / h, 1e-4f);
             Assert.Equal(lift, camera.Object.Position.Y, 1e-5f);
             // The lower dice and the menu button stay in view.
-            var die = camera.WorldToScreen(ClassicBoardScene.DieSpot('b'));
+            var die = camera.WorldToScreen(BoardDefinitions.Classic.DieSpot('b'));
             Assert.InRange(die.Y, 0f, h);
         }
     }

@@ -1,6 +1,7 @@
 using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Game.classic;
+using Ludo.Game.names;
 using Ludo.Game.state;
 using Ludo.Scenes;
 

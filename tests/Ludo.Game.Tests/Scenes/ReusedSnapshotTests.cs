@@ -1,10 +1,11 @@
-using Ludo.Engine;
 using Ludo.Engine.Input;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
+using Ludo.Engine;
+using Ludo.Game.names;
 using Ludo.Headless;
-using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.Scenes;
 

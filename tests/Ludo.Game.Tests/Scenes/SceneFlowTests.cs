@@ -1,8 +1,9 @@
 using Ludo.Engine.Settings;
 using Ludo.Engine.UI;
+using Ludo.Game.names;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.Scenes;
 

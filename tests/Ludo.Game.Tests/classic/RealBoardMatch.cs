@@ -5,6 +5,7 @@ using Ludo.Engine.Physics;
 using Ludo.Engine.Scenes;
 using Ludo.Engine;
 using Ludo.Game.dice;
+using Ludo.Game.names;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
 using Ludo.Scenes.Hosting;

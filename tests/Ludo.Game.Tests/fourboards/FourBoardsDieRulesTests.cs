@@ -1,6 +1,7 @@
-using Ludo.Game.fourboards;
+using Ludo.Game.boards;
 using Ludo.Game.fourboards.n;
 using Ludo.Game.fourboards.s;
+using Ludo.Game.fourboards;
 using Ludo.Game.Rules;
 using Ludo.Game.Tests.Rules;
 
@@ -18,8 +19,8 @@ public class FourBoardsDieRulesTests
     {
         "n" => sbd2n.RollRules,
         "s" => sbd2s.RollRules,
-        "sh" => ShGolDieValues.Sh.Rules,
-        _ => ShGolDieValues.Gol.Rules,
+        "sh" => BoardDefinitions.Sh.DieRules,
+        _ => BoardDefinitions.Gol.DieRules,
     };
 
     static byte Roll(string board, string script, RollContext context, ref byte sixes)

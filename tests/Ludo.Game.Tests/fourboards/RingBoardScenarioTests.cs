@@ -6,6 +6,7 @@ using Ludo.Game.fourboards.s;
 using Ludo.Game.fourboards;
 using Ludo.Game.state;
 using Ludo.Game.Tests.classic;
+using Ludo.Game.tokens;
 
 namespace Ludo.Game.Tests.fourboards;
 
@@ -34,7 +35,7 @@ public class RingBoardScenarioTests
         return match;
     }
 
-    static VariantTokenMover Mover(RealBoardMatch match, char colour, int n) => (VariantTokenMover)match.Mover(colour, n);
+    static TokenMover Mover(RealBoardMatch match, char colour, int n) => match.Mover(colour, n);
 
     static string Label(RealBoardMatch match, char colour, int n) => Mover(match, colour, n).t!.Text;
 

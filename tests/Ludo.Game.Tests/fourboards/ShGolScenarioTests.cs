@@ -2,6 +2,7 @@ using System.Numerics;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
 using Ludo.Game.dice;
+using Ludo.Game.names;
 using Ludo.Game.Tests.classic;
 using Ludo.Scenes;
 

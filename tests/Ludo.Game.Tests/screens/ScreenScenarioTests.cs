@@ -157,7 +157,7 @@ public class ScreenScenarioTests
             if (!listed) continue;
             foreach (string who in new[] { "computer", "friends" })
                 for (int n = 1; n <= 7; n++)
-                    Assert.Equal(n >= 2 && n <= board.Colours, s.World.Objects.FindPath($"ui/players-{board.Scene}/{who}-{n}") != null);
+                    Assert.Equal(board.PlayerCounts.Contains(n), s.World.Objects.FindPath($"ui/players-{board.Scene}/{who}-{n}") != null);
         }
     }
 

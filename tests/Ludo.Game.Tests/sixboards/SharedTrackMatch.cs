@@ -1,4 +1,5 @@
 using Ludo.Engine.Scenes;
+using Ludo.Game.names;
 using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.sixboards;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Rendering;
+using Ludo.Game.names;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
 using Ludo.Scenes;

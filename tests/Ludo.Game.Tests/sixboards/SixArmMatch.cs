@@ -1,4 +1,5 @@
 using Ludo.Engine.Scenes;
+using Ludo.Game.names;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
 using Ludo.Scenes.Geometry;

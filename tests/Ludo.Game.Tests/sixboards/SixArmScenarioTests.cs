@@ -2,12 +2,13 @@ using System.Numerics;
 using Ludo.Engine.Physics;
 using Ludo.Engine.UI;
 using Ludo.Game.classic;
+using Ludo.Game.names;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.sixboards;
 

@@ -6,6 +6,7 @@ using Ludo.Engine;
 using Ludo.Game.dice;
 using Ludo.Game.sixboards;
 using Ludo.Game.state;
+using Ludo.Game.tokens;
 using Ludo.Scenes.Hosting;
 using Ludo.Scenes;
 
@@ -62,7 +63,7 @@ internal abstract class SixColourMatch
     public bool InMatch => World.Scenes.ActiveName == scene;
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
-    public SharedTrackTokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<SharedTrackTokenMover>()!;
+    public TokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<TokenMover>()!;
     /// <summary>The squares the colour's tokens walk, by path index.</summary>
     public abstract List<SceneObject> Path(char colour);
 
@@ -109,8 +110,8 @@ internal abstract class SixColourMatch
         WaitForDie();
     }
 
-    public IEnumerable<SharedTrackTokenMover> Movers =>
-        TurnOrder.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<SharedTrackTokenMover>()!);
+    public IEnumerable<TokenMover> Movers =>
+        TurnOrder.SelectMany(c => Lm.TokensOf(c)).Select(t => t.GetComponent<TokenMover>()!);
 
     /// <summary>Until the die waits for a roll and no walk-back runs, or the match is over.</summary>
     public void WaitForDie(int maxFrames = 900) =>

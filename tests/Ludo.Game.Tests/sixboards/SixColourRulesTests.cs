@@ -1,3 +1,4 @@
+using Ludo.Game.boards;
 using Ludo.Game.dice;
 using Ludo.Game.Rules;
 using Ludo.Game.Tests.Rules;
@@ -7,7 +8,7 @@ namespace Ludo.Game.Tests.sixboards;
 /// <summary>The shared-track board's die and legal moves: home 100, and the six limit for every one of the six colours.</summary>
 public class SixColourRulesTests
 {
-    static readonly int Home = DieBoardValues.SharedTrack.Home;
+    static readonly int Home = BoardDefinitions.SharedTrack.Home;
 
     [Theory]
     [InlineData(0, 0, 0, 0, 6, "auto 1")]
@@ -60,5 +61,5 @@ public class SixColourRulesTests
     }
 
     static byte Roll(ScriptedRandom random, RollContext context, byte[] c) =>
-        DieBoardValues.SharedTrack.Rules.Roll(random, context, ref c[0], ref c[1], ref c[2], ref c[3], ref c[4], ref c[5]);
+        BoardDefinitions.SharedTrack.DieRules.Roll(random, context, ref c[0], ref c[1], ref c[2], ref c[3], ref c[4], ref c[5]);
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Ludo.Engine.Input;
 using Ludo.Engine.Rendering;
+using Ludo.Game.boards;
+using Ludo.Game.names;
 using Ludo.Game.state;
-using Ludo.Scenes;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 
 namespace Ludo.Game.Tests.trimmings;
 
@@ -36,7 +38,7 @@ public class ClassicBoardTrimmingsTests
         Assert.Equal(0.81f, camera.Object.Position.Y, 1e-5f);
         foreach (char c in "bgry")
         {
-            var screen = camera.WorldToScreen(ClassicBoardScene.DieSpot(c));
+            var screen = camera.WorldToScreen(BoardDefinitions.Classic.DieSpot(c));
             Assert.InRange(screen.X, 0f, width);
             Assert.InRange(screen.Y, 0f, height);
         }
@@ -49,7 +51,7 @@ public class ClassicBoardTrimmingsTests
         var indicator = world.Objects.Find("indicatg")!;
         string Shown() => string.Concat(Enumerable.Range(0, 4).Where(i => indicator.GetChild(i).ActiveSelf).Select(i => "bgry"[i]));
         Assert.Equal("b", Shown());
-        Assert.Equal(ClassicBoardScene.DieSpot('b') with { Z = 0f }, indicator.GetChild(0).LocalPosition);
+        Assert.Equal(BoardDefinitions.Classic.DieSpot('b') with { Z = 0f }, indicator.GetChild(0).LocalPosition);
 
         var lm = world.Singleton<ludomanager>()!;
         using (world.MakeCurrent()) lm.damdam2("r");

@@ -1,7 +1,8 @@
 using Ludo.Engine.Rendering;
+using Ludo.Game.names;
 using Ludo.Headless;
-using Ludo.Scenes;
 using Ludo.Scenes.Hosting;
+using Ludo.Scenes;
 using Ludo.Web.Protocol;
 
 namespace Ludo.Web.Tests.Protocol;

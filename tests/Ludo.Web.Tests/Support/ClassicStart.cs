@@ -1,4 +1,5 @@
 using Ludo.Engine.Scenes;
+using Ludo.Game.names;
 using Ludo.Load;
 using Ludo.Scenes;
 

@@ -1,15 +1,12 @@
-using Ludo.Game.fourboards.sh;
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.gol;
 
-/// <summary>The blue and green token mover of the 2gol board: the sh board's with the 2gol values.</summary>
-public abstract class GolTokenMover : ShTokenMover
+/// <summary>The token mover of the 2gol board (home 42); its colours' classes name their colour rows.</summary>
+public abstract class GolTokenMover : TokenMover
 {
     /// <summary>The win clip has been played for this token.</summary>
     public bool am42;
 
-    public override TokenBoardValues Board => GolBoardValues.Tokens;
+    public override BoardDefinition Board => BoardDefinitions.Gol;
 
     protected override ref bool WinClipPlayed => ref am42;
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.dice;
-
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Ludo.Game.fourboards.gol;
 /// </summary>
 public class sbd2gol : FourColourTurnController
 {
-    protected override DieBoardValues Board => ShGolDieValues.Gol;
+    protected override BoardDefinition Board => BoardDefinitions.Gol;
 
     // A hundredth of the all-home sum 168, so a finished colour shows 100 % and a full bar (1.28 showed 131 %).
     protected override float ProgressDivisor => 1.68f;

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.gol;
 
 /// <summary>The token mover of a green token on the 2gol board.</summary>

@@ -10,7 +10,7 @@ namespace Ludo.Game.fourboards.n;
 public class sbd2n : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
-    public static DieRules RollRules => DieRules.N;
+    public static DieRules RollRules => BoardDefinitions.N.DieRules;
 
-    protected override DieRules DieRules => RollRules;
+    protected override BoardDefinition Board => BoardDefinitions.N;
 }

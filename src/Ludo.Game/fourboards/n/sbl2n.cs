@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>The token mover of a blue token on the n board.</summary>

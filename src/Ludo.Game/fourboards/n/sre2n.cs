@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>The token mover of a red token on the n board; its walk-back sound is heard twice, overlapping.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>
@@ -10,7 +8,7 @@ public class sye2n : NTokenMover
 {
     public override TokenColourValues Colour => RingColours.Yellow;
 
-    protected override IReadOnlyList<int> LabelBlankSquares => SafeSquares;
+    protected override IReadOnlyList<int> LabelBlankSquares => Board.SafeSquares;
 
     protected override AudioSource HomeClipSource => Ludo.aud;
 }

@@ -1,5 +1,4 @@
 using Ludo.Game.Rules;
-using Ludo.Game.state;
 
 namespace Ludo.Game.fourboards.s;
 
@@ -11,9 +10,9 @@ namespace Ludo.Game.fourboards.s;
 public class sbd2s : RingDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
-    public static DieRules RollRules => DieRules.S;
+    public static DieRules RollRules => BoardDefinitions.S.DieRules;
 
-    protected override DieRules DieRules => RollRules;
+    protected override BoardDefinition Board => BoardDefinitions.S;
 
     protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.s;
 
 /// <summary>The token mover of a yellow token on the s board.</summary>

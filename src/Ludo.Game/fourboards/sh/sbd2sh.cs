@@ -1,5 +1,3 @@
-using Ludo.Game.dice;
-
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Ludo.Game.fourboards.sh;
 /// </summary>
 public class sbd2sh : FourColourTurnController
 {
-    protected override DieBoardValues Board => ShGolDieValues.Sh;
+    protected override BoardDefinition Board => BoardDefinitions.Sh;
 
     protected override float ProgressDivisor => 2.24f;
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>The token mover of a blue token on the sh board.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Game.tokens;
-
 namespace Ludo.Game.fourboards.sh;
 
 /// <summary>The token mover of a red token on the sh board.</summary>

@@ -14,16 +14,6 @@ public static class ClassicBoardScene
     /// <summary>Rest scale of the die between rolls.</summary>
     public const float DieRestScale = MatchDie.RestScale;
 
-    /// <summary>The die spots of the four-colour boards; the match state sets the same at its scene start.</summary>
-    public static Vector3 DieSpot(char colour) => colour switch
-    {
-        'b' => new Vector3(-1.6f, -3.3f, -5f),
-        'g' => new Vector3(-1.6f, 3.3f, -5f),
-        'r' => new Vector3(1.6f, 3.3f, -5f),
-        'y' => new Vector3(1.6f, -3.3f, -5f),
-        _ => throw new ArgumentException($"'{colour}' has no die spot on the classic board"),
-    };
-
     // Where the four bodies sit at home, in world units beside the home point (blue's triangle): a row across
     // the triangle's wide part, so all four stay visible.
     static readonly Vector3[] HomeOffsets =
@@ -33,7 +23,7 @@ public static class ClassicBoardScene
 
     static readonly FourColourBoardParts Parts = new(BoardArtStyle.Classic, HomeOffsets, AddDie, FourColourBoardParts.AddMoverOf<sbl2, sgr2, sre2, sye2>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, new ClassicBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Classic, new ClassicBoardGeometry(), Parts);
 
     static HudBindings AddDie(SceneObject die, Game.state.ludomanager match)
     {

@@ -1,5 +1,3 @@
-using Ludo.Game.dice;
-using Ludo.Game.state;
 using Ludo.Scenes.Builders.FourColour;
 
 namespace Ludo.Scenes.Builders.FourBoards;

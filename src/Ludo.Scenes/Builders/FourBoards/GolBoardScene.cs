@@ -26,5 +26,5 @@ public static class GolBoardScene
         new BoardArtStyle(SpriteNames.BoardRound, 2.4f, CentreSize, CentreDegrees: -45f),
         HomeOffsets, FourColourTurnHud.AddDie<sbd2gol>, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, new GolBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Gol, new GolBoardGeometry(), Parts);
 }

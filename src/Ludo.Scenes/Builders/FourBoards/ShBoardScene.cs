@@ -22,5 +22,5 @@ public static class ShBoardScene
         new BoardArtStyle(SpriteNames.BoardBase, ShBoardGeometry.YardInnerCells, 3 * ShBoardGeometry.Cell),
         HomeOffsets, FourColourTurnHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, new ShBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Sh, new ShBoardGeometry(), Parts);
 }

@@ -1,5 +1,3 @@
-using Ludo.Game.state;
-using Ludo.Game.tokens;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.FourColour;

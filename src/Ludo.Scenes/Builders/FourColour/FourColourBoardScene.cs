@@ -1,6 +1,4 @@
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
@@ -17,9 +15,9 @@ public static class FourColourBoardScene
 {
     const float MenuButtonY = -4.02f;
 
-    public static void Build(World world, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
+    public static void Build(World world, BoardDefinition board, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
     {
-        var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
+        var spots = board.DieSpots;
 
         // The camera fit on the backdrop lifts the camera by BoardView.CameraLift when the scene starts.
         SceneCamera.Add(world, geometry.Centre);

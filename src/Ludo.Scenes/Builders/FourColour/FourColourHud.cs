@@ -1,6 +1,4 @@
 using Ludo.Game.classic;
-using Ludo.Game.dice;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Layout;

@@ -1,4 +1,3 @@
-using Ludo.Game.dice;
 using Ludo.Scenes.Art;
 
 namespace Ludo.Scenes.Builders.Match;

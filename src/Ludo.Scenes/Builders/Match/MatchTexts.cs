@@ -1,5 +1,3 @@
-using Ludo.Game.dice;
-using Ludo.Game.state;
 using Ludo.Scenes.Layout;
 
 namespace Ludo.Scenes.Builders.Match;

@@ -1,5 +1,4 @@
 using Ludo.Game.screens;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Pieces;

@@ -1,5 +1,4 @@
 using Ludo.Game.screens;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Pieces;
@@ -168,7 +167,7 @@ public static class ResultScene
     static int ColoursShown(World world)
     {
         var order = world.Singleton<admob>()?.owin;
-        int finished = order is { Count: > 0 } ? order.Count : world.Settings.GetInt("plyr") - 1;
+        int finished = order is { Count: > 0 } ? order.Count : world.Settings.GetInt(SettingKeys.Players) - 1;
         return finished is >= 1 and <= 4 ? finished + 1 : Letters.Length;
     }
 

@@ -1,16 +1,15 @@
-using Ludo.Game.dice;
-using Ludo.Game.tokens;
 using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Ring;
 
 /// <summary>
-/// What makes one ring board: its geometry, the scale of its tokens, its die and turn controller and its four
+/// What makes one ring board: its definition, its geometry, the scale of its tokens, its die and turn controller and its four
 /// token movers. The n and s boards are two of these.
 /// </summary>
 /// <param name="RootScale">A resting token's own scale as its movers leave it after a landing.</param>
 /// <param name="Unit">The token art's size against the classic board's.</param>
 public sealed record RingBoard(
+    BoardDefinition Board,
     RingBoardGeometry Geometry,
     float RootScale,
     float Unit,

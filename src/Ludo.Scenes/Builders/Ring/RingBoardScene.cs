@@ -1,5 +1,4 @@
 using Ludo.Game.fourboards;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Builders.FourColour;
@@ -27,7 +26,7 @@ public static class RingBoardScene
     public static void Build(World world, RingBoard board)
     {
         var geometry = board.Geometry;
-        var spots = "bgry".ToDictionary(c => c, ClassicBoardScene.DieSpot);
+        var spots = board.Board.DieSpots;
 
         SceneCamera.Add(world, geometry.Centre);
         var art = RingBoardArt.Build(world, geometry, spots, YardCorners);

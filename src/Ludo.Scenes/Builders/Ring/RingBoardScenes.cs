@@ -10,7 +10,8 @@ namespace Ludo.Scenes.Builders.Ring;
 public static class RingBoardScenes
 {
     public static RingBoard N { get; } = new(
-        new RingBoardGeometry(side: 13, cellSize: 0.34f, NTokenMover.SafeSquares),
+        BoardDefinitions.N,
+        new RingBoardGeometry(side: 13, cellSize: 0.34f, BoardDefinitions.N.SafeSquares),
         RootScale: 0.85f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2n>(world, spot),
         (token, colour) => colour switch
@@ -22,7 +23,8 @@ public static class RingBoardScenes
         });
 
     public static RingBoard S { get; } = new(
-        new RingBoardGeometry(side: 7, cellSize: 0.6f, STokenMover.SafeSquares),
+        BoardDefinitions.S,
+        new RingBoardGeometry(side: 7, cellSize: 0.6f, BoardDefinitions.S.SafeSquares),
         RootScale: 1f, Unit: 0.4f,
         (world, spot) => MatchDie.Build<sbd2s>(world, spot),
         (token, colour) => colour switch

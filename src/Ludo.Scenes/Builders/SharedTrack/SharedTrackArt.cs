@@ -1,4 +1,3 @@
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 

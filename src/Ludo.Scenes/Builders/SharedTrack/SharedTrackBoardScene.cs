@@ -1,6 +1,4 @@
 using Ludo.Game.sixboards;
-using Ludo.Game.state;
-using Ludo.Game.tokens;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
@@ -68,7 +66,7 @@ public static class SharedTrackBoardScene
             var mover = AddMover(token, c);
             // The body's local position is in the token's units; a landed token has the landing scale 0.3.
             var home = geometry.Path[SharedTrackGeometry.Home];
-            mover.mylastpos = (geometry.ShelfPlace(c, k + 1) - home) / SharedTrackValues.Board.LandingScale;
+            mover.mylastpos = (geometry.ShelfPlace(c, k + 1) - home) / BoardDefinitions.SharedTrack.Movers.LandingScale;
             list.Add(token);
         }
         return list;

@@ -1,6 +1,5 @@
 using Ludo.Game.sixboards;
 using Ludo.Game.classic;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
@@ -23,7 +22,7 @@ public static class SixArmBoardScene
     public static void Build(World world)
     {
         var geometry = new SixArmBoardGeometry();
-        var spots = SixArmBoardGeometry.Letters.ToDictionary(c => c, SixArmBoardGeometry.DieSpot);
+        var spots = BoardDefinitions.SixArm.DieSpots;
 
         // The camera fit on the backdrop lifts the camera by BoardView.CameraLift when the scene starts.
         SceneCamera.Add(world, geometry.Centre);
@@ -71,7 +70,7 @@ public static class SixArmBoardScene
     // five, violet is the one colour left out, and its pieces are put away here.
     static void BuildHider(World world, Dictionary<char, List<SceneObject>> pieces)
     {
-        int players = world.Settings.GetInt("plyr");
+        int players = world.Settings.GetInt(SettingKeys.Players);
         var hider = world.CreateObject("ludogolHider").AddComponent<ludogolHider>();
         hider.i = players;
         foreach (var (colour, objects) in pieces)
@@ -84,12 +83,5 @@ public static class SixArmBoardScene
         }
     }
 
-    static bool SitsOut(char colour, int players) => colour switch
-    {
-        'o' => players is >= 2 and <= 4,
-        'g' => players == 2,
-        'v' => players is >= 2 and <= 5,
-        'y' => players is 2 or 3,
-        _ => false,
-    };
+    static bool SitsOut(char colour, int players) => BoardDefinitions.SixArm.SitsOut(colour, players);
 }

@@ -1,5 +1,4 @@
 using Ludo.Game.sixboards;
-using Ludo.Game.state;
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;

@@ -29,7 +29,7 @@ public static class SixArmTokens
                 var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, unit: 1f, Pawn.YardBodyScale, round: true);
                 var mover = AddMover(token, c);
                 // The body's local position is in the token's units; a landed token has the landing scale 0.3.
-                mover.mylastpos = (HomeSpot(seat, k) - home) / SixArmValues.Board.LandingScale;
+                mover.mylastpos = (HomeSpot(seat, k) - home) / BoardDefinitions.SixArm.Movers.LandingScale;
                 list.Add(token);
             }
             tokens[seat] = list;

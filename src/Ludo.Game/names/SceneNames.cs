@@ -1,4 +1,4 @@
-namespace Ludo.Scenes;
+namespace Ludo.Game.names;
 
 /// <summary>Names of the scenes the code loads.</summary>
 public static class SceneNames

@@ -26,7 +26,7 @@ builder.Services.AddSingleton<GameServer>();
 
 var app = builder.Build();
 
-if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls != DefaultUrl)
+if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Any(u => !(Uri.TryCreate(u.Replace("*", "0.0.0.0").Replace("+", "0.0.0.0"), UriKind.Absolute, out var uri) && uri.IsLoopback)))
 {
     app.Logger.LogWarning("Listening on {Urls} as asked, not on the loopback default {DefaultUrl}", chosenUrls, DefaultUrl);
 }

@@ -230,6 +230,9 @@ public abstract class TokenMover : Behaviour
         maxwaypt = square;
         sixPadgoNi = true;
         Position = MyPath[square].Position;
+        // The yard's larger body would stay on the board until the token is first parked: the colour that
+        // rolls first would stand twice the size of the parked tokens beside it and hide them.
+        Body.LocalScale = new Vector3(SquareRows.WorldSpace.Scale(1));
     }
 
     // Turn passing skips an absent colour by its flag; standing at home, its tokens count as finished.

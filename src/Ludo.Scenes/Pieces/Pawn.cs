@@ -5,7 +5,8 @@ namespace Ludo.Scenes.Pieces;
 /// <summary>
 /// A token object as the token movers, the square layouts and the token looks expect it:
 /// <code>
-/// root          the token: its mover, a box or circle collider (disabled until the token is offered)
+/// root          the token: its mover, a box or circle collider (disabled until the token is offered) that
+///               follows the drawn body
 ///   0 body      shadow sprite; layouts, the offer pulse and the finished look move and scale it
 ///     0 ring    offer highlight, hidden
 ///     1 base    pawn base
@@ -52,6 +53,7 @@ public static class Pawn
         root.LocalScale = new Vector3(rootScale);
         Collider collider = round ? root.AddComponent<CircleCollider>() : root.AddComponent<BoxCollider>();
         collider.Enabled = false;
+        root.AddComponent<BodyTouchArea>().DrawnSize = PawnSize * unit;
 
         var body = Sprite(world, "body", root, SpriteNames.PawnShadow, ShadowSize * unit, BodyOrder);
         body.LocalScale = new Vector3(bodyScale);

@@ -2,12 +2,13 @@ namespace Ludo.Scenes.Screens;
 
 /// <summary>
 /// Keeps the label of a look button (the one that switches a scene between its light and dark look) on the
-/// look the next press brings: "Night" while the scene is light, "Day" while it is dark.
+/// look the next press brings: "Night backdrop" while the scene is light, "Day backdrop" while it is dark. It
+/// names the backdrop so that it is not taken for the board's own "Light" overlay beside it.
 /// </summary>
 public sealed class LookLabel : Behaviour
 {
-    public const string ToDark = "Night";
-    public const string ToLight = "Day";
+    public const string ToDark = "Night\nbackdrop";
+    public const string ToLight = "Day\nbackdrop";
 
     public UiButton Button { get; set; } = null!;
 

@@ -216,6 +216,29 @@ public class RingBoardScenarioTests
     [Theory]
     [InlineData("ludon")]
     [InlineData("ludos")]
+    public void A_token_home_gets_a_disc_at_its_place_there_and_the_others_none(string scene)
+    {
+        var match = Match(scene, players: 2);
+        var mover = Mover(match, 'b', 1);
+        int home = mover.Board.Home;
+        mover.cwaypt = mover.maxwaypt = (byte)(home - 1);
+        mover.sixPadgoNi = true;
+        match.Token('b', 1).Position = match.Square('b', home - 1).Position;
+        var marks = match.Driver.Object("home-marks-b").Children;
+        Assert.All(marks, m => Assert.False(m.ActiveSelf));
+
+        match.Play("b1");
+        match.Driver.Step();
+
+        Assert.Equal([true, false, false, false], marks.Select(m => m.ActiveSelf));
+        var body = match.Token('b', 1).GetChild(0);
+        Assert.True(Vector2.Distance(new(marks[0].Position.X, marks[0].Position.Y), new(body.Position.X, body.Position.Y)) < 0.01f,
+            "the disc lies under the finished body");
+    }
+
+    [Theory]
+    [InlineData("ludon")]
+    [InlineData("ludos")]
     public void Quick_mode_ends_the_match_after_36_late_steps_of_the_colour_with_a_token_home(string scene)
     {
         var match = Match(scene, players: 2);

@@ -10,7 +10,8 @@ internal static class BoardMenu
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
     /// <paramref name="errors"/>.
     /// </summary>
-    public static async Task<IPage> OpenAsync(BrowserFixture<GameFactory> fixture, List<string> errors, ViewportSize? size = null)
+    public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null)
+        where TFactory : LudoFactory, new()
     {
         var page = await fixture.NewPhonePageAsync(size);
         page.PageError += (_, e) => errors.Add(e);
@@ -22,6 +23,17 @@ internal static class BoardMenu
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
         return page;
+    }
+
+    /// <summary>Picks the board by its menu title and starts it with that many players (against the computer or between people).</summary>
+    public static async Task StartAsync(IPage page, string title, string scene, int players, bool computer)
+    {
+        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+        await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('{players}\\n'))");
+        // The upper row of player counts plays against the computer, the lower one between people.
+        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{players}\\n')", topmost: computer, bottommost: !computer);
+        await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')",
+            null, new PageWaitForFunctionOptions { Timeout = 20_000 });
     }
 
     /// <summary>From a match back to the menu the way a player goes: the back key, then "Main menu" in the dialog.</summary>

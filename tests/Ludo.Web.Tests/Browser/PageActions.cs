@@ -7,14 +7,15 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>What a player does on the page, found through the page's own copy of the frame state.</summary>
 public static class PageActions
 {
-    /// <summary>Clicks the centre of the first interface element that matches (or the one nearest the top).</summary>
-    public static async Task ClickElement(IPage page, string predicate, bool topmost = false)
+    /// <summary>Clicks the centre of the first interface element that matches (or the one nearest the top, or the bottom).</summary>
+    public static async Task ClickElement(IPage page, string predicate, bool topmost = false, bool bottommost = false)
     {
         var p = await page.EvaluateAsync<JsonElement>($$"""
             () => {
               const st = window.ludo.state, cam = st.camera;
               let found = [...st.ui.values()].filter({{predicate}});
               if ({{(topmost ? "true" : "false")}}) found.sort((a, b) => a.y - b.y);
+              if ({{(bottommost ? "true" : "false")}}) found.sort((a, b) => b.y - a.y);
               const e = found[0];
               if (!e) return null;
               const r = document.getElementById('view').getBoundingClientRect();

@@ -13,6 +13,9 @@ public sealed record FourColourBoardParts(
     Func<SceneObject, ludomanager, HudBindings> AddDie,
     Action<SceneObject, ClassicColour, Vector3> AddMover)
 {
+    /// <summary>The pawns' art against a token's cell (see <see cref="FourColourTokens.PawnArtScale"/>).</summary>
+    public float PawnArtScale { get; init; } = FourColourTokens.PawnArtScale;
+
     /// <summary>Adds the board's mover class of the token's colour, with its body's place at home.</summary>
     public static void AddMoverOf<TBlue, TGreen, TRed, TYellow>(SceneObject token, ClassicColour colour, Vector3 mylastpos)
         where TBlue : TokenMover, new()

@@ -13,8 +13,6 @@ namespace Ludo.Scenes.Builders.FourColour;
 /// </summary>
 public static class FourColourBoardScene
 {
-    const float MenuButtonY = -4.02f;
-
     public static void Build(World world, BoardDefinition board, IFourColourBoardGeometry geometry, FourColourBoardParts parts)
     {
         var spots = board.DieSpots;
@@ -29,7 +27,7 @@ public static class FourColourBoardScene
         match.bd = die;
         var hud = parts.AddDie(die, match);
 
-        var tokens = FourColourTokens.Build(world, geometry, parts.BlueHomeOffsets, parts.AddMover);
+        var tokens = FourColourTokens.Build(world, geometry, parts.BlueHomeOffsets, parts.AddMover, parts.PawnArtScale);
         foreach (var colour in FourColourTrack.Colours)
         {
             char c = colour.Letter();
@@ -44,7 +42,6 @@ public static class FourColourBoardScene
 
         FourColourBoardTrimmings.Build(world, match, art, spots);
         FourColourThemeButtons.Build(world, match, art, geometry.Bounds);
-        // Under the lower dice, between them: the top of the view belongs to the advert strip and the capture table.
-        RusurePanel.Build(world, BoardView.AtWorld(0f, MenuButtonY, 230f, 76f));
+        RusurePanel.Build(world);
     }
 }

@@ -26,6 +26,8 @@ public static class FourColourHud
     const float CounterX = 0.85f;
     const float CounterY = 3.1f;
     const float SwitchY = 3.55f;
+    // Canvas units: tall enough for the switch over its label, as the page draws a narrow switch.
+    const float SwitchHeight = 96f;
 
     /// <summary>The classic board's bindings: its die controller's bars, texts and switches, the match state's token look.</summary>
     public static HudBindings Bindings(World world, ludomanager match, sbd2 die)
@@ -86,7 +88,7 @@ public static class FourColourHud
             own.AddRange(counter.Object.Parent!.Parent!.ElementsUnder());
             // A board without the go-back move keeps the counters the match state writes, out of sight.
             if (!bindings.GoBackCounters) counter.Object.Parent!.Parent!.SetActive(false);
-            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, 56f),
+            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(side * CounterX, up * SwitchY, 150f, SwitchHeight),
                 "Auto", bindings.AutoRollSwitch(c), Palette.Of(c));
             // The switch shows the controller's flag after each press: a computer colour's stays on.
             if (bindings.AutoRollFlag is { } flag)

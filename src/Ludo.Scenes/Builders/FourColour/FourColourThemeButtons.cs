@@ -8,13 +8,14 @@ namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
 /// The classic board's two looks, between the upper dice: "Light" lays a light overlay over the board (and
-/// fades the tokens' trails to it), "Night" switches the backdrop and the yards' inner squares between their
+/// fades the tokens' trails to it), "Night backdrop" switches the backdrop and the yards' inner squares between their
 /// light and dark look, kept for the next visit of the board.
 /// </summary>
 public static class FourColourThemeButtons
 {
-    const float LightY = 3.55f;
-    const float NightY = 3.1f;
+    // A thumb's width apart (0.72 world units is 44 CSS px on a small phone), between the upper cards and the board.
+    const float LightY = 3.64f;
+    const float NightY = 2.92f;
     const float OverlayOpacity = 0.35f;
     // Over the squares and safe marks, under the tokens.
     const int OverlayOrder = BoardLayers.SafeMark + 1;
@@ -37,7 +38,7 @@ public static class FourColourThemeButtons
         dark.backwala = boardArt.Children.Single(o => o.Name == "backdrop");
         dark.c = Palette.Paper;
         dark.gg.AddRange(boardArt.Children.Where(o => o.Name.StartsWith("yard-inner-", StringComparison.Ordinal)));
-        var night = Ui.Button(world, "night-button", looks, BoardView.AtWorld(0f, NightY, 150f, 56f), LookLabel.ToDark, dark.OnClicked,
+        var night = Ui.Button(world, "night-button", looks, BoardView.AtWorld(0f, NightY, 200f, 100f), LookLabel.ToDark, dark.OnClicked,
             color: Palette.Paper, fontSize: 32f);
         night.Object.AddComponent<LookLabel>().Button = night;
     }

@@ -19,8 +19,9 @@ public static class FourColourTokens
     /// <param name="blueHomeOffsets">Where blue's four bodies sit at home beside its home point; turned for the others.</param>
     /// <param name="addMover">Adds the colour's token mover to a token and gives it its body's place at home (<c>mylastpos</c>).</param>
 
+    /// <param name="artScale">The pawns' art against a token's cell; <see cref="PawnArtScale"/> unless the board's yards are smaller.</param>
     public static Dictionary<ClassicColour, List<SceneObject>> Build(World world, IFourColourBoardGeometry geometry,
-        IReadOnlyList<Vector3> blueHomeOffsets, Action<SceneObject, ClassicColour, Vector3> addMover)
+        IReadOnlyList<Vector3> blueHomeOffsets, Action<SceneObject, ClassicColour, Vector3> addMover, float artScale = PawnArtScale)
     {
         var tokens = new Dictionary<ClassicColour, List<SceneObject>>();
         foreach (var colour in FourColourTrack.Colours)
@@ -30,7 +31,7 @@ public static class FourColourTokens
             var list = new List<SceneObject>(4);
             for (int k = 0; k < slots.Count; k++)
             {
-                var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, PawnArtScale, Pawn.YardBodyScale);
+                var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, artScale, Pawn.YardBodyScale);
                 // The plain pawn first; the token-look button steps to the flat disc, then the crowned pawn.
                 var crown = token.Find("body/base/top/shine")!;
                 crown.GetComponent<SpriteRenderer>()!.Sprite = SpriteNames.PawnCrown;

@@ -8,6 +8,12 @@ public static class MatchDie
     /// <summary>Rest scale of the die between rolls.</summary>
     public const float RestScale = 0.4f;
 
+    /// <summary>
+    /// The touch area's side in the die's units: about 0.85 world units at rest, a thumb's width (44 CSS px) on a
+    /// small phone's view of the board, twice the drawn die. Nothing else is touchable while the die waits.
+    /// </summary>
+    public const float TouchSize = 2.1f;
+
     /// <summary>The first colour's turn: the die stands on blue's spot with its collider on.</summary>
     public static T Build<T>(World world, Vector3 spot) where T : ClassicDieController, new()
     {
@@ -25,7 +31,9 @@ public static class MatchDie
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.Sprite = SpriteNames.Die;
         sprite.SortingOrder = BoardLayers.Die;
-        o.AddComponent<BoxCollider>().Enabled = true;
+        var touch = o.AddComponent<BoxCollider>();
+        touch.Size = new Vector3(TouchSize, TouchSize, 1f);
+        touch.Enabled = true;
         return o;
     }
 }

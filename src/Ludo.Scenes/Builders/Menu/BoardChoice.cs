@@ -12,9 +12,6 @@ public sealed record BoardChoice(BoardDefinition Board)
 
     public string Blurb => Board.MenuBlurb;
 
-    /// <summary>Against the computer, its colours race one token each and start with the other three home.</summary>
-    public bool ComputerPlaysOneToken => Scene is SceneNames.Classic or SceneNames.SixArm;
-
     /// <summary>The player counts that fit the board.</summary>
     public IEnumerable<int> PlayerCounts => Board.PlayerCounts;
 

@@ -14,19 +14,19 @@ namespace Ludo.Scenes.Builders.Menu;
 public static class MenuNotices
 {
     const int Layer = Overlay.DialogLayer;
-    const float CardHeight = 1120f;
+    const float CardHeight = 1500f;
 
     // True to the play: the help and limits on sixes are the die's, the rest the token movers'.
     const string RulesText =
-        "\u2022 Tap the die to roll. Only a six brings a token\n   out of its yard.\n" +
-        "\u2022 A six rolls again, but a third six in a row\n   never comes (on the classic board even a\n   second is rarer).\n" +
-        "\u2022 Tap a lit token to move it by the roll. When\n   only one move is possible it is made for you.\n" +
-        "\u2022 Land on another colour's token to capture it:\n   it walks back to its yard, and you roll again.\n" +
-        "\u2022 Tokens on a star are safe, and a token just\n   out of its yard captures nothing.\n" +
-        "\u2022 A token goes home only with the exact roll;\n   a token home rolls again.\n" +
-        "\u2022 Classic board: hold a lit token to move it\n   back by the roll instead. Each colour has the\n" +
-        "   go-back moves set in the menu (1 each time\n   the game starts).\n" +
-        "\u2022 Against the computer (classic and six-arm\n   boards), it plays one token per colour: its\n   other three start at home, so its progress\n   starts at 75%.";
+        "\u2022 Tap the die to roll. Only a six brings\n   a token out of its yard.\n" +
+        "\u2022 A six rolls again, but a third six in a\n   row never comes (on the classic board\n   even a second is rarer).\n" +
+        "\u2022 Tap a lit token to move it by the roll.\n   When only one move is possible it is\n   made for you.\n" +
+        "\u2022 Land on another colour's token to\n   capture it: it walks back to its yard,\n   and you roll again.\n" +
+        "\u2022 Tokens on a star are safe, and a token\n   just out of its yard captures nothing.\n" +
+        "   Short and Mini: a star with coloured dots\n   is safe only from tokens of those colours.\n" +
+        "\u2022 A token goes home only with the exact\n   roll; a token home rolls again.\n" +
+        "\u2022 Classic board: hold a lit token to move\n   it back by the roll instead, as often as\n   the menu's go-back moves allow (1 each\n   time the game starts). Six arms: no limit.\n" +
+        "\u2022 Against the computer, it plays one token\n   per colour on every board: its other\n   three start at home, so its progress\n   starts at 75%.";
 
     /// <summary>Builds the notices and the look; the menu gives the places of the rules and look buttons.</summary>
     public static void Build(World world, SceneObject ui, UiImage background, UiRect rules, UiRect night)
@@ -48,7 +48,7 @@ public static class MenuNotices
         var panel = Overlay.Build(world, "instructions", ui, CardHeight);
         Ui.Text(world, "title", panel, Overlay.OnCard(-CardHeight / 2f + 75f, 800f, 90f), "Rules of the game", fontSize: 60f, layer: Layer + 2, bold: true);
         // One rule a point, in short lines: the card is narrow, and a long line would be shrunk to fit.
-        var text = Ui.Text(world, "text", panel, Overlay.OnCard(-10f, 820f, CardHeight - 330f), RulesText, fontSize: 33f, layer: Layer + 2);
+        var text = Ui.Text(world, "text", panel, Overlay.OnCard(-10f, 820f, CardHeight - 330f), RulesText, fontSize: 38f, layer: Layer + 2);
         text.Align = TextAlign.Left;
         Ui.Button(world, "instructions-close", panel, Overlay.OnCard(CardHeight / 2f - 95f, 440f, 120f), "Close", notices.suchnaBand, layer: Layer + 3, fontSize: 50f);
         return panel;
@@ -69,6 +69,11 @@ public static class MenuNotices
         var hint = Ui.Text(world, "terms-hint", panel, Overlay.OnCard(172f, 820f, 60f), "Tick the box to accept the terms first",
             fontSize: 36f, color: Palette.Red, layer: Layer + 2, bold: true);
         hint.Object.SetActive(false);
+        // The warning has said what it had to once the box is ticked.
+        tick.AddHandler(on =>
+        {
+            if (on) hint.Object.SetActive(false);
+        });
 
         var row = world.CreateObject("terms-accept", panel);
         var accept = OwnButton(world, "terms-play", row, Overlay.OnCard(290f, 440f, 120f), "Play", Palette.Green, Palette.Paper).Object.AddComponent<play>();

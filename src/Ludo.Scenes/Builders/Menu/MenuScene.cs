@@ -15,24 +15,29 @@ public static class MenuScene
     const int Layer = 2;
     static readonly Color Chosen = Palette.Blue;
 
-    // Canvas units. Every control is at least a thumb tall.
+    // Canvas units. Every control is at least a thumb tall; rows of controls stand a thumb's width apart (the page
+    // takes a press just beside a control as one on it), so a gap is at least 30.
     const float ButtonHeight = 120f;
     const float TitleHeight = 140f;
     const float HeadingHeight = 64f;
     const float HeadingGap = 10f;
-    const float BoardRowStep = ButtonHeight + 16f;
+    const float BoardRowStep = ButtonHeight + 30f;
     const float PlayerRowStep = ButtonHeight + 20f;
     const float NoteHeight = 54f;
-    const float ComputerNoteHeight = 84f;
-    public const string OneTokenNote = "The computer plays one token per colour: its other three\nstart at home, so its progress starts at 75%.";
-    const string ComputerNote = "The computer's colours roll and move by themselves.";
-    const float GridStep = ButtonHeight + 18f;
+    const float ComputerNoteHeight = 96f;
+    public const string OneTokenNote = "The computer's colours race one token each: the\nother three start at home (progress 75%).";
+    const float GridStep = ButtonHeight + 30f;
     const int GridColumns = 3;
     const float GridWidth = 330f;
 
     // Gaps between the sections, and the least gap the title and the options' second row may leave.
-    const float MinGap = 16f, MaxGap = 110f, TitleGap = 40f, RoomyGap = 24f;
+    const float MinGap = 30f, MaxGap = 110f, TitleGap = 40f, RoomyGap = 30f;
     const float RowGap = 14f;
+
+    // The shortest view the page gives the menu: a 1:2 frame (2160 canvas units) under the tallest the advert
+    // strip comes, 50 pixels of a 206 x 412 frame (a phone turned sideways).
+    const float ShortestTop = 270f + SafeArea.Margin;
+    const float ShortestBottom = 2f * UiRect.CanvasWidth - SafeArea.Margin;
 
     public static void Build(World world)
     {
@@ -53,14 +58,25 @@ public static class MenuScene
             OptionsHeight(roomy: true),
             GridStep * (1 + (bottomButtons.Count + GridColumns - 1) / GridColumns) - (GridStep - ButtonHeight),
         };
-        // What gives way on a short view: first the title, then the options' second row.
-        bool title = Column.Gap(from, to, blocks, MinGap, MaxGap) >= TitleGap;
-        if (!title) blocks.RemoveAt(0);
-        bool roomy = Column.Gap(from, to, blocks, MinGap, MaxGap) >= RoomyGap;
+        // What gives way on a short view: first the title (put away and back as the view changes), then the
+        // options' second row, which the menu has only where even the shortest view it can be turned to has room.
+        var untitled = blocks.Skip(1).ToList();
+        bool roomy = (ShortestBottom - ShortestTop - untitled.Sum()) / (untitled.Count + 1) >= RoomyGap;
         if (!roomy) blocks[^2] = OptionsHeight(roomy: false);
-        var tops = new Queue<float>(Column.Tops(from, to, blocks, MinGap, MaxGap));
-        if (title) Ui.Text(world, "title", ui, Top(0f, tops.Dequeue() + TitleHeight / 2f, 900f, TitleHeight), "Ludo", fontSize: 120f, color: Palette.Paper, bold: true);
-        float boardsTop = tops.Dequeue(), playersTop = tops.Dequeue(), optionsTop = tops.Dequeue(), buttonsTop = tops.Dequeue();
+        float[] TopsFor(World w)
+        {
+            float top = SafeArea.Top(w), bottom = SafeArea.Bottom(w);
+            if (Column.Gap(top, bottom, blocks, MinGap, MaxGap) >= TitleGap) return Column.Tops(top, bottom, blocks, MinGap, MaxGap);
+            return [float.NaN, .. Column.Tops(top, bottom, blocks.Skip(1).ToList(), MinGap, MaxGap)];
+        }
+        var built = TopsFor(world);
+        bool title = !float.IsNaN(built[0]);
+        // Built where it would stand if the view had room for it, so a turn to a taller view shows it there.
+        float titleTop = title ? built[0] : built[1] - MinGap - TitleHeight;
+        var titleText = Ui.Text(world, "title", ui, Top(0f, titleTop + TitleHeight / 2f, 900f, TitleHeight), "Ludo", fontSize: 120f,
+            color: Palette.Paper, bold: true);
+        titleText.Object.SetActive(title);
+        float boardsTop = built[1], playersTop = built[2], optionsTop = built[3], buttonsTop = built[4];
 
         BuildBoards(world, ui, menu, boards, boardsTop, playersTop);
         BuildOptions(world, ui, menu, optionsTop, roomy);
@@ -70,6 +86,11 @@ public static class MenuScene
         menu.rusurpanl = BuildQuitDialog(world, ui, menu);
         MenuNotices.Build(world, ui, background, places["rules"], places["night"]);
         menu.loadingPanl = LoadingPanel.Build(world, ui).Object;
+
+        // A turned phone or a resized window: the sections move to where the new view puts them.
+        var relayout = ui.AddComponent<ColumnRelayout>();
+        relayout.Tops = TopsFor;
+        relayout.Capture(ui, [titleTop, .. built[1..]], blocks, built.Select(t => !float.IsNaN(t)).ToList());
     }
 
     // Board buttons in two columns; under them the player buttons of the board picked.
@@ -119,9 +140,9 @@ public static class MenuScene
     {
         var panel = world.CreateObject($"players-{board.Scene}", ui);
         PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
-        // What a new player would not guess: on some boards the computer's colours race with a single token each.
+        // What a new player would not guess: the computer's colours race with a single token each.
         Ui.Text(world, "computer-note", panel, Top(0f, top + ButtonHeight + ComputerNoteHeight / 2f, 1000f, ComputerNoteHeight),
-            board.ComputerPlaysOneToken ? OneTokenNote : ComputerNote, fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.8f));
+            OneTokenNote, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
         PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "With friends\non this phone");
         return panel;
     }
@@ -129,11 +150,12 @@ public static class MenuScene
     // The row's label on the left, its player counts across the rest.
     static void PlayerRow(World world, SceneObject panel, selectlvl menu, BoardChoice board, bool computer, float y, string label)
     {
-        var text = Ui.Text(world, computer ? "label-computer" : "label-friends", panel, Top(-345f, y, 310f, ButtonHeight), label,
+        var text = Ui.Text(world, computer ? "label-computer" : "label-friends", panel, Top(-395f, y, 250f, ButtonHeight), label,
             fontSize: 36f, color: Palette.Paper);
         text.Align = TextAlign.Left;
         var counts = board.PlayerCounts.ToList();
-        const float left = -170f, right = 505f, gap = 16f;
+        // Five counts still stand a thumb's width apart on a small phone.
+        const float left = -262f, right = 520f, gap = 30f;
         float width = Math.Min(220f, (right - left - gap * (counts.Count - 1)) / counts.Count);
         for (int i = 0; i < counts.Count; i++)
         {
@@ -193,6 +215,9 @@ public static class MenuScene
     static Dictionary<string, UiRect> BuildBottomButtons(World world, SceneObject ui, selectlvl menu, List<(string Name, string Label)> buttons, float top)
     {
         var checkRect = Bottom(0f, top + ButtonHeight / 2f, 1000f, ButtonHeight);
+        // Under the button: what a found connection means, in view once the check puts the button away.
+        Ui.Text(world, "net-found", ui, Bottom(0f, top + ButtonHeight / 2f, 900f, ButtonHeight), "Internet found: tap \"Online\"", fontSize: 40f,
+            color: Palette.Paper, layer: Layer, bold: true);
         menu.checkNetPanel = Ui.Button(world, "net-check", ui, checkRect, "Check the internet for online games",
             menu.CheckNet, fontSize: 38f).Object;
         var offline = Ui.Text(world, "offline-notice", ui, checkRect, "No internet connection", fontSize: 44f,

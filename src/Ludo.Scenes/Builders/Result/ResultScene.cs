@@ -24,12 +24,12 @@ public static class ResultScene
     const float PlaceStep = 64f;
     const float TableTitleHeight = 104f;
     public const string CaptureTitle = "Net captures (row over column)";
-    public const string CaptureNote = "+1 for each capture, -1 for each capture suffered";
+    public const string CaptureNote = "captures made less captures suffered; 0 when below 0";
     const float TableGap = 14f;
     const float TableRowStep = 74f;
     const float TableCell = 118f;
     const float TableHeader = 100f;
-    const float ButtonHeight = 130f;
+    const float ButtonHeight = 160f;
     const float MinGap = 16f, MaxGap = 100f;
     // World units; taller than any phone's view, as the camera fits the width.
     const float BackdropHeight = 13f;
@@ -55,8 +55,10 @@ public static class ResultScene
         int shown = ColoursShown(world);
         float height = SafeArea.CanvasHeight(world);
         float buttonsY = -(SafeArea.Margin + ButtonHeight / 2f);
-        float[] tops = Column.Tops(SafeArea.Top(world), height - SafeArea.Margin - ButtonHeight - MinGap,
-            [TitleHeight, CupBlockHeight, PlaceStep * shown, TableTitleHeight + TableGap + TableRowStep * (shown + 1)], MinGap, MaxGap);
+        float[] blocks = [TitleHeight, CupBlockHeight, PlaceStep * shown, TableTitleHeight + TableGap + TableRowStep * (shown + 1)];
+        float[] TopsFor(World w) =>
+            Column.Tops(SafeArea.Top(w), SafeArea.CanvasHeight(w) - SafeArea.Margin - ButtonHeight - MinGap, blocks, MinGap, MaxGap);
+        float[] tops = TopsFor(world);
 
         // The background is a sprite, under the star: the interface draws over every sprite.
         var background = world.CreateObject("background").AddComponent<SpriteRenderer>();
@@ -65,7 +67,7 @@ public static class ResultScene
         var ui = world.CreateObject("ui");
         Ui.Text(world, "title", ui, Top(0f, tops[0] + TitleHeight / 2f, 900f, TitleHeight), "Game over", fontSize: 96f, color: Palette.Paper, bold: true);
 
-        BuildCup(world, ui, screen, tops[1] + StarHalf, height);
+        var star = BuildCup(world, ui, screen, tops[1] + StarHalf, height);
         BuildPlaces(world, ui, screen, tops[2]);
         BuildCaptureTable(world, ui, screen, tops[3], shown);
 
@@ -74,14 +76,26 @@ public static class ResultScene
         Ui.Button(world, "home", ui, UiRect.At(0.5f, 1f, 470f, ButtonHeight, 250f, buttonsY), "Menu", screen.homera, fontSize: 52f);
 
         screen.loadingPanl = LoadingPanel.Build(world, ui).Object;
+
+        // A turned phone or a resized window: the blocks move to where the new view puts them, the star with the cup.
+        var relayout = ui.AddComponent<ColumnRelayout>();
+        relayout.Tops = TopsFor;
+        relayout.Moved = (w, now) => PlaceStar(star.Star, star.Anchor, now[1] + StarHalf, SafeArea.CanvasHeight(w));
+        relayout.Capture(ui, tops, blocks);
+    }
+
+    // The star and the caption's anchor under the cup's canvas point, as the camera shows world points.
+    static void PlaceStar(SceneObject star, SceneObject captionAnchor, float cupY, float height)
+    {
+        float cupWorldY = (height / 2f - cupY) / CanvasPerWorld;
+        star.Position = new Vector3(0f, cupWorldY, 0f);
+        captionAnchor.Position = new Vector3(0f, cupWorldY - CaptionDrop, 0f);
     }
 
     // The star behind the cup is a sprite, so the cup goes where the camera shows the star's world point.
-    static void BuildCup(World world, SceneObject ui, winr screen, float cupY, float height)
+    static (SceneObject Star, SceneObject Anchor) BuildCup(World world, SceneObject ui, winr screen, float cupY, float height)
     {
-        float cupWorldY = (height / 2f - cupY) / CanvasPerWorld;
         var star = world.CreateObject("star");
-        star.Position = new Vector3(0f, cupWorldY, 0f);
         var sprite = star.AddComponent<SpriteRenderer>();
         sprite.Sprite = SpriteNames.GoldStar;
         sprite.Color = Color.White;
@@ -93,8 +107,9 @@ public static class ResultScene
         // The caption goes under the cup wherever the camera shows it.
         var caption = Ui.Text(world, "caption", ui, Top(0f, cupY + 150f, 500f, CaptionHeight), "Winner", fontSize: 48f, color: Palette.Paper, bold: true);
         var below = world.CreateObject("caption-anchor");
-        below.Position = new Vector3(0f, cupWorldY - CaptionDrop, 0f);
         below.AddComponent<winTxtPos>().txt = caption;
+        PlaceStar(star, below, cupY, height);
+        return (star, below);
     }
 
     // Place k (0-based) is there for k + 1 players or more; the row's number is the winner's label for place 1.
@@ -128,7 +143,7 @@ public static class ResultScene
         float ColumnAt(int i) => left + TableHeader + TableCell * (i + 0.5f);
         float RowAt(int i) => top + TableTitleHeight + TableGap + TableRowStep * (i + 0.5f);
         Ui.Text(world, "captures-title", ui, Top(0f, top + 30f, 1000f, 60f), CaptureTitle, fontSize: 40f, color: Palette.Paper, bold: true);
-        Ui.Text(world, "captures-note", ui, Top(0f, top + 80f, 1000f, 40f), CaptureNote, fontSize: 30f, color: Palette.Faded(Palette.Paper, 0.8f));
+        Ui.Text(world, "captures-note", ui, Top(0f, top + 80f, 1000f, 48f), CaptureNote, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
         var table = world.CreateObject("captures", ui);
         // One paper strip per line, so the table is as long as the colours that played.
         Ui.Image(world, "strip-head", table, Top(0f, RowAt(0), stripWidth, TableRowStep), SpriteNames.Panel, Palette.Paper, Layer - 1, cornerRadius: 16f);

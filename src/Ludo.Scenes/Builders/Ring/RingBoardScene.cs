@@ -6,6 +6,7 @@ using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Pieces;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Ring;
 
@@ -53,6 +54,19 @@ public static class RingBoardScene
         RusurePanel.Build(world);
     }
 
+    // A disc under a finished token's speck of a body, a little narrower than the row's step.
+    static SceneObject HomeMark(World world, SceneObject parent, char colour, Vector3 at, float across)
+    {
+        var mark = world.CreateObject("mark", parent);
+        mark.Position = at;
+        var sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteNames.PawnFlat(colour);
+        sprite.Size = new Vector2(across * 0.95f);
+        sprite.SortingOrder = BoardLayers.SafeMark + 1;
+        mark.SetActive(false);
+        return mark;
+    }
+
     // Tokens 1 to 4 in name order on square 0; at home they stand in a row across the colour's triangle.
     static List<SceneObject> BuildTokens(World world, RingBoard board, ClassicColour colour)
     {
@@ -61,6 +75,8 @@ public static class RingBoardScene
         var yard = geometry.Path(colour)[0].Position;
         float across = 0.55f * geometry.CellSize;
         var tokens = new List<SceneObject>(4);
+        var marks = world.CreateObject($"home-marks-{c}").AddComponent<HomeTokenMarks>();
+        var homePoint = geometry.Path(colour)[geometry.HomeIndex].Position;
         for (int k = 0; k < 4; k++)
         {
             var token = Pawn.Make(world, $"{c}{k + 1}", c, yard, board.RootScale, board.Unit, bodyScale: 1f);
@@ -69,6 +85,7 @@ public static class RingBoardScene
             var mover = board.AddMover(token, colour);
             var home = new Vector3((k - 1.5f) * across, -0.15f * geometry.CellSize, 0f);
             mover.mylastpos = QuarterTurn.Clockwise(home, (int)colour) / board.RootScale;
+            marks.Marks.Add((mover, HomeMark(world, marks.Object, c, homePoint + QuarterTurn.Clockwise(home, (int)colour), across)));
             tokens.Add(token);
         }
         return tokens;

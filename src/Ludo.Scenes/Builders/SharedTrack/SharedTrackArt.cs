@@ -27,15 +27,13 @@ public static class SharedTrackArt
         var backdrop = Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop, viewCentre with { Z = 0f });
         backdrop.AddComponent<camOrtho>();
 
+        // The board's frame reaches down under square 1 to hold the entry point, so it reads as the track's start
+        // inside the board, not a stray square.
         var b = geometry.Bounds;
-        Sprite(world, "board-base", art, SpriteNames.BoardBase, new Vector2(b.Width + 2 * BoardMargin, b.Height + 2 * BoardMargin),
-            BoardLayers.BoardBase, b.Centre);
-        // A tab of the board under square 1 holds the entry point, so it reads as the track's start, not a stray square.
-        var entry = geometry.Path[0];
-        var first = geometry.Path[1];
-        float tabHeight = first.Y - entry.Y + EntrySize / 2f + BoardMargin;
-        Sprite(world, "entry-tab", art, SpriteNames.BoardBase, new Vector2(EntrySize + 2 * BoardMargin, tabHeight), BoardLayers.BoardBase,
-            new Vector3(entry.X, entry.Y - EntrySize / 2f - BoardMargin + tabHeight / 2f, 0f));
+        float bottom = MathF.Min(b.MinY, geometry.Path[0].Y - EntrySize / 2f) - BoardMargin, top = b.MaxY + BoardMargin;
+        float left = b.MinX - BoardMargin, right = b.MaxX + BoardMargin;
+        Sprite(world, "board-base", art, SpriteNames.BoardBase, new Vector2(right - left, top - bottom),
+            BoardLayers.BoardBase, new Vector3((left + right) / 2f, (top + bottom) / 2f, 0f));
         BuildShelf(world, art, geometry);
         BuildYards(world, art, geometry);
         return BuildSquares(world, geometry);

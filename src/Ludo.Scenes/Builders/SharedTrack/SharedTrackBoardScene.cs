@@ -16,6 +16,8 @@ public static class SharedTrackBoardScene
     /// <summary>The die controller's rest scale; the die's sprite is sized so that it is a good target at that scale.</summary>
     const float DieRestScale = 0.2f;
     const float DieSpriteSize = 1.9f;
+    // The touch area, a thumb's width on a small phone (about 0.86 world units at rest), wider than the drawn die.
+    const float DieTouchSize = 4.3f;
 
     /// <summary>Token names by colour in turn order; each list is in name order.</summary>
     const string TokenColours = "bogrvy";
@@ -50,7 +52,7 @@ public static class SharedTrackBoardScene
         var o = MatchDie.BuildObject(world, SharedTrackGeometry.DieSpot('b'));
         o.LocalScale = new Vector3(DieRestScale);
         o.Require<SpriteRenderer>().Size = new Vector2(DieSpriteSize);
-        o.Require<BoxCollider>().Size = new Vector3(DieSpriteSize, DieSpriteSize, 1f);
+        o.Require<BoxCollider>().Size = new Vector3(DieTouchSize, DieTouchSize, 1f);
         var die = o.AddComponent<sbdgol>();
         die.bbb = 0;
         return die;

@@ -8,7 +8,8 @@ using Ludo.Scenes.Screens;
 namespace Ludo.Scenes.Builders.SharedTrack;
 
 /// <summary>
-/// The interface of the shared-track match: above the board the capture table, one card per colour with its
+/// The interface of the shared-track match: above the board the capture table, one card per colour (the card of
+/// the colour on turn lit) with its
 /// auto-roll switch and its balance against each of the five others; beside the die row the token-look button.
 /// Places are world points around the camera's centre, so they stay on the board whatever the screen's shape.
 /// </summary>
@@ -16,10 +17,11 @@ public static class SharedTrackHud
 {
     // Two rows of three cards, in turn order.
     const string CardOrder = "bogrvy";
-    static readonly float[] CardRowY = [2.66f, 2.22f];
+    // A thumb's width apart on a small phone, so the two rows' switches each keep their touch area.
+    static readonly float[] CardRowY = [2.95f, 2.23f];
     static readonly float[] CardX = [-360f, 0f, 360f];
     const float CardWidth = 350f;
-    const float CardHeight = 86f;
+    const float CardHeight = 140f;
     const float VictimStep = 46f;
 
     public static void Build(World world, ludomanager match, sbdgol die, Vector3 camera)
@@ -30,15 +32,17 @@ public static class SharedTrackHud
         // Colours sitting the match out show their card and the figures against them faded, as on the four-colour boards.
         var dimmer = hud.AddComponent<AbsentColourDimmer>();
         foreach (char c in CardOrder) dimmer.ElementsOf[c] = new List<UiElement>();
+        var light = hud.AddComponent<TurnCardLight>();
         for (int n = 0; n < CardOrder.Length; n++)
         {
             char capturer = CardOrder[n];
             var at = new CardPlace(camera, CardX[n % 3], CardRowY[n / 3]);
             var card = world.CreateObject($"captures-{capturer}", table);
-            Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f);
-            Ui.Text(world, "title", card, at.Rect(110f, 34f, -112f, -20f), Palette.Name(capturer), fontSize: 26f,
+            light.Add(capturer, Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f));
+            // The colour's name across the top; under it the switch on the left and the figures against the others.
+            Ui.Text(world, "title", card, at.Rect(CardWidth - 20f, 34f, 0f, -48f), Palette.Name(capturer), fontSize: 30f,
                 color: Palette.Of(capturer), bold: true);
-            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 38f, -112f, 22f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
+            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 84f, -112f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
                 Palette.Of(capturer));
             // Every colour rolls by itself from the start; against the computer it cannot be switched.
             toggle.SetWithoutNotify(true);
@@ -48,8 +52,8 @@ public static class SharedTrackHud
             {
                 if (victim == capturer) continue;
                 float dx = -36f + VictimStep * cell++;
-                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -20f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 18f), "0", fontSize: 28f, bold: true);
+                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -10f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
+                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 28f), "0", fontSize: 28f, bold: true);
                 MatchTexts.Capture(match, capturer, victim) = text;
                 dimmer.ElementsOf[victim].Add(swatch);
                 dimmer.ElementsOf[victim].Add(text);

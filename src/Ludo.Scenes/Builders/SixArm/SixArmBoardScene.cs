@@ -17,7 +17,8 @@ public static class SixArmBoardScene
     /// <summary>The die's scale before its first roll; the turn prompt pulses it from there.</summary>
     public const float DieStartScale = 0.5f;
 
-    const float DieTouchSize = 1.4f;
+    // The touch area, a thumb's width on a small phone (over a world unit even while it pulses small), wider than the drawn die.
+    const float DieTouchSize = 3f;
 
     public static void Build(World world)
     {

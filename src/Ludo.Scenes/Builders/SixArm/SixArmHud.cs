@@ -3,11 +3,13 @@ using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.SixArm;
 
 /// <summary>
-/// The interface of the six-arm match: the capture table in one row across the top, each colour's progress in
+/// The interface of the six-arm match: the capture table in one row across the top (the card of the colour on
+/// turn lit), each colour's progress in
 /// its yard, its auto-roll switch just outside its corner of the board, the token-look button at the bottom
 /// left, and the go-back counters the match state expects (kept hidden: on this board the go-back move is
 /// not counted). Places are world points (see <see cref="BoardView"/>) so the interface stays by the board.
@@ -32,7 +34,7 @@ public static class SixArmHud
             var corner = Direction(SixArmBoardGeometry.YardAngle(seat));
             pieces[c].Add(BuildProgress(world, hud, die, c, corner * ProgressFromCentre));
             var at = SwitchPlace(corner);
-            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(at.X, at.Y, 150f, 56f), "Auto", MatchTexts.AutoRollHandler(die, c),
+            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(at.X, at.Y, 220f, 66f), "Auto", MatchTexts.AutoRollHandler(die, c),
                 Palette.Of(c));
             // Every colour rolls by itself from the start; the switch shows it. Against the computer it stays so.
             toggle.SetWithoutNotify(true);
@@ -56,6 +58,7 @@ public static class SixArmHud
     static void BuildCaptureTable(World world, SceneObject hud, ludomanager match, Dictionary<char, List<SceneObject>> pieces)
     {
         var table = world.CreateObject("captures", hud);
+        var light = hud.AddComponent<TurnCardLight>();
         string letters = SixArmBoardGeometry.Letters;
         for (int g = 0; g < letters.Length; g++)
         {
@@ -65,8 +68,8 @@ public static class SixArmHud
             float x = (slot * (g + 0.5f) - UiRect.CanvasWidth / 2f) / BoardView.CanvasPerWorld;
             var group = world.CreateObject($"captures-{capturer}", table);
             pieces[capturer].Add(group);
-            Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth, 124f), SpriteNames.Panel, Palette.Paper,
-                layer: 0, cornerRadius: 14f);
+            light.Add(capturer, Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth, 124f), SpriteNames.Panel,
+                Palette.Paper, layer: 0, cornerRadius: 14f));
             Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth - 10f, 34f, 0f, -38f), Palette.Name(capturer),
                 fontSize: 26f, color: Palette.Of(capturer), bold: true);
             int cell = 0;

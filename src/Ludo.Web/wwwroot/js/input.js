@@ -1,9 +1,31 @@
 // What the player does, as the server's small messages: presses and releases (touch and mouse) in CSS
 // pixels of the view, the back key (Escape or the browser's back), visibility, online state, view size.
-// Moves are not sent: the game only needs where a press began and ended.
+// Moves are not sent: the game only needs where a press began and ended. A press just beside a small button
+// or switch is aimed at it (touch.js), and so is its release.
 
-export function wireInput(canvas, send, onFirstPress) {
+import { aim, touchTargets } from "./touch.js";
+
+export function wireInput(canvas, send, onFirstPress, getState) {
   const active = new Set();
+  // The button or switch each pointer's press was aimed at.
+  const aimedAt = new Map();
+
+  const aimed = (p, ev) => {
+    const state = getState && getState();
+    if (!state) return p;
+    if (ev.type === "pointerdown") {
+      const a = aim(state, p.x, p.y, p.w, p.h);
+      if (a.target && a.target.kind !== "die") aimedAt.set(p.p, a.target.key);
+      return { ...p, x: Math.round(a.x * 10) / 10, y: Math.round(a.y * 10) / 10 };
+    }
+    const key = aimedAt.get(p.p);
+    aimedAt.delete(p.p);
+    if (key === undefined) return p;
+    const t = touchTargets(state, p.w, p.h).find((t) => t.key === key && t.kind !== "die" && t.kind !== "pawn");
+    if (!t || p.x < t.left || p.x > t.right || p.y < t.top || p.y > t.bottom) return p;
+    const clamp = (v, c, half) => Math.min(c + Math.max(0, half - 1), Math.max(c - Math.max(0, half - 1), v));
+    return { ...p, x: Math.round(clamp(p.x, t.x, t.w / 2) * 10) / 10, y: Math.round(clamp(p.y, t.y, t.h / 2) * 10) / 10 };
+  };
 
   const point = (ev) => {
     const r = canvas.getBoundingClientRect();
@@ -20,12 +42,12 @@ export function wireInput(canvas, send, onFirstPress) {
     onFirstPress();
     try { canvas.setPointerCapture(ev.pointerId); } catch { /* not capturable */ }
     active.add(ev.pointerId);
-    send({ t: "down", ...point(ev) });
+    send({ t: "down", ...aimed(point(ev), ev) });
   });
   const release = (ev) => {
     if (!active.delete(ev.pointerId)) return;
     ev.preventDefault();
-    send({ t: "up", ...point(ev) });
+    send({ t: "up", ...aimed(point(ev), ev) });
   };
   canvas.addEventListener("pointerup", release);
   canvas.addEventListener("pointercancel", release);

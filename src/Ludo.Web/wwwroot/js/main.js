@@ -221,7 +221,7 @@ document.addEventListener("visibilitychange", () => {
 wireInput(canvas, send, () => {
   sounds.unlock();
   sounds.preload(CLIPS);
-});
+}, () => state);
 
 function frame(now) {
   if (!ended) renderer.draw(state, particles, now);

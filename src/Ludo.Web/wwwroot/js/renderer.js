@@ -10,6 +10,14 @@ const PAPER = "#fbf7ee";
 // Canvas units: the largest square a stretched panel's corners are cut from.
 const MAX_CORNER_SIDE = 240;
 const UI_TEXT = 0, UI_IMAGE = 1, UI_BUTTON = 2, UI_TOGGLE = 3;
+// Nothing a player reads is drawn smaller than 11 CSS pixels on a view of a small phone's width (320 CSS px of
+// a 1:2 frame) or wider; a narrower view (a phone turned sideways shows the upright frame) keeps the same
+// proportions, smaller.
+export const MIN_TEXT_CSS = 11;
+const MIN_TEXT_VIEW_WIDTH = 320;
+export function leastTextCss(viewCssWidth) {
+  return MIN_TEXT_CSS * Math.min(1, viewCssWidth / MIN_TEXT_VIEW_WIDTH);
+}
 
 export class Renderer {
   constructor(canvas, sprites) {
@@ -206,17 +214,19 @@ export class Renderer {
     g.restore();
   }
 
-  // Draws text in a box; a text too wide for it is shrunk, down to `minScale` of its size.
+  // Draws text in a box; a text too wide for it is shrunk, down to `minScale` of its size, never under the
+  // least readable size (it may then run a little past its box).
   text(text, x, y, w, h, font, colour, align, bold, minScale = 0.66) {
     if (!text) return;
     const g = this.g;
     const lines = String(text).split("\n");
-    let size = Math.max(4, font);
+    const least = leastTextCss(this.cssWidth) * this.dpr;
+    let size = Math.max(least, font);
     const face = (s) => `${bold ? "700" : "500"} ${s.toFixed(1)}px system-ui, -apple-system, "Segoe UI", Roboto, sans-serif`;
     g.font = face(size);
     const widest = Math.max(...lines.map((l) => g.measureText(l).width));
     if (widest > w && widest > 0) {
-      size = Math.max(size * minScale, size * (w / widest));
+      size = Math.max(least, size * minScale, size * (w / widest));
       g.font = face(size);
     }
     g.fillStyle = colour;
@@ -231,10 +241,25 @@ export class Renderer {
   toggle(e, x, y, w, h, font) {
     const g = this.g;
     g.fillStyle = "rgba(251,247,238,0.92)";
-    roundRect(g, x, y, w, h, h / 2);
+    roundRect(g, x, y, w, h, Math.min(h / 2, w / 4));
     g.fill();
+    // A narrow switch: the slider over its label, so the label is not squeezed below a readable size.
+    if (w < h * 2.2) {
+      const th = h * 0.4, tw = Math.min(th * 1.8, w * 0.8), tx = x + (w - tw) / 2, ty = y + h * 0.08;
+      this.slider(e, tx, ty, tw, th);
+      this.text(e.text, x + w * 0.05, y + h * 0.5, w * 0.9, h * 0.46, Math.min(font, h * 0.4), INK, 0, true);
+      return;
+    }
     const tw = Math.min(h * 1.7, w * 0.5), th = h * 0.62;
     const tx = x + h * 0.2, ty = y + (h - th) / 2;
+    this.slider(e, tx, ty, tw, th);
+    const labelX = tx + tw + h * 0.15;
+    this.text(e.text, labelX, y, x + w - labelX - h * 0.1, h, Math.min(font, h * 0.55), INK, 1, true);
+  }
+
+  // The switch's slider: its track in the colour when on, grey when off, and the knob at that end.
+  slider(e, tx, ty, tw, th) {
+    const g = this.g;
     g.fillStyle = e.on ? rgbaToCss(e.rgba | 255) : "#b8bec8";
     roundRect(g, tx, ty, tw, th, th / 2);
     g.fill();
@@ -242,8 +267,6 @@ export class Renderer {
     g.beginPath();
     g.arc(e.on ? tx + tw - th / 2 : tx + th / 2, ty + th / 2, th * 0.4, 0, Math.PI * 2);
     g.fill();
-    const labelX = tx + tw + h * 0.15;
-    this.text(e.text, labelX, y, x + w - labelX - h * 0.1, h, Math.min(font, h * 0.55), INK, 1, true);
   }
 
   drawAdverts(state, kx, ky) {

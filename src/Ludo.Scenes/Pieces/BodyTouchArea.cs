@@ -1,0 +1,39 @@
+namespace Ludo.Scenes.Pieces;
+
+/// <summary>
+/// Keeps a token's touch area on its drawn body. The square layouts and the offer highlight move and scale the
+/// body (child 0) away from the token object that carries the collider, so a tap on the pawn where it is drawn
+/// would otherwise miss. The area is centred on the body, as wide as the pawn drawn there, and never less than one token.
+/// </summary>
+public sealed class BodyTouchArea : Behaviour
+{
+    /// <summary>The pawn's width in body units.</summary>
+    public float DrawnSize { get; set; } = 1f;
+
+    protected override void OnSceneStart() => Follow();
+
+    // After the frame's updates, so the next frame's touches meet what this frame drew.
+    protected override void OnLateFrame() => Follow();
+
+    void Follow()
+    {
+        if (Object.ChildCount == 0) return;
+        var body = Object.GetChild(0);
+        var offset = new Vector2(body.LocalPosition.X, body.LocalPosition.Y);
+        var scale = body.LocalScale;
+        float side = MathF.Max(1f, DrawnSize * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        switch (Object.GetComponent<Collider>())
+        {
+            case BoxCollider box:
+                var centre = new Vector3(offset, 0f);
+                var size = new Vector3(side, side, box.Size.Z);
+                if (box.CenterOffset != centre) box.CenterOffset = centre;
+                if (box.Size != size) box.Size = size;
+                break;
+            case CircleCollider circle:
+                if (circle.Offset != offset) circle.Offset = offset;
+                if (circle.Radius != side * 0.5f) circle.Radius = side * 0.5f;
+                break;
+        }
+    }
+}

@@ -51,6 +51,8 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
         builder.UseSetting("Ludo:DataFolder", dataFolder);
         // Far above the run's own count, so the host's limit never turns a page away.
         builder.UseSetting("Ludo:MaxSessions", (options.Sessions * 2 + 10).ToString(CultureInfo.InvariantCulture));
+        // Every page of the run comes from loopback.
+        builder.UseSetting("Ludo:MaxGamesPerAddress", (options.Sessions * 2 + 10).ToString(CultureInfo.InvariantCulture));
         // A thousand sessions log a start and an end each; only trouble is worth printing.
         builder.UseSetting("Logging:LogLevel:Default", "Warning");
         builder.UseSetting("Logging:LogLevel:Microsoft.Hosting.Lifetime", "Warning");

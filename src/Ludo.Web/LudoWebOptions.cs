@@ -1,6 +1,6 @@
 namespace Ludo.Web;
 
-/// <summary>Settings of the web host, from the "Ludo" section of the configuration.</summary>
+/// <summary>Settings of the web host, from the "Ludo" section of the configuration (read and checked by <see cref="LudoWebSettings"/>).</summary>
 public sealed class LudoWebOptions
 {
     public const string Section = "Ludo";
@@ -11,6 +11,12 @@ public sealed class LudoWebOptions
     /// <summary>Messages a page may send in one second before its connection is closed.</summary>
     public int MaxMessagesPerSecond { get; set; } = 120;
 
+    /// <summary>WebSocket frames of any kind (pings and continuations too) a page may send in one second.</summary>
+    public int MaxFramesPerSecond { get; set; } = 240;
+
+    /// <summary>Bytes a page may send in one second, frame headers included.</summary>
+    public int MaxBytesPerSecond { get; set; } = 128 * 1024;
+
     /// <summary>How long a new connection waits for the page's view size before the game starts anyway.</summary>
     public TimeSpan FirstViewWait { get; set; } = TimeSpan.FromSeconds(1);
 
@@ -20,11 +26,23 @@ public sealed class LudoWebOptions
     /// <summary>Games this host keeps at once, playing or waiting for their page; a connection past it is refused.</summary>
     public int MaxSessions { get; set; } = 200;
 
-    /// <summary>Address the menu's terms button opens; empty: the terms page this host serves.</summary>
+    /// <summary>Games one browser id may have at once, playing or waiting.</summary>
+    public int MaxGamesPerBrowser { get; set; } = 8;
+
+    /// <summary>Games the connections of one remote address may have at once, playing or waiting.</summary>
+    public int MaxGamesPerAddress { get; set; } = 24;
+
+    /// <summary>A browser's settings file is removed once the browser has not been seen for this long.</summary>
+    public TimeSpan SettingsKeptFor { get; set; } = TimeSpan.FromDays(90);
+
+    /// <summary>Address the menu's terms button opens; empty: the terms page this host serves, at the address it listens on.</summary>
     public string TermsAddress { get; set; } = "";
 
     /// <summary>Seed of each game's random source; 0 draws a fresh one per connection.</summary>
     public ulong Seed { get; set; }
+
+    /// <summary>Values of the configuration that were refused, one line each; the options fail validation while there are any.</summary>
+    internal List<string> Refused { get; } = new();
 
     private static string DefaultDataFolder()
     {

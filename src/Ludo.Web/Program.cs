@@ -3,8 +3,8 @@ using Ludo.Web.Devices;
 using Ludo.Web.Hosting;
 using Ludo.Web.Sessions;
 using Ludo.Web.Sounds;
-
-const string DefaultUrl = "http://127.0.0.1:5080";
+using Microsoft.AspNetCore.HostFiltering;
+using Microsoft.Extensions.Options;
 
 var builder = WebApplication.CreateBuilder(args);
 
@@ -13,27 +13,43 @@ var builder = WebApplication.CreateBuilder(args);
 var chosenUrls = builder.Configuration[WebHostDefaults.ServerUrlsKey];
 if (string.IsNullOrWhiteSpace(chosenUrls))
 {
-    builder.WebHost.UseUrls(DefaultUrl);
+    builder.WebHost.UseUrls(HostAddresses.DefaultUrl);
+}
+var listenUrls = string.IsNullOrWhiteSpace(chosenUrls) ? HostAddresses.DefaultUrl : chosenUrls;
+
+// Served only under the host names it should have, so a page of another site that a rebound name points
+// here cannot play: the loopback names while listening on loopback, else the operator's AllowedHosts.
+if (string.IsNullOrWhiteSpace(builder.Configuration["AllowedHosts"]) && HostAddresses.AllLoopback(listenUrls))
+{
+    builder.Services.PostConfigure<HostFilteringOptions>(o => o.AllowedHosts = HostAddresses.LoopbackNames);
 }
 
-builder.Services.Configure<LudoWebOptions>(builder.Configuration.GetSection(LudoWebOptions.Section));
+builder.Services.AddSingleton<LudoWebSettings>();
+builder.Services.AddSingleton<IConfigureOptions<LudoWebOptions>>(s => s.GetRequiredService<LudoWebSettings>());
+builder.Services.AddSingleton<IValidateOptions<LudoWebOptions>>(s => s.GetRequiredService<LudoWebSettings>());
+builder.Services.AddOptions<LudoWebOptions>().ValidateOnStart();
 builder.Services.AddSingleton(_ => GameContent.Game());
+builder.Services.AddSingleton<HostAddresses>();
 builder.Services.AddSingleton<SoundCatalog>();
 builder.Services.AddSingleton<DeviceSettingsFolder>();
+builder.Services.AddHostedService<SettingsSweeper>();
 builder.Services.AddSingleton<SessionRegistry>();
 builder.Services.AddSingleton<FrameClock>();
+builder.Services.AddSingleton<AdmissionPolicy>();
 builder.Services.AddSingleton<GameServer>();
 
 var app = builder.Build();
 
-if (!string.IsNullOrWhiteSpace(chosenUrls) && chosenUrls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Any(u => !(Uri.TryCreate(u.Replace("*", "0.0.0.0").Replace("+", "0.0.0.0"), UriKind.Absolute, out var uri) && uri.IsLoopback)))
+if (!string.IsNullOrWhiteSpace(chosenUrls) && !HostAddresses.AllLoopback(chosenUrls))
 {
-    app.Logger.LogWarning("Listening on {Urls} as asked, not on the loopback default {DefaultUrl}", chosenUrls, DefaultUrl);
+    app.Logger.LogWarning("Listening on {Urls} as asked, not on the loopback default {DefaultUrl}", chosenUrls, HostAddresses.DefaultUrl);
 }
 
 // Read the clips' lengths now, so a broken sound file shows in the log at start-up.
 app.Services.GetRequiredService<SoundCatalog>();
 
+// Every frame a page sends is counted below the WebSocket, pings and continuations too.
+app.UseConnectionBudget();
 // A connection whose page stops answering pings (a phone off the network) is taken as gone, and its game parked.
 app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(20) });
 // Every page visit gets (or renews) the browser's id, so its settings follow it from game to game.
@@ -55,7 +71,18 @@ app.UseStaticFiles(new StaticFileOptions
 app.MapGet("/healthz", () => "ok");
 app.MapPlay();
 
-app.Run();
+try
+{
+    app.Run();
+}
+catch (OptionsValidationException e) when (System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly)
+{
+    // A bad setting stops the start (the options are validated on start) with one line that names it and its range.
+    // A host run by another program (a test) passes the failure on to it instead.
+    Console.Error.WriteLine($"ludo: {string.Join("; ", e.Failures)}");
+    return 2;
+}
+return 0;
 
 // Kept internal, so that other programs that reference this one (the benchmarks) keep their own Program.
 internal partial class Program;

@@ -15,6 +15,8 @@ namespace Ludo.Engine.Settings;
 /// Nothing here throws on a disk fault: faults go to the log once, and dirty data waits for a later
 /// flush, tried at growing intervals so that a folder that refuses writes costs nothing per frame.
 /// Safe to share between engine instances on several threads (the tabs of one browser).
+/// Given the values a game sets on its own (its defaults), a store makes no file while it holds nothing else,
+/// so a visitor who changed nothing leaves nothing on the disk.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
@@ -35,7 +37,10 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly string path;
     private readonly ILog log;
     private readonly Func<long> millisecondsNow;
+    private readonly IReadOnlyDictionary<string, int>? defaults;
     private bool dirty;
+    // The store file is there (read, or written by this store).
+    private bool onDisk;
     // The file exists but could not be read yet: writing would destroy what it holds, so read it first.
     private bool readPending;
     // Everything was deleted while the file was unread: what it holds is not to come back.
@@ -48,11 +53,13 @@ public sealed class FileSettingsStore : ISettingsStore
     private long nextTryAt;
 
     /// <param name="millisecondsNow">The clock of the retry delays; by default the system's tick count.</param>
-    public FileSettingsStore(string path, ILog log, Func<long>? millisecondsNow = null)
+    /// <param name="defaults">When given, no file is made while every value equals its default (0 for keys not named).</param>
+    public FileSettingsStore(string path, ILog log, Func<long>? millisecondsNow = null, IReadOnlyDictionary<string, int>? defaults = null)
     {
         this.path = Path.GetFullPath(path);
         this.log = log;
         this.millisecondsNow = millisecondsNow ?? (() => Environment.TickCount64);
+        this.defaults = defaults;
         // A temp file left by an interrupted write is never read: the store file is the last whole version.
         RemoveLeftoverTemps();
         for (int attempt = 1; !Read(lastAttempt: attempt == ReadAttempts); attempt++)
@@ -61,6 +68,24 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <summary>The full path of the store file.</summary>
     public string FilePath => path;
+
+    /// <summary>Writes have failed since the last one that worked: changes live only in memory until a retry succeeds.</summary>
+    public bool WriteFailing
+    {
+        get
+        {
+            lock (gate) return failing;
+        }
+    }
+
+    /// <summary>Changes are waiting to be written.</summary>
+    public bool IsDirty
+    {
+        get
+        {
+            lock (gate) return dirty;
+        }
+    }
 
     public int GetInt(string key)
     {
@@ -108,6 +133,12 @@ public sealed class FileSettingsStore : ISettingsStore
                 Failed(refusal!);
                 return;
             }
+            if (!onDisk && defaults is not null && HoldsOnlyDefaults())
+            {
+                // Nothing of the player's to keep: no file for it.
+                dirty = false;
+                return;
+            }
             Write();
         }
     }
@@ -128,6 +159,7 @@ public sealed class FileSettingsStore : ISettingsStore
             }
             File.Move(temp, path, overwrite: true);
             dirty = false;
+            onDisk = true;
             if (failing) log.Info($"settings written to {path} again");
             failing = false;
             retryDelay = 0;
@@ -165,10 +197,12 @@ public sealed class FileSettingsStore : ISettingsStore
             if (!lastAttempt) return false;
             if (!readPending) log.Warn($"settings file {path} cannot be read now ({e.Message}); will try again and not write over it");
             readPending = true;
+            onDisk = true;
             return true;
         }
         if (!deletedUnread)
             foreach (var (key, value) in loaded) values.TryAdd(key, value);
+        onDisk = true;
         readPending = false;
         deletedUnread = false;
         return true;
@@ -196,6 +230,13 @@ public sealed class FileSettingsStore : ISettingsStore
         // A file saved by a text editor may start with a byte-order mark, which the parser refuses.
         if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         return JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringInt32) ?? throw new JsonException("the file holds null");
+    }
+
+    private bool HoldsOnlyDefaults()
+    {
+        foreach (var (key, value) in values)
+            if (value != defaults!.GetValueOrDefault(key)) return false;
+        return true;
     }
 
     private void KeepAside(string why)

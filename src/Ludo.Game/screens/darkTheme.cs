@@ -11,25 +11,30 @@ public class darkTheme : Behaviour
     public SceneObject backwala = null!;
     public List<SceneObject> gg = new();
 
-    protected override void OnSceneStart()
+    // The look this scene shows now: a press brings the other one, whatever the store holds by then.
+    bool dark;
+
+    protected override void OnSceneStart() => Show(World.Settings.GetInt(World.Scenes.ActiveName) != 0);
+
+    // Another tab of the same browser may change the shared setting: this one follows.
+    protected override void OnFrame()
     {
-        if (World.Settings.GetInt(World.Scenes.ActiveName) == 0) Light();
-        else Dark();
+        bool stored = World.Settings.GetInt(World.Scenes.ActiveName) != 0;
+        if (stored != dark) Show(stored);
     }
 
     public void OnClicked()
     {
-        string key = World.Scenes.ActiveName;
-        if (World.Settings.GetInt(key) != 0)
-        {
-            Light();
-            World.Settings.SetInt(key, 0);
-        }
-        else
-        {
-            Dark();
-            World.Settings.SetInt(key, 1);
-        }
+        bool next = !dark;
+        Show(next);
+        World.Settings.SetInt(World.Scenes.ActiveName, next ? 1 : 0);
+    }
+
+    void Show(bool isDark)
+    {
+        dark = isDark;
+        if (isDark) Dark();
+        else Light();
     }
 
     void Light() => Apply(Color.White, c);

@@ -17,6 +17,9 @@ public class selectlvl : Behaviour
 
     private const float OfflineNoticeSeconds = 0.2f;
 
+    // The allowance the menu shows now; "+" and "-" step from it, whatever the store holds by then.
+    private int shownBackCount;
+
     // The run's object of this component's own engine instance, so handlers work from any caller.
     private admob Run => World.Singleton<admob>()!;
 
@@ -27,11 +30,23 @@ public class selectlvl : Behaviour
         if (World.Scenes.ActiveName == SceneNames.Menu)
         {
             Run.randommode = false;
-            backCountText.Text = World.Settings.GetInt(SettingKeys.BackCount).ToString();
+            ShowStoredAllowance();
         }
         World.Settings.SetInt(SettingKeys.Winner1, 0);
         World.Settings.SetInt(SettingKeys.Winner2, 0);
         World.Settings.SetInt(SettingKeys.Winner3, 0);
+    }
+
+    // Another tab of the same browser may change the shared allowance: the menu follows.
+    protected override void OnFrame()
+    {
+        if (World.Scenes.ActiveName == SceneNames.Menu && World.Settings.GetInt(SettingKeys.BackCount) != shownBackCount) ShowStoredAllowance();
+    }
+
+    private void ShowStoredAllowance()
+    {
+        shownBackCount = World.Settings.GetInt(SettingKeys.BackCount);
+        backCountText.Text = shownBackCount.ToString();
     }
 
     /// <summary>A board button records the board; a player button starts the match on the recorded board.</summary>
@@ -103,15 +118,14 @@ public class selectlvl : Behaviour
 
     public void gobackplus()
     {
-        gobackcount = World.Settings.GetInt(SettingKeys.BackCount) + 1;
+        gobackcount = shownBackCount + 1;
         ShowAllowance();
     }
 
     public void gobackminus()
     {
-        int stored = World.Settings.GetInt(SettingKeys.BackCount);
-        if (stored <= 0) return;
-        gobackcount = stored - 1;
+        if (shownBackCount <= 0) return;
+        gobackcount = shownBackCount - 1;
         ShowAllowance();
     }
 
@@ -173,6 +187,7 @@ public class selectlvl : Behaviour
     private void ShowAllowance()
     {
         World.Settings.SetInt(SettingKeys.BackCount, gobackcount);
+        shownBackCount = gobackcount;
         backCountText.Text = gobackcount.ToString();
     }
 

@@ -5,5 +5,9 @@ public class terms : Behaviour
 {
     protected override void OnEnabled() => OwnButton.Register(this, OnClicked);
 
-    public void OnClicked() => World.Platform.OpenAddress(TermsPage.AddressOf(World));
+    public void OnClicked()
+    {
+        if (TermsPage.AddressOf(World) is { } address) World.Platform.OpenAddress(address);
+        else World.Log.Warn("the terms button was pressed, but this host has no terms page address");
+    }
 }

@@ -19,5 +19,8 @@ public sealed class LookLabel : Behaviour
         Show();
     }
 
+    // The look may change from another tab of the same browser.
+    protected override void OnFrame() => Show();
+
     void Show() => Button.Label = World.Settings.GetInt(World.Scenes.ActiveName) != 0 ? ToLight : ToDark;
 }

@@ -1,4 +1,6 @@
 using Ludo.Engine.Scenes;
+using Ludo.Game.names;
+using Ludo.Scenes.Hosting;
 
 namespace Ludo.Web.Hosting;
 
@@ -7,6 +9,16 @@ public sealed class GameContent(IReadOnlyList<SceneEntry> buildList)
 {
     public IReadOnlyList<SceneEntry> BuildList { get; } = buildList;
 
+    /// <summary>Scenes in which a game has nothing to lose: one whose page goes there is ended, not kept for the page.</summary>
+    public IReadOnlySet<string> NothingToLose { get; init; } = new HashSet<string>();
+
+    /// <summary>The settings the game sets on its own; a browser whose settings hold only these gets no file.</summary>
+    public IReadOnlyDictionary<string, int> SettingsDefaults { get; init; } = new Dictionary<string, int>();
+
     /// <summary>The game's own build list.</summary>
-    public static GameContent Game() => new(Ludo.Scenes.BuildList.Scenes);
+    public static GameContent Game() => new(Ludo.Scenes.BuildList.Scenes)
+    {
+        NothingToLose = new HashSet<string>(StringComparer.Ordinal) { SceneNames.Launch, SceneNames.Menu },
+        SettingsDefaults = LaunchSettings.Defaults,
+    };
 }

@@ -20,6 +20,8 @@ public sealed class GameServer(
     DeviceSettingsFolder settingsFolder,
     SessionRegistry registry,
     FrameClock clock,
+    AdmissionPolicy admission,
+    HostAddresses addresses,
     IOptions<LudoWebOptions> options,
     ILoggerFactory logs)
 {
@@ -28,21 +30,24 @@ public sealed class GameServer(
 
     public const string ServerFullReason = "the server is full: too many games are playing; try again later";
 
-    // A reloaded page may connect before its old connection is seen to close; it waits this long for its game.
-    private static readonly TimeSpan ReloadWait = TimeSpan.FromSeconds(3);
-
-    // Task.Delay takes up to about 49 days; a day is plenty for a game to wait.
-    private static readonly TimeSpan LongestGrace = TimeSpan.FromDays(1);
+    // A page of the same tab that takes its game over, or a page whose old connection is closing, waits at most
+    // this long for the game to park (a frame or two).
+    private static readonly TimeSpan HandOverWait = TimeSpan.FromSeconds(3);
 
     private readonly ILogger sessionLog = logs.CreateLogger("Ludo.Web.Session");
     private readonly ILogger gameLog = logs.CreateLogger("Ludo.Game");
 
     /// <summary>Plays through <paramref name="socket"/> until the game is done with it.</summary>
-    public async Task PlayAsync(WebSocket socket, string browserId, string? tab, string ownTermsAddress, CancellationToken stopping)
+    public async Task PlayAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping)
     {
-        if (tab is not null && registry.PlayingInTab(browserId, tab) is { } reloading)
-            await Task.WhenAny(reloading.WhenParked(), Task.Delay(ReloadWait, stopping));
-        if (registry.TakeBack(browserId, tab, socket, out _) is { } back)
+        // The newer page of a tab wins: the connection that holds the tab's game (which may have gone silent
+        // without a close) is cut, and the game comes here as soon as it parks. Without a tab, a game of this
+        // browser whose connection is closing is waited for, so a quick reconnect does not start a second game.
+        var holder = tab is not null ? registry.PlayingInTab(browserId, tab) : null;
+        if (holder is not null) await holder.CutForNewerPageAsync();
+        holder ??= registry.LeavingOf(browserId);
+        if (holder is not null) await Task.WhenAny(holder.WhenParked(), Task.Delay(HandOverWait, stopping));
+        if (registry.TakeBack(browserId, tab, socket, budget, out _) is { } back)
         {
             await back;
             return;
@@ -51,16 +56,21 @@ public sealed class GameServer(
         var o = options.Value;
         int number = registry.NextNumber();
         SettingsLease? settings = null;
-        var grace = o.ReconnectGrace < TimeSpan.Zero ? TimeSpan.Zero : o.ReconnectGrace > LongestGrace ? LongestGrace : o.ReconnectGrace;
-        var setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, grace, (n, w, h) =>
+        SessionSetup? setup = null;
+        setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, o.ReconnectGrace, (n, w, h) =>
         {
             settings ??= settingsFolder.Open(browserId);
-            return NewWorld(n, settings.Store, ownTermsAddress, w, h);
-        }, clock);
-        var session = new PlaySession(number, browserId, tab, socket, setup, sessionLog);
-        if (!registry.TryAdd(session, o.MaxSessions))
+            return NewWorld(n, settings.Store, setup!.TermsAddress, w, h);
+        }, clock)
         {
-            sessionLog.LogWarning("refused a game: {Limit} games are open, as many as this host keeps (Ludo:MaxSessions)", o.MaxSessions);
+            Parks = scene => !content.NothingToLose.Contains(scene),
+            Parked = registry.EndParkedBefore,
+            SettingsFailing = () => settings?.Store.WriteFailing == true,
+            TermsAddress = addresses.TermsAddress,
+        };
+        var session = new PlaySession(number, browserId, tab, socket, setup, sessionLog, budget) { Address = address };
+        if (admission.Admit(session) is not null)
+        {
             await RefuseAsync(socket);
             return;
         }
@@ -99,7 +109,7 @@ public sealed class GameServer(
         }
     }
 
-    private World NewWorld(int session, ISettingsStore settings, string ownTermsAddress, int width, int height)
+    private World NewWorld(int session, ISettingsStore settings, string termsAddress, int width, int height)
     {
         var log = new EngineLog(gameLog, session);
         ulong seed = options.Value.Seed != 0 ? options.Value.Seed : BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)) | 1;
@@ -116,8 +126,7 @@ public sealed class GameServer(
             ScreenWidth = width,
             ScreenHeight = height,
         });
-        var terms = options.Value.TermsAddress;
-        TermsPage.Use(world, string.IsNullOrWhiteSpace(terms) ? ownTermsAddress : terms);
+        TermsPage.Use(world, termsAddress);
         return world;
     }
 }

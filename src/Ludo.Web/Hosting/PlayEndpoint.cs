@@ -1,4 +1,5 @@
 using Ludo.Web.Devices;
+using Ludo.Web.Sessions;
 
 namespace Ludo.Web.Hosting;
 
@@ -23,10 +24,9 @@ public static class PlayEndpoint
                 return;
             }
             string browserId = BrowserId.Ensure(context);
-            // The terms page this host serves, at the address the page itself was loaded from.
-            string ownTerms = $"{context.Request.Scheme}://{context.Request.Host}/terms.html";
+            string address = RemoteAddress.Of(context.Connection.RemoteIpAddress);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await server.PlayAsync(socket, browserId, TabOf(context.Request), ownTerms, lifetime.ApplicationStopping);
+            await server.PlayAsync(socket, browserId, TabOf(context.Request), address, context.Features.Get<ConnectionBudget>(), lifetime.ApplicationStopping);
         });
     }
 

@@ -16,6 +16,9 @@ internal sealed class PageConnection(WebSocket socket)
 
     public FrameDiffer Differ { get; } = new();
 
+    /// <summary>What the page may send, counted below the WebSocket; null where the server gives no such count (an in-memory test host).</summary>
+    public ConnectionBudget? Budget { get; init; }
+
     /// <summary>The message going out; one at a time on a WebSocket.</summary>
     public Task Sending { get; set; } = Task.CompletedTask;
 

@@ -18,7 +18,9 @@ namespace Ludo.Web.Sessions;
 ///
 /// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
 /// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser that
-/// connects within it takes the game back with a full frame; after it the game ends. A session's faults,
+/// connects within it takes the game back with a full frame; after it the game ends. A newer page of the same
+/// tab takes the game over at once, cutting the connection that held it even when that one never closed. A game
+/// with nothing to lose (see <see cref="SessionSetup.Parks"/>) is not kept. A session's faults,
 /// and the page's breaking of the documented limits, end that session only.
 /// </summary>
 public sealed class PlaySession
@@ -27,6 +29,18 @@ public sealed class PlaySession
     private const int MaxDiscardBytes = 64 * 1024;
     private const int MaxLoggedBadMessages = 20;
     public const int MaxQueued = 256;
+
+    /// <summary>The close reason a page hears when a newer page of its tab has taken its game.</summary>
+    public const string TakenOverReason = "the game was taken over by a newer page of this tab";
+
+    /// <summary>The notice a page shows when its browser's settings cannot be written (a full or read-only disk).</summary>
+    public const string SettingsNoticeText = "Your settings cannot be saved on the server right now. They are kept while the server runs and saved as soon as it can.";
+
+    private static readonly byte[] SettingsNotice = System.Text.Encoding.UTF8.GetBytes(
+        System.Text.Json.JsonSerializer.Serialize(new { t = "n", text = SettingsNoticeText }));
+
+    // How long a page has to answer the server's goodbye, and a send under way to finish when the host stops.
+    private static readonly TimeSpan GoodbyeWait = TimeSpan.FromSeconds(2);
 
     private enum Phase
     {
@@ -45,7 +59,8 @@ public sealed class PlaySession
     private readonly PageConnection firstPage;
     private PageConnection current;
     private Phase phase = Phase.Playing;
-    private TaskCompletionSource<PageConnection> arrival = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // A page taking the game back, or null when the parked game is ended to make room.
+    private TaskCompletionSource<PageConnection?> arrival = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private TaskCompletionSource parkedSignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int badMessages;
     private int viewWidth;
@@ -55,17 +70,18 @@ public sealed class PlaySession
     private Vector2 enginePointerAt;
     private int? advertPointer;
     private bool closePressed;
+    private bool settingsFailureTold;
     // The page is hidden, or gone: frames stop after the one that told the game it is paused.
     private bool hidden;
 
-    public PlaySession(int number, string browserId, string? tab, WebSocket socket, SessionSetup setup, ILogger log)
+    public PlaySession(int number, string browserId, string? tab, WebSocket socket, SessionSetup setup, ILogger log, ConnectionBudget? budget = null)
     {
         Number = number;
         BrowserId = browserId;
         Tab = tab;
         this.setup = setup;
         this.log = log;
-        firstPage = new PageConnection(socket);
+        firstPage = new PageConnection(socket) { Budget = budget };
         current = firstPage;
     }
 
@@ -76,6 +92,9 @@ public sealed class PlaySession
 
     /// <summary>The page's own id for its browser tab, kept across its reloads; null when the page gave none.</summary>
     public string? Tab { get; }
+
+    /// <summary>The remote address of the connection that started the game.</summary>
+    public string Address { get; init; } = "";
 
     /// <summary>The engine instance, once the page has told its view size (or the wait for it is over).</summary>
     public World? World { get; private set; }
@@ -111,6 +130,24 @@ public sealed class PlaySession
         }
     }
 
+    /// <summary>The game is over (it leaves the registry a moment later).</summary>
+    public bool IsEnded
+    {
+        get
+        {
+            lock (gate) return phase == Phase.Ended;
+        }
+    }
+
+    /// <summary>A page is still connected as far as the game knows, but its socket has closed or broken: it is about to park.</summary>
+    internal bool IsLeaving
+    {
+        get
+        {
+            lock (gate) return phase == Phase.Playing && current.Socket.State != WebSocketState.Open;
+        }
+    }
+
     /// <summary>The game runs no frames: its page is hidden, or gone.</summary>
     public bool FramesStopped => Volatile.Read(ref hidden);
 
@@ -130,16 +167,55 @@ public sealed class PlaySession
     /// Hands a parked game to the page on <paramref name="socket"/>; null when the game is not parked (taken by
     /// another page, or over). The task completes once the session is done with that socket.
     /// </summary>
-    internal Task? TryTakeBack(WebSocket socket)
+    internal Task? TryTakeBack(WebSocket socket, ConnectionBudget? budget = null)
     {
         lock (gate)
         {
             if (phase != Phase.Parked) return null;
             phase = Phase.Returning;
-            var page = new PageConnection(socket);
+            var page = new PageConnection(socket) { Budget = budget };
             arrival.TrySetResult(page);
             return page.Done;
         }
+    }
+
+    /// <summary>Ends the game if it is parked (waiting for its page); false when it is not.</summary>
+    internal bool TryEndParked(string why)
+    {
+        lock (gate)
+        {
+            if (phase != Phase.Parked) return false;
+            phase = Phase.Ended;
+            arrival.TrySetResult(null);
+        }
+        log.LogInformation("session {Session}: the waiting game is ended: {Why}", Number, why);
+        return true;
+    }
+
+    /// <summary>
+    /// A newer page of the same tab has come: the page connected now (which may have gone silent without a
+    /// close) is told so and cut, and the game parks for the newer page to take at once.
+    /// </summary>
+    internal async Task CutForNewerPageAsync()
+    {
+        PageConnection page;
+        lock (gate)
+        {
+            if (phase != Phase.Playing) return;
+            page = current;
+        }
+        log.LogInformation("session {Session}: a newer page of the same tab takes the game over", Number);
+        try
+        {
+            // A live page (a duplicated tab) hears why and does not come back on its own; a silent one is cut.
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMilliseconds(500));
+            await page.Socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, TakenOverReason, timeout.Token);
+        }
+        catch (Exception)
+        {
+            // Gone, or not answering: the abort below ends it either way.
+        }
+        page.Socket.Abort();
     }
 
     /// <summary>Cuts the page's connection as a failing network would (tests drop it from the server's side).</summary>
@@ -153,7 +229,7 @@ public sealed class PlaySession
         var page = firstPage;
         try
         {
-            while (await PlayThroughAsync(page, stopping) && World is not null && !stopping.IsCancellationRequested)
+            while (await PlayThroughAsync(page, stopping) && World is not null && !stopping.IsCancellationRequested && WorthKeeping(World))
             {
                 var next = await ParkAsync(stopping);
                 if (next is null) break;
@@ -179,21 +255,31 @@ public sealed class PlaySession
         try
         {
             using var stopFrames = CancellationTokenSource.CreateLinkedTokenSource(stopping);
-            using var stopReceiving = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+            // Not linked to the host's stopping: stopping a read aborts the socket, and a stopping host says goodbye first.
+            using var stopReceiving = new CancellationTokenSource();
+            using var stopSending = new CancellationTokenSource();
+            using var sendsEnd = stopping.Register(() => stopSending.CancelAfter(GoodbyeWait));
             var receiving = ReceiveLoopAsync(page, stopReceiving.Token);
-            var framing = FrameLoopAsync(page, stopFrames.Token, stopping);
-            // Whichever loop ends first (the page left, the game quit or failed, a flood) ends the other.
+            var framing = FrameLoopAsync(page, stopFrames.Token, stopSending.Token);
+            // Whichever loop ends first (the page left, the game quit or failed, a flood, the host stopping) ends the other.
             var first = await Task.WhenAny(receiving, framing);
             // The frame loop stops at its next wait; a send under way finishes first, so nothing is cut short.
             stopFrames.Cancel();
             await Quietly(framing, page);
-            await Quietly(page.Sending);
-            if (first == framing && page.Ending is not null)
+            // A send stuck on a connection that no longer drains (a dead network) must not keep the game from parking.
+            if (await Task.WhenAny(page.Sending, Task.Delay(GoodbyeWait)) != page.Sending) page.Socket.Abort();
+            else await Quietly(page.Sending);
+            if (page.Budget?.Spent is { } spent && page.Ending is null)
             {
-                // The game ended the session: say why, and let the page answer before the reading stops
-                // (stopping a read aborts the socket, which can lose the last message).
+                log.LogWarning("session {Session}: the page sent {Spent}; closing", Number, spent);
+                page.End(WebSocketCloseStatus.PolicyViolation, "too many frames");
+            }
+            if (first == framing && (page.Ending is not null || stopping.IsCancellationRequested))
+            {
+                // The game ended the session, or the host is stopping: say why, and let the page answer before the
+                // reading stops (stopping a read aborts the socket, which can lose the last message).
                 await page.CloseAsync();
-                await Task.WhenAny(receiving, Task.Delay(TimeSpan.FromSeconds(2), stopping));
+                await Task.WhenAny(receiving, Task.Delay(GoodbyeWait));
             }
             stopReceiving.Cancel();
             await Quietly(receiving);
@@ -241,16 +327,17 @@ public sealed class PlaySession
     private async Task<PageConnection?> ParkAsync(CancellationToken stopping)
     {
         if (!Park(World!)) return null;
-        Task<PageConnection> back;
+        Task<PageConnection?> back;
         lock (gate)
         {
-            arrival = new TaskCompletionSource<PageConnection>(TaskCreationOptions.RunContinuationsAsynchronously);
+            arrival = new TaskCompletionSource<PageConnection?>(TaskCreationOptions.RunContinuationsAsynchronously);
             back = arrival.Task;
             phase = Phase.Parked;
             ParkedAt = Environment.TickCount64;
             parkedSignal.TrySetResult();
         }
         log.LogInformation("session {Session}: the page has gone; the game waits {Grace} for it", Number, setup.GracePeriod);
+        setup.Parked?.Invoke(this);
 
         using (var expiry = CancellationTokenSource.CreateLinkedTokenSource(stopping))
         {
@@ -265,9 +352,11 @@ public sealed class PlaySession
                 if (!stopping.IsCancellationRequested) log.LogInformation("session {Session}: no page came back; the game is ended", Number);
                 return null;
             }
+            // Ended while it waited, to make room for a new game.
+            if (phase == Phase.Ended) return null;
         }
         // Taken back: the page was handed over together with the claim.
-        var page = await back;
+        var page = (await back)!;
         lock (gate)
         {
             phase = Phase.Playing;
@@ -276,6 +365,14 @@ public sealed class PlaySession
         Resume();
         log.LogInformation("session {Session}: a page has taken the game back", Number);
         return page;
+    }
+
+    // A game still in a scene with nothing to lose (the launch scene, the menu) is not kept for its page.
+    private bool WorthKeeping(World world)
+    {
+        if (setup.Parks(world.Scenes.ActiveName)) return true;
+        log.LogInformation("session {Session}: the page has gone from scene '{Scene}', where there is nothing to keep; the game is ended", Number, world.Scenes.ActiveName);
+        return false;
     }
 
     /// <summary>The last page's messages are played, a held press is let go, and the game is told it is paused.</summary>
@@ -417,6 +514,7 @@ public sealed class PlaySession
 
         // The connection is gone (a failed send, a socket cut while the game sends nothing).
         if (page.Sending.IsFaulted || page.Sending.IsCanceled || page.Socket.State is WebSocketState.Aborted or WebSocketState.Closed) return false;
+        if (page.Sending.IsCompleted && !TrySendNotice(page, sendToken)) return false;
         var latest = world.Render.Latest;
         if (page.Sending.IsCompleted && latest is not null)
         {
@@ -436,6 +534,20 @@ public sealed class PlaySession
             }
         }
         return true;
+    }
+
+    /// <summary>Tells the page, once per streak, that its settings cannot be saved now; false when the socket refused the send.</summary>
+    private bool TrySendNotice(PageConnection page, CancellationToken sendToken)
+    {
+        bool failing = setup.SettingsFailing();
+        if (!failing || settingsFailureTold)
+        {
+            settingsFailureTold = failing;
+            return true;
+        }
+        settingsFailureTold = true;
+        log.LogWarning("session {Session}: told the page its settings cannot be saved now", Number);
+        return TryStartSending(page, SettingsNotice, sendToken);
     }
 
     // A socket cut since the state check above refuses the send at once (an aborted socket is disposed): the

@@ -27,15 +27,9 @@ public sealed class SessionRegistry
         }
     }
 
-    /// <summary>Adds a new session unless <paramref name="limit"/> sessions are there already.</summary>
-    internal bool TryAdd(PlaySession session, int limit)
+    internal void Add(PlaySession session)
     {
-        lock (sessions)
-        {
-            if (sessions.Count >= limit) return false;
-            sessions.Add(session.Number, session);
-            return true;
-        }
+        lock (sessions) sessions.Add(session.Number, session);
     }
 
     internal void Remove(PlaySession session)
@@ -43,12 +37,18 @@ public sealed class SessionRegistry
         lock (sessions) sessions.Remove(session.Number);
     }
 
+    /// <summary>The sessions that <paramref name="match"/> picks and that have not ended yet (an ended one leaves the registry a moment later).</summary>
+    internal List<PlaySession> Holding(Func<PlaySession, bool> match)
+    {
+        lock (sessions) return sessions.Values.Where(s => !s.IsEnded && match(s)).ToList();
+    }
+
     /// <summary>
     /// Gives the page on <paramref name="socket"/> a parked game of its browser: the one its tab played, or
     /// else the one parked last. Null when there is none; otherwise the task ends when the session is done
     /// with the socket.
     /// </summary>
-    internal Task? TakeBack(string browserId, string? tab, WebSocket socket, out PlaySession? taken)
+    internal Task? TakeBack(string browserId, string? tab, WebSocket socket, ConnectionBudget? budget, out PlaySession? taken)
     {
         lock (sessions)
         {
@@ -58,7 +58,7 @@ public sealed class SessionRegistry
                 .ThenByDescending(s => s.ParkedAt);
             foreach (var session in parked)
             {
-                if (session.TryTakeBack(socket) is not { } done) continue;
+                if (session.TryTakeBack(socket, budget) is not { } done) continue;
                 taken = session;
                 return done;
             }
@@ -71,5 +71,18 @@ public sealed class SessionRegistry
     internal PlaySession? PlayingInTab(string browserId, string tab)
     {
         lock (sessions) return sessions.Values.FirstOrDefault(s => s.BrowserId == browserId && s.Tab == tab && s.IsPlaying);
+    }
+
+    /// <summary>A session of the browser whose page has gone but that is not parked yet.</summary>
+    internal PlaySession? LeavingOf(string browserId)
+    {
+        lock (sessions) return sessions.Values.FirstOrDefault(s => s.BrowserId == browserId && s.IsLeaving);
+    }
+
+    /// <summary>Ends the browser's parked games other than <paramref name="newest"/>: a browser keeps one game waiting.</summary>
+    internal void EndParkedBefore(PlaySession newest)
+    {
+        foreach (var older in Holding(s => s != newest && s.BrowserId == newest.BrowserId && s.IsParked))
+            older.TryEndParked("a newer game of its browser is waiting");
     }
 }

@@ -15,6 +15,18 @@ public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWai
     /// <summary>The host's clock, on which the session steps its frames.</summary>
     public FrameClock Clock { get; } = clock;
 
+    /// <summary>Whether a game whose page has gone in the named scene is kept for it; the others end with their page.</summary>
+    public Func<string, bool> Parks { get; init; } = _ => true;
+
+    /// <summary>Told when the session has parked.</summary>
+    public Action<PlaySession>? Parked { get; init; }
+
+    /// <summary>Whether the game's settings keep failing to be written (a full or read-only disk).</summary>
+    public Func<bool> SettingsFailing { get; init; } = () => false;
+
+    /// <summary>The terms page the game's menu opens.</summary>
+    public string TermsAddress { get; init; } = "";
+
     /// <summary>A new engine instance for session number, view width and height (0: not known).</summary>
     public World NewWorld(int session, int width, int height) => newWorld(session, width, height);
 }

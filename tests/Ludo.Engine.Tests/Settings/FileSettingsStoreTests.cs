@@ -52,6 +52,28 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void GivenItsDefaultsAStoreMakesAFileOnlyOnceItHoldsSomethingElse()
+    {
+        var defaults = new Dictionary<string, int> { ["backcount"] = 1 };
+        var store = new FileSettingsStore(StorePath, log, defaults: defaults);
+        store.SetInt("backcount", 1);
+        store.SetInt("owin1", 0);
+        store.Flush();
+        Assert.False(File.Exists(StorePath));
+        Assert.False(store.IsDirty);
+
+        store.SetInt("terms", 1);
+        store.Flush();
+        Assert.Equal(1, Open().GetInt("terms"));
+
+        // Once there, the file follows every change, back to the defaults too.
+        store.SetInt("terms", 0);
+        store.Flush();
+        Assert.True(Open().HasKey("terms"));
+        Assert.Equal(0, Open().GetInt("terms"));
+    }
+
+    [Fact]
     public void DeleteAllPersists()
     {
         var first = Open();
@@ -172,6 +194,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.SetInt("a", 1);
 
         store.Flush();
+        Assert.True(store.WriteFailing && store.IsDirty);
         Directory.Delete(StorePath);
         // Every frame flushes; until the first delay is over none of them writes.
         now += (long)FileSettingsStore.FirstRetryDelay.TotalMilliseconds - 1;
@@ -181,6 +204,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         now += 1;
         store.Flush();
+        Assert.False(store.WriteFailing || store.IsDirty);
         Assert.Equal(1, Open().GetInt("a"));
         Assert.Equal(["device.json"], FilesInFolder());
     }

@@ -172,8 +172,9 @@ public class ScreenScenarioTests
         driver.PressButton("ui/quit-dialog/quit-no");
         Assert.False(Shown(s, "ui/quit-dialog"));
 
+        TermsPage.Use(s.World, "https://ludo.example/terms.html");
         driver.PressButton("ui/terms");
-        Assert.Equal([TermsPage.AddressOf(s.World)], s.World.Platform.OpenedAddresses);
+        Assert.Equal(["https://ludo.example/terms.html"], s.World.Platform.OpenedAddresses);
 
         s.World.Input.Post(InputEvent.Reachable(false));
         driver.PressButton("ui/online");

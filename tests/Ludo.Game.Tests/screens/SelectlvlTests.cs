@@ -141,10 +141,17 @@ public class SelectlvlTests
         menu.Screen.gobackminus();
         Assert.Equal((10, "10"), (menu.World.Settings.GetInt("backcount"), menu.Screen.backCountText.Text));
 
+        // Another tab of the browser set it to 0: the menu shows that from its next frame, and "-" stops there.
         menu.World.Settings.SetInt("backcount", 0);
-        menu.Screen.backCountText.Text = "untouched";
+        menu.World.World.Step();
+        Assert.Equal("0", menu.Screen.backCountText.Text);
         menu.Screen.gobackminus();
-        Assert.Equal((0, "untouched", 10), (menu.World.Settings.GetInt("backcount"), menu.Screen.backCountText.Text, menu.Screen.gobackcount));
+        Assert.Equal((0, "0", 10), (menu.World.Settings.GetInt("backcount"), menu.Screen.backCountText.Text, menu.Screen.gobackcount));
+
+        // Changed again before this menu's next frame: "+" steps from the count this menu shows.
+        menu.World.Settings.SetInt("backcount", 5);
+        menu.Screen.gobackplus();
+        Assert.Equal((1, "1"), (menu.World.Settings.GetInt("backcount"), menu.Screen.backCountText.Text));
     }
 
     [Theory]

@@ -70,8 +70,9 @@ public class ScreensInTheBuildTests
         var d = s.Driver;
         Assert.True(d.Object("ui/terms-panel").ActiveSelf);
 
+        TermsPage.Use(s.World, "https://ludo.example/terms.html");
         d.PressButton("ui/terms-panel/terms-read");
-        Assert.Equal([TermsPage.AddressOf(s.World)], s.World.Platform.OpenedAddresses);
+        Assert.Equal(["https://ludo.example/terms.html"], s.World.Platform.OpenedAddresses);
         d.PressButton("ui/terms-panel/terms-accept/terms-play");
         Assert.True(d.Object("ui/terms-panel/terms-hint").ActiveSelf);
         Assert.Equal(0, s.World.Settings.GetInt("terms"));

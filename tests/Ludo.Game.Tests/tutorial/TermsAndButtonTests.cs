@@ -67,7 +67,7 @@ public class TermsAndButtonTests
     }
 
     [Fact]
-    public void TheTermsButtonOpensTheHostsAddressAndAnAddressThatIsNoWebPageIsRefused()
+    public void TheTermsButtonOpensTheHostsAddressOnlyAndAnAddressThatIsNoWebPageIsRefused()
     {
         var world = new SmallWorld(SmallWorld.Scene<disablsuchna>("menu", MenuWithTerms));
         world.Driver.PressButton("read");
@@ -75,7 +75,8 @@ public class TermsAndButtonTests
         Assert.True(TermsPage.Use(world.World, "https://ludo.example/terms.html"));
         world.Driver.PressButton("read");
 
-        Assert.Equal(new[] { TermsPage.DefaultAddress, "https://ludo.example/terms.html" }, world.World.Platform.OpenedAddresses);
+        // Before the host names a page the button opens nothing: no address is built in.
+        Assert.Equal(new[] { "https://ludo.example/terms.html" }, world.World.Platform.OpenedAddresses);
     }
 
     [Fact]
@@ -101,6 +102,7 @@ public class TermsAndButtonTests
         world.Driver.PressButton("sound");
         Assert.Equal(0.25f, sound.GetComponent<UiButton>()!.Color.A);
 
+        TermsPage.Use(world.World, "https://ludo.example/terms.html");
         world.Driver.PressButton("read");
         Assert.Single(world.World.Platform.OpenedAddresses);
         Assert.Equal(1, world.Driver.Object("read").GetComponent<UiButton>()!.HandlerCount);

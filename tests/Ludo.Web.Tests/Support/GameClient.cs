@@ -1,4 +1,5 @@
 using Ludo.Web.Hosting;
+using System.Net;
 using System.Net.WebSockets;
 using System.Numerics;
 using System.Text;
@@ -61,6 +62,9 @@ public sealed class GameClient : IAsyncDisposable
 
     public List<string> Opened { get; } = new();
 
+    /// <summary>The notices the host told the page to show.</summary>
+    public List<string> Notices { get; } = new();
+
     public bool QuitShown { get; private set; }
 
     public bool CardShown => Advert is { } a && a[2].GetInt32() == 1;
@@ -85,22 +89,29 @@ public sealed class GameClient : IAsyncDisposable
         lock (gate) return sprites.ToDictionary(kv => kv.Key, kv => kv.Value.GetRawText());
     }
 
-    /// <summary>Connects from this host's page (the Origin the browser would send) with the given browser id.</summary>
+    /// <summary>
+    /// Connects from this host's page (the Origin the browser would send) with the given browser id, or with no
+    /// cookie at all; <paramref name="from"/> is the remote address the host sees (none by default).
+    /// </summary>
     public static async Task<GameClient> ConnectAsync(WebApplicationFactory<GameServer> factory, string? browserId = null,
-        string? origin = "http://localhost", bool sendView = true, string? tab = null)
+        string? origin = "http://localhost", bool sendView = true, string? tab = null, IPAddress? from = null, bool cookie = true)
     {
         string id = browserId ?? Devices.BrowserId.NewId();
         var client = factory.Server.CreateWebSocketClient();
         client.ConfigureRequest = request =>
         {
             if (origin is not null) request.Headers.Origin = origin;
-            request.Headers.Cookie = $"{Devices.BrowserId.CookieName}={id}";
+            if (cookie) request.Headers.Cookie = $"{Devices.BrowserId.CookieName}={id}";
+            if (from is not null) request.HttpContext.Connection.RemoteIpAddress = from;
         };
         var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, tab is null ? "play" : $"play?tab={tab}"), CancellationToken.None);
         var game = new GameClient(socket, id);
         if (sendView) await game.SendAsync($$"""{"t":"view","w":{{ViewWidth}},"h":{{ViewHeight}}}""");
         return game;
     }
+
+    /// <summary>Cuts the connection from this side, with no close, as a page whose network went would.</summary>
+    public void Abort() => socket.Abort();
 
     public Task SendAsync(string json) => SendRawAsync(Encoding.UTF8.GetBytes(json), WebSocketMessageType.Text);
 
@@ -207,7 +218,7 @@ public sealed class GameClient : IAsyncDisposable
                 Apply(JsonDocument.Parse(message.ToArray()).RootElement.Clone());
             }
         }
-        catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException)
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException or ObjectDisposedException)
         {
             Closed = true;
         }
@@ -217,6 +228,11 @@ public sealed class GameClient : IAsyncDisposable
     {
         lock (gate)
         {
+            if (m.TryGetProperty("t", out var type) && type.GetString() == "n")
+            {
+                Notices.Add(m.GetProperty("text").GetString() ?? "");
+                return;
+            }
             if (Messages == 0) FirstWasFull = m.TryGetProperty("full", out _);
             Messages++;
             if (m.TryGetProperty("scene", out var scene)) Scene = scene.GetString() ?? "";

@@ -30,6 +30,25 @@ public class LudoFactory : WebApplicationFactory<GameServer>
 
     public int MaxSessions { get; init; } = 200;
 
+    /// <summary>
+    /// Starts the host on a real loopback socket of a free port and gives its address. The port comes from the
+    /// host's own URL setting: the factory's port option rewrites the addresses while the server may be starting.
+    /// </summary>
+    public Uri StartOnLoopback()
+    {
+        onLoopback = true;
+        UseKestrel();
+        StartServer();
+        var addresses = Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>().Features
+            .Get<Microsoft.AspNetCore.Hosting.Server.Features.IServerAddressesFeature>()!.Addresses;
+        return new Uri(addresses.First());
+    }
+
+    private bool onLoopback;
+
+    /// <summary>Further settings of the host ("Ludo:Name" to value), over the ones above.</summary>
+    public Dictionary<string, string> Settings { get; init; } = new();
+
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         builder.UseSetting("Ludo:DataFolder", DataFolder);
@@ -37,6 +56,8 @@ public class LudoFactory : WebApplicationFactory<GameServer>
         builder.UseSetting("Ludo:MaxMessagesPerSecond", MaxMessagesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture));
         builder.UseSetting("Ludo:ReconnectGrace", ReconnectGrace.ToString("c", System.Globalization.CultureInfo.InvariantCulture));
         builder.UseSetting("Ludo:MaxSessions", MaxSessions.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (onLoopback) builder.UseSetting(WebHostDefaults.ServerUrlsKey, "http://127.0.0.1:0");
+        foreach (var (key, value) in Settings) builder.UseSetting(key, value);
         builder.ConfigureServices(services =>
         {
             if (BuildList is not null) services.AddSingleton(new GameContent(BuildList));

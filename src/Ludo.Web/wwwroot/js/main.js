@@ -90,6 +90,7 @@ function connect() {
     if (typeof ev.data !== "string") return;
     let m;
     try { m = JSON.parse(ev.data); } catch { return; }
+    if (m && m.t === "n") return showNotice(String(m.text), "OK", hideNotice);
     if (!m || m.t !== "f") return;
     retryMs = 0;
     reconnecting.hidden = true;

@@ -1,0 +1,49 @@
+using Microsoft.Extensions.Options;
+
+namespace Ludo.Web.Sessions;
+
+/// <summary>
+/// Whether a new game may start: at most so many games (playing or parked) per browser id, per remote address
+/// and on the whole host. At each limit the games that have waited longest for their page make room first;
+/// only when none is waiting is the new game refused, so parked games never shut a new player out.
+/// </summary>
+public sealed class AdmissionPolicy(SessionRegistry registry, IOptions<LudoWebOptions> options, ILogger<AdmissionPolicy> log)
+{
+    private readonly object gate = new();
+
+    /// <summary>Adds <paramref name="session"/> to the registry; null when admitted, else why it was refused.</summary>
+    public string? Admit(PlaySession session)
+    {
+        var o = options.Value;
+        lock (gate)
+        {
+            if (!MakeRoom(s => s.BrowserId == session.BrowserId, o.MaxGamesPerBrowser))
+                return Refused(session, $"this browser has {o.MaxGamesPerBrowser} games open, as many as one browser may (Ludo:MaxGamesPerBrowser)");
+            if (!MakeRoom(s => s.Address == session.Address, o.MaxGamesPerAddress))
+                return Refused(session, $"address {session.Address} has {o.MaxGamesPerAddress} games open, as many as one address may (Ludo:MaxGamesPerAddress)");
+            if (!MakeRoom(_ => true, o.MaxSessions))
+                return Refused(session, $"{o.MaxSessions} games are open, as many as this host keeps (Ludo:MaxSessions)");
+            registry.Add(session);
+            return null;
+        }
+    }
+
+    // Ends parked games of the group, longest waiting first, until it holds fewer than the limit; false when it cannot.
+    private bool MakeRoom(Func<PlaySession, bool> group, int limit)
+    {
+        while (true)
+        {
+            var held = registry.Holding(group);
+            if (held.Count < limit) return true;
+            var longest = held.Where(s => s.IsParked).OrderBy(s => s.ParkedAt).FirstOrDefault();
+            if (longest is null) return false;
+            longest.TryEndParked("its place was needed for a new game");
+        }
+    }
+
+    private string Refused(PlaySession session, string why)
+    {
+        log.LogWarning("refused a game from {Address}: {Why}", session.Address, why);
+        return why;
+    }
+}

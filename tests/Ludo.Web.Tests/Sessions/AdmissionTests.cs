@@ -1,0 +1,111 @@
+using System.Net;
+using Ludo.Web.Devices;
+using Ludo.Web.Hosting;
+using Ludo.Web.Sessions;
+using Ludo.Web.Tests.Support;
+
+namespace Ludo.Web.Tests.Sessions;
+
+/// <summary>No client can fill the host: games are capped per browser, per address and in all, and waiting games make room.</summary>
+public sealed class AdmissionTests
+{
+    private static readonly IPAddress Flooder = IPAddress.Parse("10.9.8.7");
+
+    [Fact]
+    public async Task ThreeHundredDroppedConnectionsOfOneAddressShutNoHonestPlayerOut()
+    {
+        await using var host = new LudoFactory();
+        var registry = ReconnectTests.Registry(host);
+        for (int batch = 0; batch < 6; batch++)
+        {
+            await Task.WhenAll(Enumerable.Range(0, 50).Select(async _ =>
+            {
+                var page = await GameClient.ConnectAsync(host, from: Flooder, cookie: false);
+                // Each one plays a frame (so its game would be worth keeping) and goes without a close.
+                await page.WaitUntilAsync(c => c.Messages > 0);
+                page.Abort();
+                await page.DisposeAsync();
+            }));
+            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= new LudoWebOptions().MaxGamesPerAddress);
+        }
+
+        await using var stranger = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.1.1.1"));
+        await using var neighbour = await GameClient.ConnectAsync(host, from: Flooder);
+        foreach (var player in new[] { stranger, neighbour })
+        {
+            await player.WaitForAsync(c => c.Messages > 0 || c.Closed, "an answer from the host");
+            Assert.True(player.FirstWasFull, $"refused: {player.CloseReason}");
+        }
+    }
+
+    [Fact]
+    public async Task AFullHostEndsTheGameThatWaitedLongestAndRefusesOnlyWhenAllArePlaying()
+    {
+        await using var host = new LudoFactory { MaxSessions = 3 };
+        var pages = new List<GameClient>();
+        for (int i = 0; i < 3; i++)
+        {
+            var page = await GameClient.ConnectAsync(host, from: IPAddress.Parse($"10.0.0.{i + 1}"));
+            await page.WaitForAsync(c => c.Messages > 0, $"game {i}");
+            pages.Add(page);
+        }
+        var games = pages.Select(p => ReconnectTests.SessionOf(host, p.BrowserId)).ToList();
+        foreach (var game in games.Take(2))
+        {
+            game.DropConnection();
+            await ReconnectTests.WaitUntil(() => game.IsParked, "the game waits for its page");
+        }
+
+        await using var late = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.0.0.9"));
+        await late.WaitForAsync(c => c.Messages > 0 || c.Closed, "an answer from the host");
+        Assert.True(late.FirstWasFull, $"refused: {late.CloseReason}");
+        Assert.Equal((true, false), (games[0].IsEnded, games[1].IsEnded));
+
+        // Two play and one waits; one more makes room once, then every game is played and the next is refused.
+        await using var later = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.0.0.10"));
+        await later.WaitForAsync(c => c.Messages > 0, "the second late game");
+        await using var refused = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.0.0.11"));
+        await refused.WaitForAsync(c => c.Closed, "the refusal");
+        Assert.Equal(GameServer.ServerFull, refused.CloseStatus);
+        foreach (var page in pages) await page.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task ABrowserKeepsOneWaitingGameAndNoMoreGamesThanItsLimit()
+    {
+        await using var host = new LudoFactory { Settings = { ["Ludo:MaxGamesPerBrowser"] = "2" } };
+        string browser = BrowserId.NewId();
+        var one = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
+        var two = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
+        await one.WaitForAsync(c => c.Messages > 0, "the first tab's game");
+        await two.WaitForAsync(c => c.Messages > 0, "the second tab's game");
+        await using var third = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
+        await third.WaitForAsync(c => c.Closed, "the third tab refused");
+        Assert.Equal(GameServer.ServerFull, third.CloseStatus);
+
+        var games = ReconnectTests.Registry(host).Live.Where(s => s.BrowserId == browser).OrderBy(s => s.Number).ToList();
+        games[0].DropConnection();
+        await ReconnectTests.WaitUntil(() => games[0].IsParked, "the first game waits");
+        games[1].DropConnection();
+        await ReconnectTests.WaitUntil(() => games[1].IsParked && games[0].IsEnded, "the newer waiting game replaces the older");
+        await one.DisposeAsync();
+        await two.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task AGameThatNeverLeftTheLaunchSceneEndsWithItsPageAndLeavesNoFile()
+    {
+        await using var host = new GameFactory();
+        var page = await GameClient.ConnectAsync(host);
+        await page.WaitForAsync(c => c.Messages > 0, "the launch scene");
+        var game = ReconnectTests.SessionOf(host, page.BrowserId);
+
+        page.Abort();
+        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.All(s => s != game), "the game is ended");
+        await page.DisposeAsync();
+
+        Assert.False(game.IsParked);
+        Assert.False(Directory.Exists(Path.Combine(host.DataFolder, "settings")) &&
+            Directory.EnumerateFileSystemEntries(Path.Combine(host.DataFolder, "settings")).Any());
+    }
+}

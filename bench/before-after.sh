@@ -9,7 +9,8 @@
 # BASE, the web host of this tree and the bare-push floor, one after the other, each run LOAD_REPEAT times
 # (a window of LOAD_SECONDS, pages given LOAD_SETTLE seconds to reach their board; LOAD_WHICH narrows the three),
 # the host on the cores HOST_CPUS and the pages on PAGES_CPUS (taskset lists). Both hosts are loaded by
-# this tree's pages (its bench/Ludo.Load, built against each tree's host), so only the host differs.
+# this tree's pages (its bench/Ludo.Load, built against each tree's host), so only the host differs; BASE must
+# be recent enough for this tree's load tool to build against it.
 set -euo pipefail
 base=${1:?usage: bench/before-after.sh BASE [benchmark filter ... | load]}
 shift

@@ -5,8 +5,7 @@ namespace Ludo.Bench;
 
 /// <summary>
 /// The boards the headless runner can play: every benchmark that runs per board runs over these, so a board
-/// shows up here as soon as the runner knows it. Built with BenchBefore set (bench/before-after.sh does),
-/// the same benchmarks compile against the code from before the runner listed its boards.
+/// shows up here as soon as the runner knows it.
 /// </summary>
 public static class BenchBoards
 {
@@ -16,13 +15,7 @@ public static class BenchBoards
     private static bool Wanted(string board) =>
         Environment.GetEnvironmentVariable("LUDO_BOARDS") is not { Length: > 0 } wanted || wanted.Split(',').Contains(board);
 
-#if BENCH_BEFORE
-    private static IEnumerable<string> Known => ["ludo"];
-
-    public static IBoardView View(string scene, World world) => new ClassicBoardView(world);
-#else
     private static IEnumerable<string> Known => MatchRunner.BoardNames;
 
     public static IBoardView View(string scene, World world) => MatchRunner.ViewOf(scene, world);
-#endif
 }

@@ -28,10 +28,8 @@ public sealed class MidMatch
         var session = new GameSession(seed, captureSnapshots: web);
         session.StartMatch(board, Players);
         world = session.World;
-#if !BENCH_BEFORE
         // As the web host makes its engines: one snapshot, filled again each frame.
         world.Render.ReuseSnapshot = web;
-#endif
         view = BenchBoards.View(board, world);
         pilot = new Autopilot(session.Driver, view, seed, computer: false);
     }

@@ -22,14 +22,18 @@ public sealed class ClientFleet(LoadOptions options)
         var settle = new Stopwatch();
         var measured = new Stopwatch();
         int onBoard = 0;
+        TimeSpan pausedBefore = GC.GetTotalPauseDuration();
+        int collectionsBefore = GC.CollectionCount(0);
         string? bound = null;
         try
         {
             for (int i = 0; i < options.Sessions; i++)
             {
                 var due = TimeSpan.FromSeconds(i / (double)options.RampPerSecond);
-                if (due > ramp.Elapsed) await Task.Delay(due - ramp.Elapsed, stop);
-                var client = new LoadClient(options.Seed * 100_003 + i, options.Computer);
+                // Read once: the time between two reads could make the wait negative.
+                var wait = due - ramp.Elapsed;
+                if (wait > TimeSpan.Zero) await Task.Delay(wait, stop);
+                var client = new LoadClient(options.Seed * 100_003 + i, options.Computer, options.Floor);
                 clients.Add(client);
                 playing.Add(Task.Run(() => client.PlayAsync(host, stopPlaying.Token), CancellationToken.None));
             }
@@ -42,6 +46,8 @@ public sealed class ClientFleet(LoadOptions options)
             settle.Stop();
 
             foreach (var c in clients) c.StartMeasuring();
+            pausedBefore = GC.GetTotalPauseDuration();
+            collectionsBefore = GC.CollectionCount(0);
             window?.Invoke(true);
             measured.Start();
             await Task.Delay(TimeSpan.FromSeconds(options.Seconds), stop);
@@ -52,6 +58,11 @@ public sealed class ClientFleet(LoadOptions options)
         }
         foreach (var c in clients) c.StopMeasuring();
         measured.Stop();
+        var paused = GC.GetTotalPauseDuration() - pausedBefore;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+        var gaps = new long[ClientStats.GapBuckets];
+        foreach (var c in clients)
+            for (int b = 0; b < gaps.Length; b++) gaps[b] += c.Stats.Gaps[b];
         double rampSeconds = ramp.Elapsed.TotalSeconds, settleSeconds = settle.Elapsed.TotalSeconds, windowSeconds = measured.Elapsed.TotalSeconds;
         if (windowSeconds > 0) window?.Invoke(false);
 
@@ -72,6 +83,9 @@ public sealed class ClientFleet(LoadOptions options)
             SettleSeconds = settleSeconds,
             WindowSeconds = windowSeconds,
             Clients = clients.Select(c => c.Stats).ToList(),
+            Gaps = gaps,
+            PagesPauseMs = paused.TotalMilliseconds,
+            PagesCollections = collections,
             Failures = clients.Where(c => c.Failure is not null).Select(c => c.Failure!).Concat(bound is null ? [] : [bound]).ToList(),
             CpuSeconds = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds,
         };
@@ -87,6 +101,13 @@ public sealed class FleetResult
     public double SettleSeconds { get; set; }
     public double WindowSeconds { get; set; }
     public List<ClientStats> Clients { get; set; } = new();
+
+    /// <summary>Every page's gaps between messages, by length in buckets of <see cref="ClientStats.GapBucketMs"/>.</summary>
+    public long[] Gaps { get; set; } = [];
+
+    /// <summary>The pages' process's own collections in the window: their pause (taken out of the gaps) and count.</summary>
+    public double PagesPauseMs { get; set; }
+    public int PagesCollections { get; set; }
     public List<string> Failures { get; set; } = new();
 
     /// <summary>CPU time of the pages' process so far (the whole process when the pages run in the server's).</summary>

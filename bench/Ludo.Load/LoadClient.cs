@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net.WebSockets;
 using System.Numerics;
 using System.Text;
+using System.Text.Json.Serialization;
 using Ludo.Web.Devices;
 
 namespace Ludo.Load;
@@ -23,18 +24,23 @@ public sealed class LoadClient
     readonly ScreenPicture picture = new(ViewWidth, ViewHeight);
     readonly Random random;
     readonly bool computer;
+    readonly bool floor;
+    bool anyMessage;
     long lastMessageAt;
+    TimeSpan pausedAtLastMessage;
     long nextActionAt;
     bool measuring;
 
-    public LoadClient(int seed, bool computer)
+    /// <param name="floor">Against the bare-push floor: nothing to draw or tap, only messages to count.</param>
+    public LoadClient(int seed, bool computer, bool floor = false)
     {
         random = new Random(seed);
         this.computer = computer;
+        this.floor = floor;
     }
 
     public string Scene => picture.Scene;
-    public bool OnBoard => picture.Die() is not null;
+    public bool OnBoard => floor ? Volatile.Read(ref anyMessage) : picture.Die() is not null;
     public string? Failure { get; private set; }
     public ClientStats Stats { get; } = new();
 
@@ -69,6 +75,7 @@ public sealed class LoadClient
     {
         Stats.Reset();
         lastMessageAt = Stopwatch.GetTimestamp();
+        pausedAtLastMessage = GC.GetTotalPauseDuration();
         measuring = true;
     }
 
@@ -94,17 +101,24 @@ public sealed class LoadClient
             }
             while (!result.EndOfMessage);
 
+            // Taken before anything else the page does with the message. This process's own collections stop
+            // every page alike; the time they paused within a gap is the pages' delay, not the server's.
             long now = Stopwatch.GetTimestamp();
+            var paused = GC.GetTotalPauseDuration();
             if (measuring)
             {
                 Stats.Messages++;
                 Stats.Bytes += message.Length;
-                Stats.WorstGapMs = Math.Max(Stats.WorstGapMs, (now - lastMessageAt) * 1000.0 / TicksPerSecond);
+                double gap = (now - lastMessageAt) * 1000.0 / TicksPerSecond - (paused - pausedAtLastMessage).TotalMilliseconds;
+                Stats.AddGap(Math.Max(0, gap));
             }
             lastMessageAt = now;
+            pausedAtLastMessage = paused;
+            Volatile.Write(ref anyMessage, true);
+            if (floor) continue;
             int rollsBefore = picture.RollsHeard;
             string sceneBefore = picture.Scene;
-            picture.Apply(message.GetBuffer().AsSpan(0, (int)message.Length));
+            picture.Apply(message.GetBuffer().AsMemory(0, (int)message.Length));
             if (measuring)
             {
                 Stats.Rolls += picture.RollsHeard - rollsBefore;
@@ -160,9 +174,22 @@ public sealed class LoadClient
 /// <summary>What one page saw in the measured window.</summary>
 public sealed class ClientStats
 {
+    /// <summary>Width of a bucket of <see cref="Gaps"/>, ms; the last bucket holds every longer gap.</summary>
+    public const double GapBucketMs = 0.25;
+    public const int GapBuckets = 2001;
+
     public long Messages { get; set; }
     public long Bytes { get; set; }
     public double WorstGapMs { get; set; }
+
+    /// <summary>Gaps between messages by length, counted without allocating; summed over the pages by the fleet.</summary>
+    [JsonIgnore] public int[] Gaps { get; } = new int[GapBuckets];
+
+    public void AddGap(double ms)
+    {
+        WorstGapMs = Math.Max(WorstGapMs, ms);
+        Gaps[Math.Min(GapBuckets - 1, (int)(ms / GapBucketMs))]++;
+    }
     public int Taps { get; set; }
     public int Rolls { get; set; }
     public int Results { get; set; }
@@ -171,6 +198,7 @@ public sealed class ClientStats
     {
         Messages = Bytes = 0;
         WorstGapMs = 0;
+        Array.Clear(Gaps);
         Taps = Rolls = Results = 0;
     }
 }

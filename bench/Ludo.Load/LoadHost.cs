@@ -15,7 +15,7 @@ namespace Ludo.Load;
 /// The web host in this process on a free loopback port, with the game's scenes (its menu replaced by a quick
 /// start), a data folder of its own that goes with it, and room for every session the run opens.
 /// </summary>
-public sealed class LoadHost : WebApplicationFactory<GameServer>
+public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
 {
     readonly LoadOptions options;
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ludo-load", Guid.NewGuid().ToString("n"));
@@ -68,7 +68,11 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>
         var frames = new Dictionary<int, (long Frames, long Messages)>();
         foreach (var s in Sessions.Live) frames[s.Number] = (s.FramesStepped, s.MessagesSent);
         return new ServerSample(Stopwatch.GetTimestamp(), process.TotalProcessorTime, process.WorkingSet64,
-            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames);
+            GC.GetGCMemoryInfo().HeapSizeBytes, ThreadPool.ThreadCount, ThreadPool.PendingWorkItemCount, GC.CollectionCount(2), frames)
+        {
+            Collections = GC.CollectionCount(0),
+            GcPause = GC.GetTotalPauseDuration(),
+        };
     }
 
     protected override void Dispose(bool disposing)
@@ -86,4 +90,9 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>
 
 /// <summary>One look at the server: when, its CPU time so far, its memory, and frames and messages per live session.</summary>
 public sealed record ServerSample(long At, TimeSpan Cpu, long WorkingSet, long GcHeap, int PoolThreads, long PendingWork,
-    int FullCollections, IReadOnlyDictionary<int, (long Frames, long Messages)> Sessions);
+    int FullCollections, IReadOnlyDictionary<int, (long Frames, long Messages)> Sessions)
+{
+    /// <summary>Collections of any generation so far, and the time they paused the process.</summary>
+    public int Collections { get; init; }
+    public TimeSpan GcPause { get; init; }
+}

@@ -10,7 +10,7 @@ public sealed record LoadOptions
 
     public const string Usage =
         "usage: [run|clients] [--sessions N] [--seconds S] [--board NAME] [--players P] [--computer] [--ramp PER_SECOND] "
-        + "[--settle SECONDS] [--in-process] [--address URL] [--seed S] [--json]";
+        + "[--settle SECONDS] [--in-process] [--floor] [--pages-cpus LIST] [--address URL] [--seed S] [--json]";
 
     /// <summary>Pages that play at once (1 to <see cref="MaxSessionCount"/>).</summary>
     public int Sessions { get; init; } = 1;
@@ -30,6 +30,12 @@ public sealed record LoadOptions
 
     /// <summary>The pages run in this process instead of a process of their own (CI; server CPU then includes them).</summary>
     public bool InProcess { get; init; }
+
+    /// <summary>The bare-push floor: a host that runs no game and sends every page a fixed message at 60 Hz.</summary>
+    public bool Floor { get; init; }
+
+    /// <summary>The cores the pages' process runs on (a list for taskset, such as 8-15); none: wherever this process may.</summary>
+    public string? PagesCpus { get; init; }
 
     /// <summary>The host to load (the clients command); none: this program starts one on loopback.</summary>
     public Uri? Address { get; init; }
@@ -67,6 +73,10 @@ public sealed record LoadOptions
                     break;
                 case "--computer": o = o with { Computer = true }; break;
                 case "--in-process": o = o with { InProcess = true }; break;
+                case "--floor": o = o with { Floor = true }; break;
+                case "--pages-cpus" when Value() is { Length: > 0 } cpus && cpus.All(ch => char.IsAsciiDigit(ch) || ch is ',' or '-'):
+                    o = o with { PagesCpus = cpus };
+                    break;
                 case "--json": o = o with { Json = true }; break;
                 default:
                     error = $"bad or unknown argument '{a}'";
@@ -82,6 +92,9 @@ public sealed record LoadOptions
         string F(double v) => v.ToString(CultureInfo.InvariantCulture);
         string[] args = ["clients", "--address", address.ToString(), "--sessions", $"{Sessions}", "--seconds", F(Seconds),
             "--board", Board, "--players", $"{Players}", "--ramp", $"{RampPerSecond}", "--settle", F(SettleSeconds), "--seed", $"{Seed}"];
-        return Computer ? args.Append("--computer") : args;
+        IEnumerable<string> all = args;
+        if (Computer) all = all.Append("--computer");
+        if (Floor) all = all.Append("--floor");
+        return all;
     }
 }

@@ -15,7 +15,9 @@ public sealed class LoadReport
     [JsonPropertyName("rampSeconds")] public double RampSeconds { get; set; }
     [JsonPropertyName("settleSeconds")] public double SettleSeconds { get; set; }
     [JsonPropertyName("framesPerSecond")] public Spread FramesPerSecond { get; set; } = new();
+    [JsonPropertyName("serverMessagesPerSecond")] public Spread ServerMessagesPerSecond { get; set; } = new();
     [JsonPropertyName("messagesPerSecond")] public Spread MessagesPerSecond { get; set; } = new();
+    [JsonPropertyName("gapMs")] public GapFigures GapMs { get; set; } = new();
     [JsonPropertyName("kilobytesPerSecond")] public Spread KilobytesPerSecond { get; set; } = new();
     [JsonPropertyName("worstGapMs")] public Spread WorstGapMs { get; set; } = new();
     [JsonPropertyName("taps")] public long Taps { get; set; }
@@ -28,17 +30,24 @@ public sealed class LoadReport
     [JsonPropertyName("poolThreads")] public int PoolThreads { get; set; }
     [JsonPropertyName("pendingWork")] public long PendingWork { get; set; }
     [JsonPropertyName("fullCollections")] public int FullCollections { get; set; }
+    [JsonPropertyName("collections")] public int Collections { get; set; }
+    [JsonPropertyName("gcPauseMs")] public double GcPauseMs { get; set; }
     [JsonPropertyName("pagesCores")] public double PagesCores { get; set; }
+    [JsonPropertyName("pagesPauseMs")] public double PagesPauseMs { get; set; }
+    [JsonPropertyName("pagesCollections")] public int PagesCollections { get; set; }
+    [JsonPropertyName("floor")] public bool Floor { get; set; }
     [JsonPropertyName("clientsInServerProcess")] public bool ClientsInServerProcess { get; set; }
     [JsonPropertyName("failures")] public List<string> Failures { get; set; } = new();
 
-    public static LoadReport From(FleetResult fleet, ServerSample start, ServerSample end, bool clientsInProcess)
+    public static LoadReport From(FleetResult fleet, ServerSample start, ServerSample end, bool clientsInProcess, bool floor = false)
     {
         // A run cut short by its bound may have no window at all; its rates are then 0, not infinite.
         double seconds = Math.Max(1e-3, (end.At - start.At) / (double)Stopwatch.Frequency);
         double window = Math.Max(1e-3, fleet.WindowSeconds);
         var frames = start.Sessions.Keys.Where(end.Sessions.ContainsKey)
             .Select(k => (end.Sessions[k].Frames - start.Sessions[k].Frames) / seconds).ToList();
+        var sent = start.Sessions.Keys.Where(end.Sessions.ContainsKey)
+            .Select(k => (end.Sessions[k].Messages - start.Sessions[k].Messages) / seconds).ToList();
         double cores = (end.Cpu - start.Cpu).TotalSeconds / seconds;
         return new LoadReport
         {
@@ -48,7 +57,9 @@ public sealed class LoadReport
             RampSeconds = Math.Round(fleet.RampSeconds, 2),
             SettleSeconds = Math.Round(fleet.SettleSeconds, 2),
             FramesPerSecond = Spread.Of(frames),
+            ServerMessagesPerSecond = Spread.Of(sent),
             MessagesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Messages / window)),
+            GapMs = GapFigures.Of(fleet.Gaps, fleet.Clients.Select(c => c.WorstGapMs).DefaultIfEmpty(0).Max()),
             KilobytesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Bytes / 1024.0 / window)),
             WorstGapMs = Spread.Of(fleet.Clients.Select(c => c.WorstGapMs)),
             Taps = fleet.Clients.Sum(c => (long)c.Taps),
@@ -61,7 +72,12 @@ public sealed class LoadReport
             PoolThreads = end.PoolThreads,
             PendingWork = end.PendingWork,
             FullCollections = end.FullCollections - start.FullCollections,
+            Collections = end.Collections - start.Collections,
+            GcPauseMs = Math.Round((end.GcPause - start.GcPause).TotalMilliseconds, 1),
             PagesCores = Math.Round(fleet.CpuSeconds / Math.Max(1e-3, fleet.WindowSeconds + fleet.RampSeconds + fleet.SettleSeconds), 2),
+            PagesPauseMs = Math.Round(fleet.PagesPauseMs, 1),
+            PagesCollections = fleet.PagesCollections,
+            Floor = floor,
             ClientsInServerProcess = clientsInProcess,
             Failures = fleet.Failures.GroupBy(f => f).Select(g => $"{g.Count()} x {g.Key}").ToList(),
         };
@@ -69,21 +85,36 @@ public sealed class LoadReport
 
     public string ToJson() => JsonSerializer.Serialize(this);
 
+    /// <summary>
+    /// The run as a table row: sessions; server frames and messages a second (median); messages a page receives
+    /// a second (median, 1st percentile); gaps (median, 99th percentile); worst gap per page (median, max);
+    /// server cores; working set.
+    /// </summary>
+    public string Row() => string.Create(CultureInfo.InvariantCulture,
+        $"| {Sessions:N0} | {FramesPerSecond.Median} / {ServerMessagesPerSecond.Median} | {MessagesPerSecond.Median} ({MessagesPerSecond.P1}) | "
+        + $"{GapMs.Median} / {GapMs.P99} ms | {WorstGapMs.Median} / {WorstGapMs.Max} ms | {ServerCores} | {WorkingSetMB:0} MB |");
+
     public string ToText()
     {
         var sb = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         sb.AppendLine(c, $"{Sessions} sessions ({OnBoard} on their board when measuring began), {WindowSeconds} s measured after a {RampSeconds} s ramp and {SettleSeconds} s to reach the board");
+        if (Floor) sb.AppendLine("the bare-push floor: no game, a fixed message to every page at 60 Hz");
         sb.AppendLine(c, $"frames a second per session:   {FramesPerSecond}");
-        sb.AppendLine(c, $"messages a second per session: {MessagesPerSecond}");
+        sb.AppendLine(c, $"messages sent a second:        {ServerMessagesPerSecond}");
+        sb.AppendLine(c, $"messages a page receives a s:  {MessagesPerSecond}");
+        sb.AppendLine(c, $"gaps a page sees, ms:          {GapMs}");
         sb.AppendLine(c, $"KB a second per session:       {KilobytesPerSecond}");
         sb.AppendLine(c, $"worst gap per session, ms:     {WorstGapMs}");
         sb.AppendLine(c, $"taps {Taps}, rolls heard {Rolls}, result screens {Results}");
         string pagesToo = ClientsInServerProcess ? ", the pages' own work included" : "";
         sb.AppendLine(c, $"server CPU {ServerCores} cores ({ServerCpuPerSessionPercent} % of a core per session){pagesToo}");
         sb.AppendLine(c, $"server memory: working set {WorkingSetMB} MB, GC heap {GcHeapMB} MB; {FullCollections} full collections in the window");
+        sb.AppendLine(c, $"server collections in the window: {Collections}, {GcPauseMs} ms paused in all");
         sb.AppendLine(c, $"server thread pool at the end: {PoolThreads} threads, {PendingWork} items waiting");
         if (!ClientsInServerProcess) sb.AppendLine(c, $"the pages' process: {PagesCores} cores on average over its run");
+        sb.AppendLine(c, $"the pages' own collections in the window: {PagesCollections}, {PagesPauseMs} ms paused (taken out of the gaps)");
+        sb.AppendLine(c, $"row: {Row()}");
         foreach (var f in Failures) sb.AppendLine(c, $"failure: {f}");
         return sb.ToString().TrimEnd();
     }
@@ -109,4 +140,30 @@ public sealed class Spread
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"min {Min}, 1% {P1}, median {Median}, 99% {P99}, max {Max} (of {Count})");
+}
+
+/// <summary>Gaps between messages over every page: the median, the 99th percentile and the longest, ms.</summary>
+public sealed class GapFigures
+{
+    [JsonPropertyName("median")] public double Median { get; set; }
+    [JsonPropertyName("p99")] public double P99 { get; set; }
+    [JsonPropertyName("max")] public double Max { get; set; }
+    [JsonPropertyName("count")] public long Count { get; set; }
+
+    public static GapFigures Of(long[] buckets, double longest)
+    {
+        long count = buckets.Sum();
+        if (count == 0) return new GapFigures();
+        double At(double q)
+        {
+            long rank = (long)Math.Ceiling(q * count), seen = 0;
+            for (int b = 0; b < buckets.Length; b++)
+                if ((seen += buckets[b]) >= rank) return Math.Round(Math.Min(longest, (b + 0.5) * ClientStats.GapBucketMs), 1);
+            return Math.Round(longest, 1);
+        }
+        return new GapFigures { Median = At(0.5), P99 = At(0.99), Max = Math.Round(longest, 1), Count = count };
+    }
+
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"median {Median}, 99% {P99}, longest {Max} (of {Count})");
 }

@@ -16,7 +16,7 @@ public static class LoadRun
 
     public static async Task<LoadReport> RunAsync(LoadOptions options, CancellationToken cancel = default)
     {
-        await using var host = new LoadHost(options);
+        await using ILoadHost host = options.Floor ? new FloorHost() : new LoadHost(options);
         ServerSample? start = null, end = null;
         void Window(bool begins)
         {
@@ -29,7 +29,7 @@ public static class LoadRun
         // A run that reached its bound before or during its window still reports what it has.
         start ??= host.Sample();
         end ??= host.Sample();
-        return LoadReport.From(fleet, start, end, options.InProcess);
+        return LoadReport.From(fleet, start, end, options.InProcess, options.Floor);
     }
 
     /// <summary>The clients command: the pages against a host elsewhere, telling the window on standard output.</summary>
@@ -50,6 +50,14 @@ public static class LoadRun
         var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
         string self = Environment.ProcessPath ?? "dotnet";
         start.FileName = self;
+        if (options.PagesCpus is { } cpus)
+        {
+            // The pages on cores of their own, away from the host's.
+            start.FileName = "taskset";
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(cpus);
+            start.ArgumentList.Add(self);
+        }
         // Run through the dotnet host, the program's own assembly comes first.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         foreach (var a in options.ClientArgs(host)) start.ArgumentList.Add(a);

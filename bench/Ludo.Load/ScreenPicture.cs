@@ -35,15 +35,15 @@ public sealed class ScreenPicture
     /// <summary>Die sounds heard so far: one per roll.</summary>
     public int RollsHeard { get; private set; }
 
-    public void Apply(ReadOnlySpan<byte> utf8)
+    public void Apply(ReadOnlyMemory<byte> utf8)
     {
         lock (gate) ApplyLocked(utf8);
     }
 
-    void ApplyLocked(ReadOnlySpan<byte> utf8)
+    void ApplyLocked(ReadOnlyMemory<byte> utf8)
     {
         message++;
-        using var doc = JsonDocument.Parse(utf8.ToArray());
+        using var doc = JsonDocument.Parse(utf8);
         var m = doc.RootElement;
         if (m.TryGetProperty("scene", out var scene)) Scene = scene.GetString() ?? "";
         if (m.TryGetProperty("cam", out var cam))

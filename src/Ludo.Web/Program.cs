@@ -34,6 +34,7 @@ builder.Services.AddSingleton<SoundCatalog>();
 builder.Services.AddSingleton<DeviceSettingsFolder>();
 builder.Services.AddHostedService<SettingsSweeper>();
 builder.Services.AddSingleton<SessionRegistry>();
+builder.Services.AddSingleton<FrameClock>();
 builder.Services.AddSingleton<AdmissionPolicy>();
 builder.Services.AddSingleton<GameServer>();
 

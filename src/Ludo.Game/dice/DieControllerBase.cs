@@ -308,15 +308,22 @@ public abstract class DieControllerBase : Behaviour
 
     // ---- progress ----
 
+    // The sums last drawn as bars, blue, green, red, yellow; -1 before the first draw.
+    private readonly int[] barSums = [-1, -1, -1, -1];
+
     /// <summary>Each colour's bar and text: the sum of its four path indices over <paramref name="divisor"/> as per cent.</summary>
+    /// <remarks>Run every physics step; a bar and its text are set again only when the colour's sum has changed.</remarks>
     protected void ShowProgressBars(ludomanager lm, float divisor)
     {
-        foreach (char colour in "bgry")
+        for (int k = 0; k < 4; k++)
         {
+            char colour = "bgry"[k];
             var tokens = lm.TokensOf(colour);
             int sum = 0;
             for (int i = 0; i < 4; i++) sum += PathIndex(tokens[i]);
             counter = sum / divisor;
+            if (sum == barSums[k]) continue;
+            barSums[k] = sum;
             var (image, text) = colour switch
             {
                 'b' => (bimg, bp),

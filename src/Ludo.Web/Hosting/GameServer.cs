@@ -19,6 +19,7 @@ public sealed class GameServer(
     SoundCatalog sounds,
     DeviceSettingsFolder settingsFolder,
     SessionRegistry registry,
+    FrameClock clock,
     AdmissionPolicy admission,
     HostAddresses addresses,
     IOptions<LudoWebOptions> options,
@@ -60,7 +61,7 @@ public sealed class GameServer(
         {
             settings ??= settingsFolder.Open(browserId);
             return NewWorld(n, settings.Store, setup!.TermsAddress, w, h);
-        })
+        }, clock)
         {
             Parks = scene => !content.NothingToLose.Contains(scene),
             Parked = registry.EndParkedBefore,

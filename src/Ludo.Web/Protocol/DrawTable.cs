@@ -24,6 +24,10 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
     private int[] ids = [];
     private int[] keys = [];
     private int[] nextKeys = [];
+    // The engine's stamp of each element's last draw; the draw itself is kept only where there is no stamp, so
+    // that steady frames write no references into these long-lived arrays (each would be an old-to-young
+    // reference for the next collection to scan when the draw names a young object).
+    private long[] stamps = [];
     private TDraw[] drawn = [];
     private TWire[] sent = [];
     private readonly Dictionary<int, TWire> before = new();
@@ -72,11 +76,11 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
                 return false;
             }
             long stamp = TWire.StampOf(d);
-            if (stamp != 0 ? stamp != TWire.StampOf(drawn[i]) : !d.Equals(drawn[i])) candidates.Add(i);
+            if (stamp != 0 ? stamp != stamps[i] : !d.Equals(drawn[i])) candidates.Add(i);
         }
         foreach (int i in candidates)
         {
-            drawn[i] = list[i];
+            Keep(i, list[i]);
             if (keys[i] == NotSent) continue;
             var w = TWire.From(list[i]);
             if (w.Equals(sent[i])) continue; // a change too small to see
@@ -103,7 +107,7 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
             for (int n = 1; now.ContainsKey(key) && n < slots; n++) key = -(id * slots + n);
             var w = TWire.From(d);
             ids[i] = id;
-            drawn[i] = d;
+            Keep(i, d);
             if (!now.TryAdd(key, w))
             {
                 nextKeys[i] = NotSent;
@@ -118,6 +122,12 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
         OrderChanged = full || !SameSentKeys(keys.AsSpan(0, count), nextKeys.AsSpan(0, list.Length));
         (keys, nextKeys) = (nextKeys, keys);
         count = list.Length;
+    }
+
+    private void Keep(int i, in TDraw d)
+    {
+        stamps[i] = TWire.StampOf(d);
+        drawn[i] = stamps[i] == 0 ? d : default;
     }
 
     private static bool SameSentKeys(ReadOnlySpan<int> a, ReadOnlySpan<int> b)
@@ -139,6 +149,7 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
         Array.Resize(ref ids, size);
         Array.Resize(ref keys, size);
         Array.Resize(ref nextKeys, size);
+        Array.Resize(ref stamps, size);
         Array.Resize(ref drawn, size);
         Array.Resize(ref sent, size);
         candidates.EnsureCapacity(size);

@@ -12,8 +12,8 @@ namespace Ludo.Web.Sessions;
 /// <summary>
 /// One game of one browser, played through one page connection at a time. While a page is connected two
 /// loops run side by side: the receive loop checks the page's messages and queues them; the frame loop
-/// steps the engine in real time (60 frames a second, catching up at most <see cref="MaxCatchUp"/> frames
-/// after a stall), applies the queued messages between frames, and sends what changed. The frame loop
+/// steps the engine in real time on the host's <see cref="FrameClock"/> (one turn a frame on a frame worker),
+/// applies the queued messages between frames, and sends what changed. The frame loop
 /// never waits on the socket: while a send is still going, changes pile up into the next message.
 ///
 /// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
@@ -25,9 +25,6 @@ namespace Ludo.Web.Sessions;
 /// </summary>
 public sealed class PlaySession
 {
-    public const int MaxCatchUp = 4;
-    private const double FrameSeconds = 1.0 / 60.0;
-
     // An oversized message is read to its end and dropped; one this long ends the connection.
     private const int MaxDiscardBytes = 64 * 1024;
     private const int MaxLoggedBadMessages = 20;
@@ -495,52 +492,48 @@ public sealed class PlaySession
             if (world is null) return;
         }
 
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(FrameSeconds));
-        var clock = Stopwatch.StartNew();
-        double nextFrameAt = 0;
-        while (true)
+        bool quit = false;
+        await setup.Clock.RunAsync(due => Frame(world, page, due, sendToken, ref quit), token);
+        if (quit)
         {
-            if (hidden)
-            {
-                // A phone runs no frames for a game in the background; the page tells when it is back.
-                if (TakeShowing()) nextFrameAt = clock.Elapsed.TotalSeconds;
-            }
-            else
-            {
-                double now = clock.Elapsed.TotalSeconds;
-                // After a stall the game goes on from now rather than racing through the backlog.
-                if (now - nextFrameAt > MaxCatchUp * FrameSeconds) nextFrameAt = now - MaxCatchUp * FrameSeconds;
-                while (now >= nextFrameAt && !hidden)
-                {
-                    if (!StepOnce(world, page)) return;
-                    nextFrameAt += FrameSeconds;
-                }
-            }
-
-            // The connection is gone (a failed send, a socket cut while the game sends nothing).
-            if (page.Sending.IsFaulted || page.Sending.IsCanceled || page.Socket.State is WebSocketState.Aborted or WebSocketState.Closed) return;
-            if (page.Sending.IsCompleted && !TrySendNotice(page, sendToken)) return;
-            var latest = world.Render.Latest;
-            if (page.Sending.IsCompleted && latest is not null)
-            {
-                var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep);
-                events.Clear();
-                if (!message.IsEmpty)
-                {
-                    MessagesSent++;
-                    BytesSent += message.Length;
-                    // The message lives in the differ's buffer, which is written again only after this send is done.
-                    if (!TryStartSending(page, message, sendToken)) return;
-                }
-                if (latest.Quit)
-                {
-                    await page.Sending;
-                    page.End(WebSocketCloseStatus.NormalClosure, "the game has quit");
-                    return;
-                }
-            }
-            if (!await timer.WaitForNextTickAsync(token)) return;
+            await page.Sending;
+            page.End(WebSocketCloseStatus.NormalClosure, "the game has quit");
         }
+    }
+
+    /// <summary>One turn of the frame clock: the frames due, then what changed; false once the connection or the game is done.</summary>
+    private bool Frame(World world, PageConnection page, int due, CancellationToken sendToken, ref bool quit)
+    {
+        // A phone runs no frames for a game in the background; the page tells when it is back, and the next turn steps.
+        if (hidden) TakeShowing();
+        else
+        {
+            for (int i = 0; i < due && !hidden; i++)
+                if (!StepOnce(world, page)) return false;
+        }
+
+        // The connection is gone (a failed send, a socket cut while the game sends nothing).
+        if (page.Sending.IsFaulted || page.Sending.IsCanceled || page.Socket.State is WebSocketState.Aborted or WebSocketState.Closed) return false;
+        if (page.Sending.IsCompleted && !TrySendNotice(page, sendToken)) return false;
+        var latest = world.Render.Latest;
+        if (page.Sending.IsCompleted && latest is not null)
+        {
+            var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep);
+            events.Clear();
+            if (!message.IsEmpty)
+            {
+                MessagesSent++;
+                BytesSent += message.Length;
+                // The message lives in the differ's buffer, which is written again only after this send is done.
+                if (!TryStartSending(page, message, sendToken)) return false;
+            }
+            if (latest.Quit)
+            {
+                quit = true;
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Tells the page, once per streak, that its settings cannot be saved now; false when the socket refused the send.</summary>

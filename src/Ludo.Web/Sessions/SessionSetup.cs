@@ -3,7 +3,7 @@ using Ludo.Engine;
 namespace Ludo.Web.Sessions;
 
 /// <summary>What a session needs to know of the host: its limits and how to make its engine instance.</summary>
-public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWait, TimeSpan gracePeriod, Func<int, int, int, World> newWorld)
+public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWait, TimeSpan gracePeriod, Func<int, int, int, World> newWorld, FrameClock clock)
 {
     public int MaxMessagesPerSecond { get; } = maxMessagesPerSecond;
 
@@ -11,6 +11,9 @@ public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWai
 
     /// <summary>How long a game whose page has gone waits for a page of its browser to take it back.</summary>
     public TimeSpan GracePeriod { get; } = gracePeriod;
+
+    /// <summary>The host's clock, on which the session steps its frames.</summary>
+    public FrameClock Clock { get; } = clock;
 
     /// <summary>Whether a game whose page has gone in the named scene is kept for it; the others end with their page.</summary>
     public Func<string, bool> Parks { get; init; } = _ => true;

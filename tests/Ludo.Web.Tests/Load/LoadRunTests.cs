@@ -23,6 +23,22 @@ public sealed class LoadRunTests(ITestOutputHelper output)
         Assert.True(report.MessagesPerSecond.Min > 0, $"messages: {report.MessagesPerSecond}");
         Assert.True(report.Taps >= 3 && report.Rolls >= 1, $"{report.Taps} taps, {report.Rolls} rolls");
         Assert.True(report.ServerCores > 0 && report.WorkingSetMB > 0);
+        Assert.True(report.GapMs.Count > 0 && report.GapMs.Median > 0 && report.GapMs.Max >= report.GapMs.P99, $"gaps: {report.GapMs}");
+    }
+
+    [Fact]
+    public async Task TheBarePushFloorSendsEveryPageItsFixedMessage()
+    {
+        var options = new LoadOptions { Sessions = 3, Seconds = 2, InProcess = true, SettleSeconds = 30, Floor = true };
+
+        var report = await LoadRun.RunAsync(options).WaitAsync(options.Deadline);
+        output.WriteLine(report.ToText());
+
+        Assert.Empty(report.Failures);
+        Assert.Equal(3, report.OnBoard);
+        Assert.True(report.Floor);
+        Assert.True(report.MessagesPerSecond.Min > 0 && report.GapMs.Count > 0, $"messages: {report.MessagesPerSecond}");
+        Assert.Equal(FloorHost.MessageBytes / 1024.0 * report.MessagesPerSecond.Median, report.KilobytesPerSecond.Median, 0.1);
     }
 
     [Theory]
@@ -34,6 +50,7 @@ public sealed class LoadRunTests(ITestOutputHelper output)
     [InlineData("--players 7")]
     [InlineData("--address ftp://host/")]
     [InlineData("--fast")]
+    [InlineData("--pages-cpus 8;rm")]
     public void RunsOutsideTheBoundsAreRefused(string line)
     {
         Assert.Null(LoadOptions.Parse(line.Split(' '), out string? error));

@@ -13,10 +13,11 @@ public sealed class CutSocketTests
     public async Task ASocketCutJustBeforeASendParksTheGameInsteadOfEndingIt()
     {
         var socket = new SocketCutOnFirstSend();
+        using var clock = new FrameClock(NullLogger<FrameClock>.Instance);
         var setup = new SessionSetup(120, TimeSpan.Zero, TimeSpan.FromMinutes(1), (_, _, _) => new World(new WorldOptions
         {
             BuildList = BuildList.Scenes, Seed = 1, CaptureSnapshots = true, ScreenWidth = 390, ScreenHeight = 844,
-        }));
+        }), clock);
         var session = new PlaySession(1, "0123456789abcdef0123456789abcdef", null, socket, setup, NullLogger.Instance);
         using var stop = new CancellationTokenSource();
         var running = session.RunAsync(stop.Token);

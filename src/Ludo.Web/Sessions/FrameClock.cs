@@ -1,0 +1,169 @@
+namespace Ludo.Web.Sessions;
+
+/// <summary>
+/// The host's one 60 Hz clock. Frame k of every session is due at the clock's start plus k/60 s. On every frame
+/// a few frame workers (one per core by default) step the sessions in turn: each takes the next few sessions of
+/// the frame's round until none is left, so a session neither drifts against the frame rate nor steps two
+/// frames for one message, and a worker that the machine stops for a while (or a session building its scene)
+/// holds up only the few it took.
+/// A round that ends late (a pause, a machine with no core to spare) lets each session step the frames it owes,
+/// at most <see cref="MaxCatchUp"/>, and drops the rest: sessions are late alike, and nothing piles up.
+/// </summary>
+public sealed class FrameClock : IDisposable
+{
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Frames a session steps at most in one turn after its round was late.</summary>
+    public const int MaxCatchUp = 4;
+
+    // Sessions a worker takes at a time from the round.
+    internal const int Chunk = 8;
+
+    private readonly TimeProvider time;
+    private readonly long start;
+    private readonly Thread[] threads;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly ILogger log;
+    private readonly object gate = new();
+    private readonly List<FrameEntry> joining = new();
+    private FrameRound round = new([], 0, -1);
+    private long dropped;
+    private int behindLogged;
+    private bool stopped;
+
+    public FrameClock(ILogger<FrameClock> log)
+        : this(Environment.ProcessorCount, TimeProvider.System, log, runWorkers: true)
+    {
+    }
+
+    /// <summary>A clock on <paramref name="time"/>; without <paramref name="runWorkers"/> nothing steps until <see cref="Pass"/> is called.</summary>
+    internal FrameClock(int workerCount, TimeProvider time, ILogger log, bool runWorkers)
+    {
+        this.time = time;
+        this.log = log;
+        start = time.GetTimestamp();
+        threads = runWorkers
+            ? Enumerable.Range(0, Math.Max(1, workerCount)).Select(i => new Thread(Work) { IsBackground = true, Name = $"frame worker {i}" }).ToArray()
+            : [];
+        foreach (var t in threads) t.Start();
+    }
+
+    /// <summary>The frame due now: frames since the clock started.</summary>
+    public long Frame => ToFrame(time.GetTimestamp());
+
+    /// <summary>Frames that sessions did not step because their round was more than <see cref="MaxCatchUp"/> late.</summary>
+    public long DroppedFrames => Interlocked.Read(ref dropped);
+
+    /// <summary>Sessions on the clock, joining ones included.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate) return round.Live + joining.Count;
+        }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="frame"/> on a frame worker once a frame, from the next frame on, with the frames
+    /// due since its last call (1 on time, up to <see cref="MaxCatchUp"/> after a late round), until it returns
+    /// false (the task completes), <paramref name="token"/> is cancelled (cancelled) or it throws (faulted).
+    /// The task completes only after the last call has returned.
+    /// </summary>
+    public Task RunAsync(Func<int, bool> frame, CancellationToken token)
+    {
+        var entry = new FrameEntry(frame, Frame);
+        entry.Registration = token.Register(static e => ((FrameEntry)e!).Cancelled = true, entry);
+        lock (gate)
+        {
+            if (stopped)
+            {
+                entry.Finish(cancelled: true);
+                return entry.Done.Task;
+            }
+            joining.Add(entry);
+        }
+        return entry.Done.Task;
+    }
+
+    /// <summary>What a worker does at the time now, on the calling thread (a clock made without running workers).</summary>
+    internal void Pass()
+    {
+        while (true)
+        {
+            var current = Volatile.Read(ref round);
+            if (current.TryStepChunk(this)) continue;
+            if (Frame <= current.Frame) return;
+            NextRound(current, Frame);
+        }
+    }
+
+    private void Work()
+    {
+        var wake = stopping.Token.WaitHandle;
+        while (!stopping.IsCancellationRequested)
+        {
+            var current = Volatile.Read(ref round);
+            if (current.TryStepChunk(this)) continue;
+            long frame = Frame;
+            // The round is all taken: the next one starts when its frame has come. A session still stepping in
+            // this one (a scene being built) is skipped by it and steps what it owes in the round after.
+            if (frame > current.Frame && current.IsTaken)
+            {
+                NextRound(current, frame);
+                continue;
+            }
+            long next = StartOf(current.Frame + 1) - time.GetTimestamp();
+            if (next > 0) wake.WaitOne((int)Math.Ceiling(next * 1000.0 / time.TimestampFrequency));
+        }
+    }
+
+    // The round after an all-taken one: its sessions that go on, then the ones that joined since.
+    private void NextRound(FrameRound done, long frame)
+    {
+        lock (gate)
+        {
+            if (round != done || stopped) return;
+            var entries = new List<FrameEntry>(done.Live + joining.Count);
+            foreach (var e in done.Entries)
+                if (!e.Finished) entries.Add(e);
+            entries.AddRange(joining);
+            joining.Clear();
+            Volatile.Write(ref round, new FrameRound(entries.ToArray(), entries.Count, frame));
+        }
+    }
+
+    internal void Behind(long frames)
+    {
+        Interlocked.Add(ref dropped, frames);
+        if (Interlocked.Exchange(ref behindLogged, 1) == 0)
+            log.LogWarning("the frame workers fall behind: sessions step late, and frames more than {MaxCatchUp} late are dropped, while the host is this busy", MaxCatchUp);
+    }
+
+    private long ToFrame(long timestamp)
+    {
+        long elapsed = timestamp - start;
+        long frequency = time.TimestampFrequency;
+        // Split so that a long-running host does not overflow the product.
+        return elapsed / frequency * FramesPerSecond + elapsed % frequency * FramesPerSecond / frequency;
+    }
+
+    private long StartOf(long frame)
+    {
+        long frequency = time.TimestampFrequency;
+        return start + frame / FramesPerSecond * frequency + (frame % FramesPerSecond * frequency + FramesPerSecond - 1) / FramesPerSecond;
+    }
+
+    /// <summary>Stops the workers; every session on the clock ends as cancelled.</summary>
+    public void Dispose()
+    {
+        stopping.Cancel();
+        foreach (var t in threads) t.Join();
+        lock (gate)
+        {
+            stopped = true;
+            foreach (var e in round.Entries.Concat(joining))
+                if (!e.Finished) e.Finish(cancelled: true);
+            joining.Clear();
+        }
+    }
+}

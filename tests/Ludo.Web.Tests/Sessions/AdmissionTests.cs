@@ -30,6 +30,9 @@ public sealed class AdmissionTests
         }
 
         await using var stranger = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.1.1.1"));
+        // A page of the flooder's own address comes once the host has seen the drops (until then they are playing games).
+        await ReconnectTests.WaitUntil(
+            () => registry.Holding(s => s.Address == Flooder.ToString() && s.IsPlaying).Count == 0, "the flood's drops seen by the host");
         await using var neighbour = await GameClient.ConnectAsync(host, from: Flooder);
         foreach (var player in new[] { stranger, neighbour })
         {

@@ -80,14 +80,12 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         await before.WaitForAsync(c => c.Messages > 0, "the classic board");
         var session = ReconnectTests.SessionOf(factory, browser);
 
-        // The new page's connection is accepted by the server while the old one is still open; only then does the old one close.
+        // The new page connects while the old one is still open: the newer page gets the game, the server cuts the old one.
         await using var after = await GameClient.ConnectAsync(factory, browser, tab: tab);
-        Assert.False(before.Closed);
-        Assert.True(session.IsPlaying);
-        await before.DisposeAsync();
-
         await after.WaitForAsync(c => c.Messages > 0, "the game on the reloaded page");
         Assert.Same(session, ReconnectTests.SessionOf(factory, browser));
+        Assert.True(session.IsPlaying);
+        await before.WaitForAsync(c => c.Closed, "the old page cut by the server");
         Assert.Equal(2, session.Connections);
     }
 

@@ -12,7 +12,7 @@ internal sealed class FrameEntry(Func<int, bool> frame, long joinedAt)
 
     public volatile bool Cancelled;
 
-    // Read by the worker that starts the next round, once this round is done.
+    // Read by the worker that starts the next round, once the current one is done.
     private volatile bool finished;
 
     public bool Finished => finished;

@@ -51,7 +51,7 @@ public sealed class FrameClock : IDisposable
     /// <summary>The frame due now: frames since the clock started.</summary>
     public long Frame => ToFrame(time.GetTimestamp());
 
-    /// <summary>Frames that sessions did not step because their round was more than <see cref="MaxCatchUp"/> late.</summary>
+    /// <summary>Frames that sessions did not step because they were more than <see cref="MaxCatchUp"/> late.</summary>
     public long DroppedFrames => Interlocked.Read(ref dropped);
 
     /// <summary>Sessions on the clock, joining ones included.</summary>
@@ -131,6 +131,9 @@ public sealed class FrameClock : IDisposable
             Volatile.Write(ref round, new FrameRound(entries.ToArray(), entries.Count, frame));
         }
     }
+
+    // A session whose own step ran long (its first scene build) drops what it owes too, but the host is not behind.
+    internal void DroppedAfterOwnDelay(long frames) => Interlocked.Add(ref dropped, frames);
 
     internal void Behind(long frames)
     {

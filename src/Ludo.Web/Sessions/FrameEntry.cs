@@ -20,13 +20,26 @@ internal sealed class FrameEntry(Func<int, bool> frame, long joinedAt)
     // 1 while a worker steps it: a round that starts while a slow worker still has it in the last round skips it.
     private int busy;
 
-    /// <summary>Steps the frames due up to <paramref name="now"/>; counts into <paramref name="behind"/> the frames dropped.</summary>
-    public void Step(long now, ref long behind)
+    // A round skipped it while its own step ran on (a scene being built): what it then owes is its own delay.
+    private volatile bool skipped;
+
+    /// <summary>
+    /// Steps the frames due up to <paramref name="now"/>; counts the frames dropped into <paramref name="behind"/>
+    /// when its rounds came late, or into <paramref name="ownDelay"/> when its own last step ran that long.
+    /// </summary>
+    public void Step(long now, ref long behind, ref long ownDelay)
     {
-        if (Interlocked.CompareExchange(ref busy, 1, 0) != 0) return;
+        if (Interlocked.CompareExchange(ref busy, 1, 0) != 0)
+        {
+            skipped = true;
+            return;
+        }
         try
         {
-            StepOnce(now, ref behind);
+            // Rounds that skip it during this step make its next one late by its own doing.
+            bool ownLate = skipped;
+            skipped = false;
+            StepOnce(now, ref ownLate ? ref ownDelay : ref behind);
         }
         finally
         {

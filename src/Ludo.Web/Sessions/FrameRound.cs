@@ -22,9 +22,10 @@ internal sealed class FrameRound(FrameEntry[] entries, int live, long frame)
         int from = Interlocked.Add(ref next, FrameClock.Chunk) - FrameClock.Chunk;
         if (from >= Entries.Length) return false;
         int to = Math.Min(Entries.Length, from + FrameClock.Chunk);
-        long behind = 0;
-        for (int i = from; i < to; i++) Entries[i].Step(Frame, ref behind);
+        long behind = 0, ownDelay = 0;
+        for (int i = from; i < to; i++) Entries[i].Step(Frame, ref behind, ref ownDelay);
         if (behind > 0) clock.Behind(behind);
+        if (ownDelay > 0) clock.DroppedAfterOwnDelay(ownDelay);
         return true;
     }
 }

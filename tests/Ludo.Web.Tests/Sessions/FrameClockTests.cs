@@ -102,6 +102,41 @@ public sealed class FrameClockTests
     }
 
     [Fact]
+    public void ASessionWhoseOwnStepRanLongDropsWhatItOwesWithoutTheHostSayingItIsBehind()
+    {
+        var time = new ManualTime();
+        var log = new CountingLog();
+        using var clock = new FrameClock(2, time, log, runWorkers: false);
+        var other = new Session();
+        var slow = new Session();
+        // Its first frame takes ten frames of time (the first scene build of a fresh process); the others keep time.
+        long frameNow = 0;
+        slow.During = calls =>
+        {
+            if (calls != 1) return;
+            for (int i = 0; i < 10; i++)
+            {
+                time.Now = At(++frameNow);
+                clock.Pass();
+            }
+        };
+        _ = clock.RunAsync(slow.Frame, CancellationToken.None);
+        _ = clock.RunAsync(other.Frame, CancellationToken.None);
+
+        for (int pass = 0; pass < 3; pass++)
+        {
+            time.Now = At(++frameNow);
+            clock.Pass();
+        }
+
+        // Frame 1 ran on to frame 11; in frame 12 it owed 11 frames, stepped the catch-up and dropped the rest.
+        Assert.Equal([1, FrameClock.MaxCatchUp, 1], slow.Dues);
+        Assert.Equal(13, other.Dues.Sum());
+        Assert.Equal(11 - FrameClock.MaxCatchUp, clock.DroppedFrames);
+        Assert.Equal(0, log.Warnings);
+    }
+
+    [Fact]
     public void SessionsLeaveTheClockWhenDoneCancelledOrFailed()
     {
         var time = new ManualTime();

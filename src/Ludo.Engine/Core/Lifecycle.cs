@@ -30,7 +30,50 @@ public sealed class Lifecycle
     internal readonly List<UiElement> Interface = new();
     internal readonly List<Camera> Cameras = new();
 
+    // The live trails and whether any live trigger exists, worked out again only when liveness may have changed:
+    // checking every component's liveness each frame reads objects that nothing else touches in a steady frame.
+    private readonly List<TrailRenderer> liveTrails = new();
+    private long liveTrailsVersion = -1;
+    private long triggersVersion = -1;
+    private bool anyLiveTrigger;
+
     internal Lifecycle(World world) => this.world = world;
+
+    /// <summary>
+    /// Goes up whenever a component's liveness may have changed: a component added, an object switched on or off
+    /// or moved under another parent, a component enabled or disabled, an object destroyed, a collider made a trigger.
+    /// </summary>
+    internal long LiveVersion { get; private set; }
+
+    internal void LivenessMayHaveChanged() => LiveVersion++;
+
+    /// <summary>The trails that are live now, in creation order.</summary>
+    internal List<TrailRenderer> LiveTrails
+    {
+        get
+        {
+            if (liveTrailsVersion == LiveVersion) return liveTrails;
+            liveTrails.Clear();
+            foreach (var t in Trails)
+                if (t.IsLive) liveTrails.Add(t);
+            liveTrailsVersion = LiveVersion;
+            return liveTrails;
+        }
+    }
+
+    /// <summary>Whether any live collider is a trigger.</summary>
+    internal bool AnyLiveTrigger
+    {
+        get
+        {
+            if (triggersVersion == LiveVersion) return anyLiveTrigger;
+            anyLiveTrigger = false;
+            foreach (var c in Colliders)
+                if (c.IsTrigger && c.IsLive) anyLiveTrigger = true;
+            triggersVersion = LiveVersion;
+            return anyLiveTrigger;
+        }
+    }
 
     /// <summary>While a scene is being built, creation steps wait until the whole scene exists.</summary>
     internal bool Building { get; set; }
@@ -39,6 +82,7 @@ public sealed class Lifecycle
 
     internal void ComponentAdded(Component c)
     {
+        LiveVersion++;
         c.Order = nextOrder++;
         switch (c)
         {
@@ -127,8 +171,8 @@ public sealed class Lifecycle
 
     internal void RecordTrails()
     {
-        for (int i = 0; i < Trails.Count; i++)
-            if (Trails[i].IsLive) Trails[i].Record();
+        var live = LiveTrails;
+        for (int i = 0; i < live.Count; i++) live[i].Record();
     }
 
     /// <summary>Calls an entry point on every live behaviour of one object.</summary>
@@ -181,6 +225,7 @@ public sealed class Lifecycle
 
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
+        LiveVersion++;
         world.Render.Invalidate();
         if (Building) return;
         Visit(o, nowActive);
@@ -203,6 +248,7 @@ public sealed class Lifecycle
 
     internal void EnabledChanged(Component c, bool live)
     {
+        LiveVersion++;
         if (c is DrawnComponent) world.Render.Invalidate();
         if (c is not Behaviour b || !b.Created || Building) return;
         if (live) b.OnEnabled(); else b.OnDisabled();
@@ -240,6 +286,7 @@ public sealed class Lifecycle
     private void DestroyTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        LiveVersion++;
         foreach (var child in o.Children.ToArray()) DestroyTree(child);
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)

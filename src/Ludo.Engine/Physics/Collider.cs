@@ -7,7 +7,18 @@ namespace Ludo.Engine.Physics;
 public abstract class Collider : Component
 {
     /// <summary>A trigger reports contacts with other colliders after each physics step.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (Attached) World.Lifecycle.LivenessMayHaveChanged();
+        }
+    }
+
+    private bool isTrigger;
 
     /// <summary>Whether the world point lies inside, in the x-y plane of the view.</summary>
     public abstract bool Contains(Vector2 point);

@@ -12,9 +12,7 @@ internal sealed class TriggerContacts
     public void Check()
     {
         var list = world.Lifecycle.Colliders;
-        bool anyTrigger = false;
-        for (int i = 0; i < list.Count && !anyTrigger; i++) anyTrigger = list[i].IsTrigger && list[i].IsLive;
-        if (!anyTrigger)
+        if (!world.Lifecycle.AnyLiveTrigger)
         {
             touching.Clear();
             return;

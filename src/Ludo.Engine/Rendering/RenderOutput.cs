@@ -138,9 +138,9 @@ public sealed class RenderOutput
 
         var life = world.Lifecycle;
         var trails = reuse ? Cleared(reusedTrails) : new List<TrailDraw>();
-        foreach (var t in life.Trails)
+        foreach (var t in life.LiveTrails)
         {
-            if (!t.IsLive || t.PointCount < 2) continue;
+            if (t.PointCount < 2) continue;
             // A reused snapshot shows the trail's own buffer; a kept one gets a copy.
             trails.Add(new TrailDraw(t.Object.Id, t.StartColor, t.EndColor, t.Width, reuse ? t.DrawPoints() : Copy(t)));
         }

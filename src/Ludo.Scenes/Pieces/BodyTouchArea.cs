@@ -15,14 +15,22 @@ public sealed class BodyTouchArea : Behaviour
     // After the frame's updates, so the next frame's touches meet what this frame drew.
     protected override void OnLateFrame() => Follow();
 
+    // Kept between frames: finding them again each frame reads the token's child and component lists.
+    private SceneObject? body;
+    private Collider? collider;
+
     void Follow()
     {
-        if (Object.ChildCount == 0) return;
-        var body = Object.GetChild(0);
+        if (body is null || body.IsDestroyed || body.Parent != Object)
+        {
+            if (Object.ChildCount == 0) return;
+            body = Object.GetChild(0);
+        }
+        if (collider is null || collider.IsDestroyed) collider = Object.GetComponent<Collider>();
         var offset = new Vector2(body.LocalPosition.X, body.LocalPosition.Y);
         var scale = body.LocalScale;
         float side = MathF.Max(1f, DrawnSize * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
-        switch (Object.GetComponent<Collider>())
+        switch (collider)
         {
             case BoxCollider box:
                 var centre = new Vector3(offset, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Engine.Physics;
+using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine.Tests.Support;
 
@@ -39,6 +40,53 @@ public class TriggerContactTests
         token.Position = Vector3.Zero;
         world.StepFrames(3);
         Assert.Equal(2, journal.Count("stairs.trigger:token"));
+    }
+
+    [Fact]
+    public void Triggers_and_trails_follow_a_change_of_liveness_in_the_next_step()
+    {
+        var journal = new Journal();
+        SceneObject stairs = null!, walker = null!, holder = null!;
+        BoxCollider box = null!;
+        var world = TestScenes.Start(w =>
+        {
+            stairs = w.CreateObject("stairs");
+            box = stairs.AddComponent<BoxCollider>();
+            var p = stairs.AddComponent<Probe>();
+            p.Tag = "stairs";
+            p.Journal = journal;
+            w.CreateObject("token").AddComponent<CircleCollider>().Radius = 0.25f;
+            holder = w.CreateObject("holder");
+            walker = w.CreateObject("walker", holder);
+            walker.AddComponent<TrailRenderer>();
+        });
+        int trails() => world.Render.Latest!.Trails.Count;
+        void walk(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                walker.Position += new Vector3(0.1f, 0f, 0f);
+                world.Step();
+            }
+        }
+
+        walk(5);
+        Assert.Equal(0, journal.Count("stairs.trigger:token"));
+        Assert.Equal(1, trails());
+
+        box.IsTrigger = true; // made a trigger after the steps that found none
+        walk(1);
+        Assert.Equal(1, journal.Count("stairs.trigger:token"));
+
+        stairs.SetActive(false);
+        holder.SetActive(false); // the trail's parent switched off
+        walk(2);
+        Assert.Equal(0, trails());
+        stairs.SetActive(true);
+        holder.SetActive(true);
+        walk(2);
+        Assert.Equal(2, journal.Count("stairs.trigger:token"));
+        Assert.Equal(1, trails());
     }
 
     [Theory]

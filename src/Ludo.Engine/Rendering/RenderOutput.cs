@@ -33,6 +33,12 @@ public sealed class RenderOutput
     private long builds;
     private readonly List<SceneObject> moved = new();
     private readonly List<DrawnComponent> changed = new();
+    // Positions drawn again in the reused lists since they were last made whole, so that a reader of every frame
+    // looks at those alone; past a bound the lists count as made whole again, and readers look at everything once.
+    private const int MaxRedraws = 4096;
+    private readonly List<int> redrawnSprites = new();
+    private readonly List<int> redrawnInterface = new();
+    private long listsEpoch;
 
     internal RenderOutput(World world)
     {
@@ -130,6 +136,7 @@ public sealed class RenderOutput
         int w = world.Screen.Width, h = world.Screen.Height;
         if (reuse && !rebuildAll && w == builtWidth && h == builtHeight) Update();
         else Rebuild(reuse, w, h);
+        if (!reuse || redrawnSprites.Count + redrawnInterface.Count > MaxRedraws) NewListsEpoch();
         rebuildAll = false;
         (builtWidth, builtHeight) = (w, h);
         moved.Clear();
@@ -155,6 +162,7 @@ public sealed class RenderOutput
             Copied(sounds, reusedSounds);
             reused.Refill(world.Time.FrameCount, world.Time.Time, world.Scenes.ActiveName, w, h, cameraPosition, cameraSize,
                 banner, card, world.Platform.QuitRequested);
+            reused.KeepRedraws(listsEpoch, redrawnSprites, redrawnInterface);
             Latest = reused;
         }
         else
@@ -185,6 +193,7 @@ public sealed class RenderOutput
     /// <summary>Every live sprite and element, in order; each remembers where its draw stands.</summary>
     private void Rebuild(bool reuse, int w, int h)
     {
+        NewListsEpoch();
         var life = world.Lifecycle;
         var sprites = reuse ? Cleared(reusedSprites) : new List<SpriteDraw>(life.Sprites.Count);
         foreach (var s in life.Sprites)
@@ -225,6 +234,7 @@ public sealed class RenderOutput
                 {
                     Redraw(s);
                     sprites[s.DrawIndex] = s.Drawn;
+                    redrawnSprites.Add(s.DrawIndex);
                 }
         }
         foreach (var c in changed)
@@ -234,13 +244,22 @@ public sealed class RenderOutput
             {
                 Redraw(s);
                 sprites[s.DrawIndex] = s.Drawn;
+                redrawnSprites.Add(s.DrawIndex);
             }
             else if (c is UiElement u)
             {
                 Redraw(u, builtWidth, builtHeight);
                 ui[u.DrawIndex] = u.Drawn;
+                redrawnInterface.Add(u.DrawIndex);
             }
         }
+    }
+
+    private void NewListsEpoch()
+    {
+        listsEpoch++;
+        redrawnSprites.Clear();
+        redrawnInterface.Clear();
     }
 
     private void Redraw(SpriteRenderer s)

@@ -39,6 +39,24 @@ public sealed class RenderSnapshot
     public bool FullScreenAdvertShown { get => fullScreenAdvertShown; init => fullScreenAdvertShown = value; }
     public bool Quit { get => quit; init => quit = value; }
 
+    /// <summary>
+    /// For a reused snapshot: names the make-up of <see cref="Sprites"/> and <see cref="Interface"/>. While it stays
+    /// the same, the lists hold the same elements in the same order, and a draw made again since is listed in
+    /// <see cref="RedrawnSprites"/> or <see cref="RedrawnInterface"/> (its position, in the order drawn, repeats
+    /// allowed). -1: not kept (a snapshot built anew each frame).
+    /// </summary>
+    public long ListsEpoch { get; private set; } = -1;
+
+    public IReadOnlyList<int> RedrawnSprites { get; private set; } = [];
+    public IReadOnlyList<int> RedrawnInterface { get; private set; } = [];
+
+    internal void KeepRedraws(long epoch, IReadOnlyList<int> sprites, IReadOnlyList<int> ui)
+    {
+        ListsEpoch = epoch;
+        RedrawnSprites = sprites;
+        RedrawnInterface = ui;
+    }
+
     /// <summary>The next frame's values for a reused snapshot, whose lists the builder fills in place.</summary>
     internal void Refill(long frame, double time, string scene, int screenWidth, int screenHeight, Vector3 cameraPosition,
         float cameraSize, bool bannerShown, bool fullScreenAdvertShown, bool quit)

@@ -33,6 +33,9 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
     private readonly Dictionary<int, TWire> before = new();
     private readonly Dictionary<int, TWire> now = new();
     private readonly List<int> candidates = new();
+    // The make-up of the list last taken in and how many of its redraws were looked at (see RenderSnapshot.ListsEpoch).
+    private long seenEpoch = -1;
+    private int seenRedraws;
 
     /// <summary>Positions in the new frame's list of elements to send (new or changed), in list order.</summary>
     public List<int> Changed { get; } = new();
@@ -51,14 +54,33 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
 
     public ref readonly TWire SentAt(int position) => ref sent[position];
 
-    /// <summary>Takes in a new frame's list; <paramref name="full"/> forgets what the page had (the first message).</summary>
-    public void Update(IReadOnlyList<TDraw> list, bool full)
+    /// <summary>
+    /// Takes in a new frame's list; <paramref name="full"/> forgets what the page had (the first message). With the
+    /// list's <paramref name="epoch"/> unchanged since the last call, only the positions <paramref name="redrawn"/>
+    /// lists past those already looked at can have changed.
+    /// </summary>
+    public void Update(IReadOnlyList<TDraw> list, bool full, long epoch = -1, IReadOnlyList<int>? redrawn = null)
     {
         Changed.Clear();
         Removed.Clear();
         OrderChanged = false;
         var span = Span(list);
-        if (full || !UpdateInPlace(span)) UpdateByKey(span, full);
+        if (!full && epoch >= 0 && epoch == seenEpoch && redrawn != null && span.Length == count) UpdateRedrawn(span, redrawn);
+        else if (full || !UpdateInPlace(span)) UpdateByKey(span, full);
+        seenEpoch = epoch;
+        seenRedraws = redrawn?.Count ?? 0;
+    }
+
+    // The same list as last time, drawn again in a few places: those are looked at, in list order.
+    private void UpdateRedrawn(ReadOnlySpan<TDraw> list, IReadOnlyList<int> redrawn)
+    {
+        for (int r = seenRedraws; r < redrawn.Count; r++)
+        {
+            int i = redrawn[r];
+            if (TWire.StampOf(list[i]) != stamps[i]) candidates.Add(i);
+        }
+        candidates.Sort();
+        RoundCandidates(list);
     }
 
     /// <summary>False, with nothing changed, when the list does not hold the same objects in the same order.</summary>
@@ -78,8 +100,18 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
             long stamp = TWire.StampOf(d);
             if (stamp != 0 ? stamp != stamps[i] : !d.Equals(drawn[i])) candidates.Add(i);
         }
+        RoundCandidates(list);
+        return true;
+    }
+
+    private void RoundCandidates(ReadOnlySpan<TDraw> list)
+    {
+        int last = -1;
         foreach (int i in candidates)
         {
+            // A position drawn again twice since the last look is listed twice.
+            if (i == last) continue;
+            last = i;
             Keep(i, list[i]);
             if (keys[i] == NotSent) continue;
             var w = TWire.From(list[i]);
@@ -88,7 +120,6 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
             Changed.Add(i);
         }
         candidates.Clear();
-        return true;
     }
 
     private void UpdateByKey(ReadOnlySpan<TDraw> list, bool full)

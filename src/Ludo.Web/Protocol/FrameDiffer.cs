@@ -132,7 +132,7 @@ public sealed class FrameDiffer
 
     private void WriteSprites(RenderSnapshot frame)
     {
-        sprites.Update(frame.Sprites, first);
+        sprites.Update(frame.Sprites, first, frame.ListsEpoch, frame.RedrawnSprites);
         if (sprites.Changed.Count > 0)
         {
             json.WriteStartArray("s"u8);
@@ -163,7 +163,7 @@ public sealed class FrameDiffer
     private void WriteInterface(RenderSnapshot frame)
     {
         var table = interfaceElements;
-        table.Update(frame.Interface, first);
+        table.Update(frame.Interface, first, frame.ListsEpoch, frame.RedrawnInterface);
         if (table.Changed.Count > 0)
         {
             json.WriteStartArray("u"u8);

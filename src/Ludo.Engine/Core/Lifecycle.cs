@@ -68,8 +68,7 @@ public sealed class Lifecycle
         {
             if (triggersVersion == LiveVersion) return anyLiveTrigger;
             anyLiveTrigger = false;
-            foreach (var c in Colliders)
-                if (c.IsTrigger && c.IsLive) anyLiveTrigger = true;
+            for (int i = 0; i < Colliders.Count && !anyLiveTrigger; i++) anyLiveTrigger = Colliders[i].IsTrigger && Colliders[i].IsLive;
             triggersVersion = LiveVersion;
             return anyLiveTrigger;
         }

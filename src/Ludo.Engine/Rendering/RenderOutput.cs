@@ -136,7 +136,7 @@ public sealed class RenderOutput
         int w = world.Screen.Width, h = world.Screen.Height;
         if (reuse && !rebuildAll && w == builtWidth && h == builtHeight) Update();
         else Rebuild(reuse, w, h);
-        if (!reuse || redrawnSprites.Count + redrawnInterface.Count > MaxRedraws) NewListsEpoch();
+        if (redrawnSprites.Count + redrawnInterface.Count > MaxRedraws) NewListsEpoch();
         rebuildAll = false;
         (builtWidth, builtHeight) = (w, h);
         moved.Clear();

@@ -24,7 +24,9 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
     {
         this.options = options;
         UseContentRootFromBuild();
-        UseKestrel(0);
+        // The free port comes from the host's own URL setting: the factory's port option rewrites the
+        // addresses while the server may already be starting.
+        UseKestrel();
         StartServer();
         var address = Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         Address = new Uri(address.Replace("[::]", "127.0.0.1").Replace("localhost", "127.0.0.1"));
@@ -49,6 +51,7 @@ public sealed class LoadHost : WebApplicationFactory<GameServer>, ILoadHost
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         builder.UseSetting("Ludo:DataFolder", dataFolder);
+        builder.UseSetting(WebHostDefaults.ServerUrlsKey, "http://127.0.0.1:0");
         // Far above the run's own count, so the host's limit never turns a page away.
         builder.UseSetting("Ludo:MaxSessions", (options.Sessions * 2 + 10).ToString(CultureInfo.InvariantCulture));
         // Every page of the run comes from loopback.

@@ -36,6 +36,7 @@ public sealed class Lifecycle
     private long liveTrailsVersion = -1;
     private long triggersVersion = -1;
     private bool anyLiveTrigger;
+    private long startsCheckedAt = -1;
 
     internal Lifecycle(World world) => this.world = world;
 
@@ -104,6 +105,8 @@ public sealed class Lifecycle
 
     internal void RunPendingCreates()
     {
+        // Created behaviours may now start.
+        if (pendingCreate.Count > 0) LiveVersion++;
         // Creation steps may add components; those are created in the same pass.
         for (int i = 0; i < pendingCreate.Count; i++) Create(pendingCreate[i]);
         pendingCreate.Clear();
@@ -120,7 +123,10 @@ public sealed class Lifecycle
     /// <summary>Scene start for every behaviour that is live and has not started.</summary>
     internal void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        // A behaviour left waiting (created later, or not live) can start only once its creation or liveness
+        // changed, and both move the live version on: until then the waiting ones are not read again.
+        if (pendingStart.Count == 0 || startsCheckedAt == LiveVersion) return;
+        long version = LiveVersion;
         int count = pendingStart.Count;
         for (int i = 0; i < count; i++)
         {
@@ -136,6 +142,8 @@ public sealed class Lifecycle
             if (!b.Started && !b.IsDestroyed) pendingStart[w++] = b;
         }
         pendingStart.RemoveRange(w, pendingStart.Count - w);
+        // Scene starts that added or switched anything leave the rest to be looked at again next frame.
+        startsCheckedAt = LiveVersion == version ? version : -1;
     }
 
     internal void RunPhysics()

@@ -87,6 +87,11 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
+    // Read without the lock by the engine instances that share the store; written under it, after the values.
+    private long version;
+
+    public long Version => Volatile.Read(ref version);
+
     public int GetInt(string key)
     {
         lock (gate) return values.GetValueOrDefault(key);
@@ -98,6 +103,7 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             values[key] = value;
             dirty = true;
+            Volatile.Write(ref version, version + 1);
         }
     }
 
@@ -113,6 +119,7 @@ public sealed class FileSettingsStore : ISettingsStore
             values.Clear();
             if (readPending) deletedUnread = true;
             dirty = true;
+            Volatile.Write(ref version, version + 1);
         }
     }
 
@@ -201,7 +208,10 @@ public sealed class FileSettingsStore : ISettingsStore
             return true;
         }
         if (!deletedUnread)
+        {
             foreach (var (key, value) in loaded) values.TryAdd(key, value);
+            Volatile.Write(ref version, version + 1);
+        }
         onDisk = true;
         readPending = false;
         deletedUnread = false;

@@ -318,9 +318,7 @@ public abstract class DieControllerBase : Behaviour
         for (int k = 0; k < 4; k++)
         {
             char colour = "bgry"[k];
-            var tokens = lm.TokensOf(colour);
-            int sum = 0;
-            for (int i = 0; i < 4; i++) sum += PathIndex(tokens[i]);
+            int sum = PathIndexSum(k, lm.TokensOf(colour));
             counter = sum / divisor;
             if (sum == barSums[k]) continue;
             barSums[k] = sum;
@@ -334,6 +332,31 @@ public abstract class DieControllerBase : Behaviour
             image.FillAmount = counter / 100f;
             text.Text = PercentText((int)counter);
         }
+    }
+
+    // The movers whose path indices the progress shows, four a colour, kept from one physics step to the next:
+    // looking each token's mover up again reads the token and its lookup cache, which a busy host's cache has
+    // lost since the session's last frame.
+    private readonly SceneObject?[] progressTokens = new SceneObject?[24];
+    private readonly TokenMover?[] progressMovers = new TokenMover?[24];
+
+    /// <summary>The sum of a colour's four path indices; <paramref name="place"/> is the colour's place in the progress order.</summary>
+    protected int PathIndexSum(int place, List<SceneObject> tokens)
+    {
+        int sum = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            int slot = place * 4 + i;
+            var token = tokens[i];
+            var mover = progressMovers[slot];
+            if (mover is null || mover.IsDestroyed || !ReferenceEquals(progressTokens[slot], token))
+            {
+                progressTokens[slot] = token;
+                progressMovers[slot] = mover = Mover(token);
+            }
+            sum += mover.cwaypt;
+        }
+        return sum;
     }
 
     // Set every physics step and changed a few times a match: the texts are made once.

@@ -16,10 +16,21 @@ public class darkTheme : Behaviour
 
     protected override void OnSceneStart() => Show(World.Settings.GetInt(World.Scenes.ActiveName) != 0);
 
+    // The store's version and the scene when this look was last checked against them: until either changes,
+    // there is nothing to follow.
+    long checkedVersion = -1;
+    string? checkedScene;
+
     // Another tab of the same browser may change the shared setting: this one follows.
     protected override void OnFrame()
     {
-        bool stored = World.Settings.GetInt(World.Scenes.ActiveName) != 0;
+        var settings = World.Settings;
+        long version = settings.Version;
+        string scene = World.Scenes.ActiveName;
+        if (version == checkedVersion && ReferenceEquals(scene, checkedScene)) return;
+        checkedVersion = version;
+        checkedScene = scene;
+        bool stored = settings.GetInt(scene) != 0;
         if (stored != dark) Show(stored);
     }
 

@@ -22,10 +22,7 @@ public class lsbdgol : SixColourTurnController
         for (int k = 0; k < ProgressOrder.Length; k++)
         {
             char colour = ProgressOrder[k];
-            var tokens = lm.TokensOf(colour);
-            int sum = 0;
-            for (int i = 0; i < 4; i++) sum += PathIndex(tokens[i]);
-            int percent = Progress(sum);
+            int percent = Progress(PathIndexSum(k, lm.TokensOf(colour)));
             if (percent == shown[k]) continue;
             shown[k] = percent;
             ProgressText(colour).Text = PercentText(percent);

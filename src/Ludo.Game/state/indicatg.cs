@@ -18,8 +18,14 @@ public class indicatg : Behaviour
         else if (Vec.Same(die, lm.ypos)) ShowOnly(3);
     }
 
+    // The ring shown since the last switch; only this component switches its rings, so a frame that keeps
+    // the same colour on turn leaves them unread.
+    private int showing = -1;
+
     private void ShowOnly(int shown)
     {
+        if (shown == showing) return;
+        showing = shown;
         for (int i = 0; i < 4; i++)
             Object.GetChild(i).SetActive(i == shown);
     }

@@ -19,8 +19,21 @@ public sealed class LookLabel : Behaviour
         Show();
     }
 
-    // The look may change from another tab of the same browser.
-    protected override void OnFrame() => Show();
+    // The store's version and the scene when the label was last set: until either changes, the label stands.
+    long shownVersion = -1;
+    string? shownScene;
 
-    void Show() => Button.Label = World.Settings.GetInt(World.Scenes.ActiveName) != 0 ? ToLight : ToDark;
+    // The look may change from another tab of the same browser.
+    protected override void OnFrame()
+    {
+        if (World.Settings.Version != shownVersion || !ReferenceEquals(World.Scenes.ActiveName, shownScene)) Show();
+    }
+
+    void Show()
+    {
+        var settings = World.Settings;
+        shownVersion = settings.Version;
+        shownScene = World.Scenes.ActiveName;
+        Button.Label = settings.GetInt(shownScene) != 0 ? ToLight : ToDark;
+    }
 }

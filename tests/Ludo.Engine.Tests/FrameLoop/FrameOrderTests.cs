@@ -175,6 +175,25 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_component_enabled_after_frames_of_waiting_starts_at_the_next_frame_and_once()
+    {
+        var journal = new Journal();
+        Probe dozer = null!;
+        var world = TestScenes.Start(w =>
+        {
+            dozer = TestScenes.Add<Probe>(w, "dozer", p => { p.Tag = "dozer"; p.Journal = journal; });
+            dozer.Enabled = false;
+        });
+
+        world.StepFrames(3);
+        dozer.Enabled = true;
+        world.StepFrames(2);
+
+        Assert.Equal("dozer.start", journal.InFrame(4)[0]);
+        Assert.Equal(1, journal.Count("dozer.start"));
+    }
+
+    [Fact]
     public void Enabling_follows_active_in_hierarchy_and_leaves_children_switched_off_alone()
     {
         var journal = new Journal();

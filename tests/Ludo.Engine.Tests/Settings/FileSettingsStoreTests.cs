@@ -259,13 +259,33 @@ public sealed class FileSettingsStoreTests : IDisposable
         }
         Assert.Equal("{\"terms\": 1}", File.ReadAllText(StorePath));
 
+        long beforeRead = store.Version;
         now += (long)FileSettingsStore.FirstRetryDelay.TotalMilliseconds;
         store.Flush();
 
+        // The values read at last are news for the readers that keep what they read by the version.
+        Assert.True(store.Version > beforeRead);
         Assert.Equal(["device.json"], FilesInFolder());
         var reread = Open();
         Assert.Equal((1, 1), (reread.GetInt("terms"), reread.GetInt("night")));
         Assert.Equal((1, 1), (store.GetInt("terms"), store.GetInt("night")));
+    }
+
+    [Fact]
+    public void TheVersionMovesOnWithEveryChangeAndNotWithAReadOrAFlush()
+    {
+        var store = Open();
+        long start = store.Version;
+        store.GetInt("a");
+        store.HasKey("a");
+        Assert.Equal(start, store.Version);
+        store.SetInt("a", 1);
+        long set = store.Version;
+        store.Flush();
+        store.GetInt("a");
+        Assert.Equal(set, store.Version);
+        store.DeleteAll();
+        Assert.True(set > start && store.Version > set);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ludo.Web.Sessions;
 
 namespace Ludo.Web.Hosting;
@@ -19,6 +20,9 @@ internal sealed class BudgetedStream(Stream inner, ConnectionBudget budget) : St
         set => throw new NotSupportedException();
     }
 
+    // A read waits for the page nearly every time, so its state would be a new object per message; one read
+    // is outstanding at a time, so a pooled one serves.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
         Check();

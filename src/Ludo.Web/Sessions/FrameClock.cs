@@ -117,18 +117,37 @@ public sealed class FrameClock : IDisposable
         }
     }
 
-    // The round after an all-taken one: its sessions that go on, then the ones that joined since.
+    // The round after an all-taken one: its sessions that go on, then the ones that joined since. A frame in
+    // which no session ended or joined (nearly every one) keeps the sessions' array: one new array a frame
+    // would be most of what a busy host allocates.
     private void NextRound(FrameRound done, long frame)
     {
         lock (gate)
         {
             if (round != done || stopped) return;
-            var entries = new List<FrameEntry>(done.Live + joining.Count);
-            foreach (var e in done.Entries)
-                if (!e.Finished) entries.Add(e);
-            entries.AddRange(joining);
-            joining.Clear();
-            Volatile.Write(ref round, new FrameRound(entries.ToArray(), entries.Count, frame));
+            var previous = done.Entries;
+            // Each session's end is read once: a worker may end one while this runs.
+            List<FrameEntry>? rebuilt = joining.Count > 0 ? new(previous.Length + joining.Count) : null;
+            for (int i = 0; i < previous.Length; i++)
+            {
+                var e = previous[i];
+                if (!e.Finished)
+                {
+                    rebuilt?.Add(e);
+                    continue;
+                }
+                if (rebuilt != null) continue;
+                rebuilt = new(previous.Length + joining.Count);
+                for (int j = 0; j < i; j++) rebuilt.Add(previous[j]);
+            }
+            var entries = previous;
+            if (rebuilt != null)
+            {
+                rebuilt.AddRange(joining);
+                joining.Clear();
+                entries = rebuilt.ToArray();
+            }
+            Volatile.Write(ref round, new FrameRound(entries, entries.Length, frame));
         }
     }
 

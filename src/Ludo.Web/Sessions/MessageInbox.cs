@@ -11,7 +11,9 @@ namespace Ludo.Web.Sessions;
 /// </summary>
 internal sealed class MessageInbox(int capacity)
 {
-    private readonly LinkedList<ClientMessage> messages = new();
+    // Oldest first. A list rather than linked nodes: a message queued makes nothing new, and the inbox seldom
+    // holds more than a message or two, so taking the oldest moves little.
+    private readonly List<ClientMessage> messages = new();
 
     public int Capacity { get; } = capacity;
 
@@ -37,10 +39,11 @@ internal sealed class MessageInbox(int capacity)
                     dropped = "a new input: only state messages are waiting";
                     return;
                 }
-                dropped = IsInput(room.Value) ? "the oldest input waiting" : $"an older {room.Value.Kind} message";
-                messages.Remove(room);
+                var made = messages[room.Value];
+                dropped = IsInput(made) ? "the oldest input waiting" : $"an older {made.Kind} message";
+                messages.RemoveAt(room.Value);
             }
-            messages.AddLast(message);
+            messages.Add(message);
         }
     }
 
@@ -48,8 +51,8 @@ internal sealed class MessageInbox(int capacity)
     {
         lock (messages)
         {
-            message = messages.First?.Value ?? default;
-            return messages.First is not null;
+            message = messages.Count > 0 ? messages[0] : default;
+            return messages.Count > 0;
         }
     }
 
@@ -57,9 +60,9 @@ internal sealed class MessageInbox(int capacity)
     {
         lock (messages)
         {
-            message = messages.First?.Value ?? default;
-            if (messages.First is null) return false;
-            messages.RemoveFirst();
+            message = messages.Count > 0 ? messages[0] : default;
+            if (messages.Count == 0) return false;
+            messages.RemoveAt(0);
             return true;
         }
     }
@@ -80,8 +83,8 @@ internal sealed class MessageInbox(int capacity)
     {
         lock (messages)
         {
-            for (var node = messages.Last; node is not null; node = node.Previous)
-                if (node.Value.Kind == ClientMessageKind.View) return (node.Value.ViewWidth, node.Value.ViewHeight);
+            for (int i = messages.Count - 1; i >= 0; i--)
+                if (messages[i].Kind == ClientMessageKind.View) return (messages[i].ViewWidth, messages[i].ViewHeight);
             return null;
         }
     }
@@ -93,21 +96,21 @@ internal sealed class MessageInbox(int capacity)
 
     private static bool IsInput(in ClientMessage m) => m.Kind is ClientMessageKind.PointerDown or ClientMessageKind.PointerUp or ClientMessageKind.Back;
 
-    private LinkedListNode<ClientMessage>? OldestInput()
+    private int? OldestInput()
     {
-        for (var node = messages.First; node is not null; node = node.Next)
-            if (IsInput(node.Value)) return node;
+        for (int i = 0; i < messages.Count; i++)
+            if (IsInput(messages[i])) return i;
         return null;
     }
 
     // The oldest message of a kind that a later one (or the arriving one, of kind newKind) replaces.
-    private LinkedListNode<ClientMessage>? OldestSuperseded(ClientMessageKind newKind)
+    private int? OldestSuperseded(ClientMessageKind newKind)
     {
         var later = new HashSet<ClientMessageKind> { newKind };
-        LinkedListNode<ClientMessage>? oldest = null;
-        for (var node = messages.Last; node is not null; node = node.Previous)
+        int? oldest = null;
+        for (int i = messages.Count - 1; i >= 0; i--)
         {
-            if (!later.Add(node.Value.Kind)) oldest = node;
+            if (!later.Add(messages[i].Kind)) oldest = i;
         }
         return oldest;
     }

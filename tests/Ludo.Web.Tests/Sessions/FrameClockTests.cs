@@ -170,6 +170,36 @@ public sealed class FrameClockTests
     }
 
     [Fact]
+    public void SessionsThatJoinOrEndBetweenFramesChangeNoOtherSessionsTurns()
+    {
+        var time = new ManualTime();
+        using var clock = new FrameClock(2, time, new CountingLog(), runWorkers: false);
+        var steady = Enumerable.Range(0, 2 * FrameClock.Chunk + 3).Select(_ => new Session()).ToList();
+        foreach (var s in steady) _ = clock.RunAsync(s.Frame, CancellationToken.None);
+        var ending = new Session { StopAfter = 4 };
+        _ = clock.RunAsync(ending.Frame, CancellationToken.None);
+        var joined = new List<(Session Session, int From)>();
+        // Frames with nobody coming or going, then one joining alone, then one joining as another ends.
+        for (int frame = 1; frame <= 12; frame++)
+        {
+            if (frame is 3 or 5 or 9)
+            {
+                var late = new Session();
+                joined.Add((late, frame));
+                _ = clock.RunAsync(late.Frame, CancellationToken.None);
+            }
+            time.Now = At(frame);
+            clock.Pass();
+        }
+
+        Assert.All(steady, s => Assert.Equal(12, s.Calls));
+        Assert.Equal(4, ending.Calls);
+        // A session that joins before a frame's turn steps from that frame on.
+        Assert.All(joined, j => Assert.Equal(13 - j.From, j.Session.Calls));
+        Assert.Equal(steady.Count + joined.Count, clock.Count);
+    }
+
+    [Fact]
     public void AStoppedClockCancelsItsSessions()
     {
         var clock = new FrameClock(2, new ManualTime(), new CountingLog(), runWorkers: false);

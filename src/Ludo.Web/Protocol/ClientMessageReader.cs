@@ -144,8 +144,21 @@ public static class ClientMessageReader
         value = null;
         // The type is one of a few short words; anything long is refused before it is decoded.
         if (reader.TokenType != JsonTokenType.String || reader.ValueSpan.Length > 8) return false;
-        value = reader.GetString();
+        // A known word is named by its own text, so that a page's taps make no new string each; anything else
+        // is decoded as before (and refused as an unknown type, or as text that is not valid).
+        value = KnownType(ref reader) ?? reader.GetString();
         return true;
+    }
+
+    private static string? KnownType(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueTextEquals("down"u8)) return "down";
+        if (reader.ValueTextEquals("up"u8)) return "up";
+        if (reader.ValueTextEquals("back"u8)) return "back";
+        if (reader.ValueTextEquals("vis"u8)) return "vis";
+        if (reader.ValueTextEquals("net"u8)) return "net";
+        if (reader.ValueTextEquals("view"u8)) return "view";
+        return null;
     }
 
     private static bool TryFinite(ref Utf8JsonReader reader, out double value)

@@ -3,6 +3,7 @@ using Ludo.Web.Protocol;
 
 namespace Ludo.Web.Tests.Protocol;
 
+[Collection(AllocationMeasuring.Name)]
 public class ClientMessageReaderTests
 {
     public static TheoryData<string> Unreadable => new()
@@ -43,5 +44,24 @@ public class ClientMessageReaderTests
     {
         Assert.True(ClientMessageReader.TryRead(Encoding.UTF8.GetBytes(text), out var message, out _));
         Assert.Equal(kind, message.Kind);
+    }
+
+    [Fact]
+    public void ThePagesUsualMessagesAreReadWithoutMakingAnything()
+    {
+        byte[][] messages =
+        [
+            Encoding.UTF8.GetBytes("""{"t":"down","x":10.5,"y":20,"w":390,"h":844,"p":1}"""),
+            Encoding.UTF8.GetBytes("""{"t":"up","x":10.5,"y":20,"w":390,"h":844}"""),
+            Encoding.UTF8.GetBytes("""{"t":"vis","v":true}"""),
+            Encoding.UTF8.GetBytes("""{"t":"view","w":390,"h":844}"""),
+        ];
+        foreach (var m in messages) Assert.True(ClientMessageReader.TryRead(m, out _, out _));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            foreach (var m in messages) ClientMessageReader.TryRead(m, out _, out _);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -14,24 +14,15 @@ public class darkTheme : Behaviour
     // The look this scene shows now: a press brings the other one, whatever the store holds by then.
     bool dark;
 
-    protected override void OnSceneStart() => Show(World.Settings.GetInt(World.Scenes.ActiveName) != 0);
+    protected override void OnSceneStart() => Show(stored.Read(World));
 
-    // The store's version and the scene when this look was last checked against them: until either changes,
-    // there is nothing to follow.
-    long checkedVersion = -1;
-    string? checkedScene;
+    // What the store held when this look last followed it.
+    readonly StoredLook stored = new();
 
     // Another tab of the same browser may change the shared setting: this one follows.
     protected override void OnFrame()
     {
-        var settings = World.Settings;
-        long version = settings.Version;
-        string scene = World.Scenes.ActiveName;
-        if (version == checkedVersion && ReferenceEquals(scene, checkedScene)) return;
-        checkedVersion = version;
-        checkedScene = scene;
-        bool stored = settings.GetInt(scene) != 0;
-        if (stored != dark) Show(stored);
+        if (stored.TryReadChanged(World, out bool isDark) && isDark != dark) Show(isDark);
     }
 
     public void OnClicked()

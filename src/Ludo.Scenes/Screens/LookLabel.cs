@@ -1,3 +1,5 @@
+using Ludo.Game.screens;
+
 namespace Ludo.Scenes.Screens;
 
 /// <summary>
@@ -19,21 +21,16 @@ public sealed class LookLabel : Behaviour
         Show();
     }
 
-    // The store's version and the scene when the label was last set: until either changes, the label stands.
-    long shownVersion = -1;
-    string? shownScene;
+    // What the store held when the label was last set: until it or the scene changes, the label stands.
+    readonly StoredLook stored = new();
 
     // The look may change from another tab of the same browser.
     protected override void OnFrame()
     {
-        if (World.Settings.Version != shownVersion || !ReferenceEquals(World.Scenes.ActiveName, shownScene)) Show();
+        if (stored.TryReadChanged(World, out bool dark)) Label(dark);
     }
 
-    void Show()
-    {
-        var settings = World.Settings;
-        shownVersion = settings.Version;
-        shownScene = World.Scenes.ActiveName;
-        Button.Label = settings.GetInt(shownScene) != 0 ? ToLight : ToDark;
-    }
+    void Show() => Label(stored.Read(World));
+
+    void Label(bool dark) => Button.Label = dark ? ToLight : ToDark;
 }

@@ -233,7 +233,7 @@ public sealed class Lifecycle
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
         LiveVersion++;
-        world.Render.Invalidate();
+        world.Render.Switched(o);
         if (Building) return;
         Visit(o, nowActive);
     }
@@ -256,7 +256,8 @@ public sealed class Lifecycle
     internal void EnabledChanged(Component c, bool live)
     {
         LiveVersion++;
-        if (c is DrawnComponent) world.Render.Invalidate();
+        if (c is SpriteRenderer) world.Render.Switched(c.Object);
+        else if (c is DrawnComponent) world.Render.Invalidate();
         if (c is not Behaviour b || !b.Created || Building) return;
         if (live) b.OnEnabled(); else b.OnDisabled();
     }

@@ -16,8 +16,7 @@ public abstract class DrawnComponent : Component
     internal int DrawnVersion;
     internal int DrawnTransform;
     internal int DrawnWidth, DrawnHeight;
-    // Where its draw stands in the reused snapshot's list (-1: not in it), and the build it is queued for.
-    internal int DrawIndex = -1;
+    // The build it is queued for as changed.
     internal long ChangeQueuedFor = -1;
 
     /// <summary>Sets a drawn value; a change counts.</summary>

@@ -39,6 +39,17 @@ public sealed class RenderOutput
     private readonly List<int> redrawnSprites = new();
     private readonly List<int> redrawnInterface = new();
     private long listsEpoch;
+    // Objects switched on or off since the last build: their sprites come into the reused list or leave it in
+    // place, as a full build would have them, without reading every other sprite of the scene again.
+    private readonly List<SceneObject> switched = new();
+    private readonly List<SpriteRenderer> switchedSprites = new();
+    // Each sprite's position in the reused list by its slot (its place among the instance's sprites at the last
+    // full build; -1: not drawn), and the slot of each position, in ascending order as the list is.
+    private int[] positionsBySlot = [];
+    private readonly List<int> slotsInList = new();
+    private readonly List<int> removedPositions = new();
+    private readonly List<int> insertedPositions = new();
+    private readonly List<SpriteRenderer> inserting = new();
 
     internal RenderOutput(World world)
     {
@@ -114,6 +125,16 @@ public sealed class RenderOutput
     /// <summary>The lists of the reused snapshot must be made again from every component (something came, went or was reordered).</summary>
     internal void Invalidate() => rebuildAll = true;
 
+    /// <summary>
+    /// The object, and with it its children, was switched on or off: for the reused snapshot its sprites are taken
+    /// into the list or out of it at the next build; anything else is built whole again.
+    /// </summary>
+    internal void Switched(SceneObject o)
+    {
+        if (!Capture || !ReuseSnapshot || rebuildAll) rebuildAll = true;
+        else switched.Add(o);
+    }
+
     // A moved object or a changed component is queued once per build; between builds of a reused snapshot only
     // these are drawn again, so a steady frame costs what changed, not what is on the board.
     internal void NoteMoved(SceneObject o)
@@ -134,13 +155,19 @@ public sealed class RenderOutput
     {
         bool reuse = ReuseSnapshot;
         int w = world.Screen.Width, h = world.Screen.Height;
-        if (reuse && !rebuildAll && w == builtWidth && h == builtHeight) Update();
+        var splice = ListSplice.None;
+        if (reuse && !rebuildAll && w == builtWidth && h == builtHeight && (switched.Count == 0 || Splice(out splice))) Update();
         else Rebuild(reuse, w, h);
-        if (redrawnSprites.Count + redrawnInterface.Count > MaxRedraws) NewListsEpoch();
+        if (redrawnSprites.Count + redrawnInterface.Count > MaxRedraws)
+        {
+            NewListsEpoch();
+            splice = ListSplice.None;
+        }
         rebuildAll = false;
         (builtWidth, builtHeight) = (w, h);
         moved.Clear();
         changed.Clear();
+        switched.Clear();
         builds++;
 
         var life = world.Lifecycle;
@@ -162,7 +189,7 @@ public sealed class RenderOutput
             Copied(sounds, reusedSounds);
             reused.Refill(world.Time.FrameCount, world.Time.Time, world.Scenes.ActiveName, w, h, cameraPosition, cameraSize,
                 banner, card, world.Platform.QuitRequested);
-            reused.KeepRedraws(listsEpoch, redrawnSprites, redrawnInterface);
+            reused.KeepRedraws(listsEpoch, redrawnSprites, redrawnInterface, splice);
             Latest = reused;
         }
         else
@@ -196,16 +223,18 @@ public sealed class RenderOutput
         NewListsEpoch();
         var life = world.Lifecycle;
         var sprites = reuse ? Cleared(reusedSprites) : new List<SpriteDraw>(life.Sprites.Count);
-        foreach (var s in life.Sprites)
+        var all = life.Sprites;
+        if (positionsBySlot.Length < all.Count) positionsBySlot = new int[Math.Max(all.Count, positionsBySlot.Length * 2)];
+        slotsInList.Clear();
+        for (int slot = 0; slot < all.Count; slot++)
         {
-            if (!s.IsLive || s.Sprite.Length == 0)
-            {
-                s.DrawIndex = -1;
-                continue;
-            }
-            // Most sprites stand still: their draw is made again only when they moved or changed.
-            if (s.DrawnStamp == 0 || s.DrawnTransform != s.Object.TransformStamp || s.DrawnVersion != s.DrawVersion) Redraw(s);
-            s.DrawIndex = sprites.Count;
+            var s = all[slot];
+            s.DrawSlot = slot;
+            positionsBySlot[slot] = -1;
+            if (!s.IsLive || s.Sprite.Length == 0) continue;
+            RedrawIfStale(s);
+            positionsBySlot[slot] = sprites.Count;
+            slotsInList.Add(slot);
             sprites.Add(s.Drawn);
         }
         foreach (var u in life.Interface) u.DrawIndex = -1;
@@ -221,6 +250,93 @@ public sealed class RenderOutput
         builtInterface = ui;
     }
 
+    // Most sprites stand still: their draw is made again only when they moved or changed.
+    private void RedrawIfStale(SpriteRenderer s)
+    {
+        if (s.DrawnStamp == 0 || s.DrawnTransform != s.Object.TransformStamp || s.DrawnVersion != s.DrawVersion) Redraw(s);
+    }
+
+    // Where the sprite's draw stands in the reused list; -1: not in it.
+    private int PositionOf(SpriteRenderer s) => s.DrawSlot >= 0 && s.DrawSlot < positionsBySlot.Length ? positionsBySlot[s.DrawSlot] : -1;
+
+    /// <summary>
+    /// Takes the sprites of the switched objects into the reused list or out of it, where a full build would put
+    /// them (the instance's order of sprites), and tells readers where; false when something else must be built
+    /// whole (an interface element among them, or a sprite the list does not know).
+    /// </summary>
+    private bool Splice(out ListSplice splice)
+    {
+        splice = ListSplice.None;
+        switchedSprites.Clear();
+        foreach (var o in switched)
+            if (!CollectSprites(o)) return false;
+        removedPositions.Clear();
+        inserting.Clear();
+        foreach (var s in switchedSprites)
+        {
+            if (s.IsDestroyed || s.DrawSlot < 0 || s.DrawSlot >= positionsBySlot.Length) return false;
+            int position = positionsBySlot[s.DrawSlot];
+            bool draws = s.IsLive && s.Sprite.Length > 0;
+            if (draws == position >= 0) continue;
+            if (draws) inserting.Add(s);
+            else removedPositions.Add(position);
+        }
+        // An object switched twice, or inside another switched one, names its sprites twice.
+        SortDistinct(removedPositions);
+        inserting.Sort(static (a, b) => a.DrawSlot.CompareTo(b.DrawSlot));
+        for (int i = inserting.Count - 1; i > 0; i--)
+            if (inserting[i].DrawSlot == inserting[i - 1].DrawSlot) inserting.RemoveAt(i);
+        if (removedPositions.Count == 0 && inserting.Count == 0) return true;
+
+        splice = new ListSplice(listsEpoch, redrawnSprites.Count, removedPositions, insertedPositions);
+        NewListsEpoch();
+        int first = int.MaxValue;
+        // Out first, from the back so that the positions ahead stay put.
+        for (int i = removedPositions.Count - 1; i >= 0; i--)
+        {
+            int position = removedPositions[i];
+            positionsBySlot[slotsInList[position]] = -1;
+            reusedSprites.RemoveAt(position);
+            slotsInList.RemoveAt(position);
+            first = Math.Min(first, position);
+        }
+        foreach (var s in inserting)
+        {
+            int position = slotsInList.BinarySearch(s.DrawSlot);
+            position = ~position;
+            RedrawIfStale(s);
+            reusedSprites.Insert(position, s.Drawn);
+            slotsInList.Insert(position, s.DrawSlot);
+            first = Math.Min(first, position);
+        }
+        for (int position = first; position < slotsInList.Count; position++) positionsBySlot[slotsInList[position]] = position;
+        insertedPositions.Clear();
+        foreach (var s in inserting) insertedPositions.Add(positionsBySlot[s.DrawSlot]);
+        return true;
+    }
+
+    // The sprites of the object and all below it; false at an interface element (its list is ordered by layers).
+    private bool CollectSprites(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteRenderer s) switchedSprites.Add(s);
+            else if (components[i] is UiElement) return false;
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!CollectSprites(children[i])) return false;
+        return true;
+    }
+
+    private static void SortDistinct(List<int> list)
+    {
+        list.Sort();
+        for (int i = list.Count - 1; i > 0; i--)
+            if (list[i] == list[i - 1]) list.RemoveAt(i);
+    }
+
     /// <summary>The reused lists stay; only what moved or changed since the last build is drawn again in its place.</summary>
     private void Update()
     {
@@ -230,23 +346,27 @@ public sealed class RenderOutput
         {
             var components = o.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is SpriteRenderer s && s.DrawIndex >= 0 && s.DrawnTransform != o.TransformStamp)
-                {
-                    Redraw(s);
-                    sprites[s.DrawIndex] = s.Drawn;
-                    redrawnSprites.Add(s.DrawIndex);
-                }
+            {
+                if (components[i] is not SpriteRenderer s || s.DrawnTransform == o.TransformStamp) continue;
+                int position = PositionOf(s);
+                if (position < 0) continue;
+                Redraw(s);
+                sprites[position] = s.Drawn;
+                redrawnSprites.Add(position);
+            }
         }
         foreach (var c in changed)
         {
-            if (c.DrawIndex < 0 || c.DrawnVersion == c.DrawVersion) continue;
+            if (c.DrawnVersion == c.DrawVersion) continue;
             if (c is SpriteRenderer s)
             {
+                int position = PositionOf(s);
+                if (position < 0) continue;
                 Redraw(s);
-                sprites[s.DrawIndex] = s.Drawn;
-                redrawnSprites.Add(s.DrawIndex);
+                sprites[position] = s.Drawn;
+                redrawnSprites.Add(position);
             }
-            else if (c is UiElement u)
+            else if (c is UiElement u && u.DrawIndex >= 0)
             {
                 Redraw(u, builtWidth, builtHeight);
                 ui[u.DrawIndex] = u.Drawn;

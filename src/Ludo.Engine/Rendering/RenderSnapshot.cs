@@ -50,11 +50,18 @@ public sealed class RenderSnapshot
     public IReadOnlyList<int> RedrawnSprites { get; private set; } = [];
     public IReadOnlyList<int> RedrawnInterface { get; private set; } = [];
 
-    internal void KeepRedraws(long epoch, IReadOnlyList<int> sprites, IReadOnlyList<int> ui)
+    /// <summary>
+    /// For a reused snapshot whose sprite list got a new make-up by sprites coming and going alone (objects switched
+    /// on or off): how the list of the epoch before became this one. <see cref="ListSplice.None"/> otherwise.
+    /// </summary>
+    public ListSplice SpriteSplice { get; private set; } = ListSplice.None;
+
+    internal void KeepRedraws(long epoch, IReadOnlyList<int> sprites, IReadOnlyList<int> ui, ListSplice spriteSplice)
     {
         ListsEpoch = epoch;
         RedrawnSprites = sprites;
         RedrawnInterface = ui;
+        SpriteSplice = spriteSplice;
     }
 
     /// <summary>The next frame's values for a reused snapshot, whose lists the builder fills in place.</summary>

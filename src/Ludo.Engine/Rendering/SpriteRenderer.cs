@@ -14,6 +14,9 @@ public sealed class SpriteRenderer : DrawnComponent
 
     internal SpriteDraw Drawn;
 
+    /// <summary>Its place among the instance's sprites at the snapshot builder's last full build (-1: none yet).</summary>
+    internal int DrawSlot = -1;
+
     public string Sprite
     {
         get => sprite;

@@ -10,6 +10,9 @@ public abstract class UiElement : DrawnComponent
 
     internal UiDraw Drawn;
 
+    /// <summary>Where its draw stands in the reused snapshot's list (-1: not in it).</summary>
+    internal int DrawIndex = -1;
+
     public UiRect Rect { get => rect; set => SetDrawn(ref rect, value); }
 
     /// <summary>Drawing layer; within a layer, later elements are drawn over earlier ones.</summary>

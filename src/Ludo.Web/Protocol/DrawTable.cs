@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ludo.Engine.Rendering;
 
 namespace Ludo.Web.Protocol;
 
@@ -57,30 +58,116 @@ internal sealed class DrawTable<TDraw, TWire>(int slots)
     /// <summary>
     /// Takes in a new frame's list; <paramref name="full"/> forgets what the page had (the first message). With the
     /// list's <paramref name="epoch"/> unchanged since the last call, only the positions <paramref name="redrawn"/>
-    /// lists past those already looked at can have changed.
+    /// lists past those already looked at can have changed; with a <paramref name="splice"/> from the epoch last
+    /// taken in, only the elements it names came or went.
     /// </summary>
-    public void Update(IReadOnlyList<TDraw> list, bool full, long epoch = -1, IReadOnlyList<int>? redrawn = null)
+    public void Update(IReadOnlyList<TDraw> list, bool full, long epoch = -1, IReadOnlyList<int>? redrawn = null, ListSplice splice = default)
     {
         Changed.Clear();
         Removed.Clear();
         OrderChanged = false;
         var span = Span(list);
-        if (!full && epoch >= 0 && epoch == seenEpoch && redrawn != null && span.Length == count) UpdateRedrawn(span, redrawn);
+        if (!full && epoch >= 0 && epoch == seenEpoch && redrawn != null && span.Length == count) UpdateRedrawn(span, redrawn, seenRedraws);
+        else if (!full && epoch >= 0 && redrawn != null && splice.IsSplice && splice.FromEpoch == seenEpoch &&
+            splice.FromRedraws == seenRedraws && TrySplice(span, splice)) UpdateRedrawn(span, redrawn, 0);
         else if (full || !UpdateInPlace(span)) UpdateByKey(span, full);
         seenEpoch = epoch;
         seenRedraws = redrawn?.Count ?? 0;
     }
 
-    // The same list as last time, drawn again in a few places: those are looked at, in list order.
-    private void UpdateRedrawn(ReadOnlySpan<TDraw> list, IReadOnlyList<int> redrawn)
+    // The same list as last time (or spliced), drawn again in a few places: those past the redraws already looked at
+    // are, in list order, with any elements the splice sent.
+    private void UpdateRedrawn(ReadOnlySpan<TDraw> list, IReadOnlyList<int> redrawn, int from)
     {
-        for (int r = seenRedraws; r < redrawn.Count; r++)
+        bool spliced = Changed.Count > 0;
+        for (int r = from; r < redrawn.Count; r++)
         {
             int i = redrawn[r];
             if (TWire.StampOf(list[i]) != stamps[i]) candidates.Add(i);
         }
         candidates.Sort();
         RoundCandidates(list);
+        if (spliced) Changed.Sort();
+    }
+
+    /// <summary>
+    /// Takes the elements the splice names out of the tables and in, in place, as a whole look by key would: the
+    /// ones gone are removed, the ones come are sent. False, with nothing changed, unless each of them is the only
+    /// element of its object (so that every other element keeps its key).
+    /// </summary>
+    private bool TrySplice(ReadOnlySpan<TDraw> list, ListSplice splice)
+    {
+        var removed = splice.Removed;
+        var inserted = splice.Inserted;
+        int kept = count - removed.Count;
+        if (kept < 0 || list.Length != kept + inserted.Count) return false;
+        for (int r = 0; r < removed.Count; r++)
+        {
+            int position = removed[r];
+            if (position < 0 || position >= count || (r > 0 && position <= removed[r - 1])) return false;
+            if (keys[position] != ids[position] || CountOf(ids[position]) != 1) return false;
+        }
+        for (int n = 0; n < inserted.Count; n++)
+        {
+            int position = inserted[n];
+            if (position < 0 || position >= list.Length || (n > 0 && position <= inserted[n - 1])) return false;
+            int id = TWire.IdOf(list[position]);
+            if (CountOf(id) != 0) return false;
+            for (int m = 0; m < n; m++)
+                if (TWire.IdOf(list[inserted[m]]) == id) return false;
+        }
+
+        // Out: the rest moves up.
+        int w = 0, next = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (next < removed.Count && removed[next] == i)
+            {
+                Removed.Add(keys[i]);
+                next++;
+                continue;
+            }
+            Move(i, w++);
+        }
+        // In: from the back, the rest moves down to make room.
+        Grow(list.Length);
+        int from = kept - 1;
+        next = inserted.Count - 1;
+        for (int i = list.Length - 1; i >= 0 && next >= 0; i--)
+        {
+            if (inserted[next] == i)
+            {
+                ref readonly var d = ref list[i];
+                ids[i] = keys[i] = TWire.IdOf(d);
+                Keep(i, d);
+                sent[i] = TWire.From(d);
+                Changed.Add(i);
+                next--;
+            }
+            else Move(from--, i);
+        }
+        Changed.Reverse();
+        OrderChanged = Removed.Count + inserted.Count > 0;
+        count = list.Length;
+        return true;
+    }
+
+    private void Move(int from, int to)
+    {
+        if (from == to) return;
+        ids[to] = ids[from];
+        keys[to] = keys[from];
+        stamps[to] = stamps[from];
+        drawn[to] = drawn[from];
+        sent[to] = sent[from];
+    }
+
+    private int CountOf(int id)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+            if (ids[i] == id) n++;
+        return n;
     }
 
     /// <summary>False, with nothing changed, when the list does not hold the same objects in the same order.</summary>

@@ -132,7 +132,7 @@ public sealed class FrameDiffer
 
     private void WriteSprites(RenderSnapshot frame)
     {
-        sprites.Update(frame.Sprites, first, frame.ListsEpoch, frame.RedrawnSprites);
+        sprites.Update(frame.Sprites, first, frame.ListsEpoch, frame.RedrawnSprites, frame.SpriteSplice);
         if (sprites.Changed.Count > 0)
         {
             json.WriteStartArray("s"u8);

@@ -117,4 +117,89 @@ public class SnapshotTests
 
         Assert.Null(s.World.Render.Latest);
     }
+
+    // A ring of two sprites under one object, a single sprite, a renderer switched by itself, and a panel with an
+    // element: what a reused snapshot lists after each switch must be what a snapshot built whole lists.
+    private sealed class Switches
+    {
+        public World World = null!;
+        public SceneObject Ring = null!, Single = null!, Panel = null!;
+        public SpriteRenderer Marker = null!;
+    }
+
+    private static Switches MakeSwitches(bool reuse)
+    {
+        var s = new Switches();
+        s.World = TestScenes.Start(w =>
+        {
+            TestScenes.AddCamera(w);
+            w.CreateObject("first").AddComponent<SpriteRenderer>().Sprite = "a";
+            s.Ring = w.CreateObject("ring");
+            for (int i = 0; i < 2; i++) w.CreateObject($"part{i}", s.Ring).AddComponent<SpriteRenderer>().Sprite = "r";
+            s.Ring.SetActive(false);
+            w.CreateObject("middle").AddComponent<SpriteRenderer>().Sprite = "b";
+            s.Single = w.CreateObject("single");
+            s.Single.AddComponent<SpriteRenderer>().Sprite = "s";
+            s.Marker = w.CreateObject("marker").AddComponent<SpriteRenderer>();
+            s.Marker.Sprite = "m";
+            s.Panel = w.CreateObject("panel");
+            s.Panel.AddComponent<SpriteRenderer>().Sprite = "p";
+            w.CreateObject("label", s.Panel).AddComponent<UiText>().Text = "HI";
+            w.CreateObject("last").AddComponent<SpriteRenderer>().Sprite = "z";
+        });
+        s.World.Render.ReuseSnapshot = reuse;
+        s.World.Step();
+        return s;
+    }
+
+    [Fact]
+    public void A_reused_snapshot_takes_switched_sprites_in_and_out_where_a_whole_build_puts_them()
+    {
+        var reused = MakeSwitches(reuse: true);
+        var whole = MakeSwitches(reuse: false);
+        (string Name, Action<Switches> Switch, bool Spliced)[] steps =
+        [
+            ("ring on", s => s.Ring.SetActive(true), true),
+            ("single off, marker off", s => { s.Single.SetActive(false); s.Marker.Enabled = false; }, true),
+            ("ring off and on again", s => { s.Ring.SetActive(false); s.Ring.SetActive(true); }, false),
+            ("panel with an element off", s => s.Panel.SetActive(false), false),
+            ("single on, ring part moved under it", s => { s.Single.SetActive(true); s.Ring.GetChild(0).SetParent(s.Single); }, true),
+            ("marker on, single moved", s => { s.Marker.Enabled = true; s.Single.Position = new Vector3(2f, 1f, 0f); }, true),
+        ];
+        long epoch = reused.World.Render.Latest!.ListsEpoch;
+        foreach (var (name, change, spliced) in steps)
+        {
+            change(reused);
+            change(whole);
+            reused.World.Step();
+            whole.World.Step();
+            var frame = reused.World.Render.Latest!;
+
+            Assert.Equal(Drawn(whole.World.Render.Latest!), Drawn(frame));
+            Assert.True(spliced == frame.SpriteSplice.IsSplice, name);
+            if (spliced) Assert.Equal(epoch, frame.SpriteSplice.FromEpoch);
+            epoch = frame.ListsEpoch;
+        }
+    }
+
+    [Fact]
+    public void A_splice_names_the_positions_gone_from_the_old_list_and_come_into_the_new()
+    {
+        var s = MakeSwitches(reuse: true);
+        Assert.Equal(["first", "middle", "single", "marker", "panel", "last"], s.World.Render.Latest!.Sprites.Select(d => d.Path));
+
+        s.Ring.SetActive(true);
+        s.Single.SetActive(false);
+        s.World.Step();
+        var frame = s.World.Render.Latest!;
+
+        Assert.Equal(["first", "ring/part0", "ring/part1", "middle", "marker", "panel", "last"], frame.Sprites.Select(d => d.Path));
+        Assert.Equal([2], frame.SpriteSplice.Removed);
+        Assert.Equal([1, 2], frame.SpriteSplice.Inserted);
+        s.World.Step();
+        Assert.False(s.World.Render.Latest!.SpriteSplice.IsSplice);
+    }
+
+    private static string[] Drawn(RenderSnapshot frame) =>
+        frame.Sprites.Select(d => $"{d.Path} {d.Sprite} {d.Order} {d.Position}").ToArray();
 }

@@ -50,6 +50,7 @@ public sealed class RenderOutput
     private readonly List<int> removedPositions = new();
     private readonly List<int> insertedPositions = new();
     private readonly List<SpriteRenderer> inserting = new();
+    private const int MaxSpliced = 16;
 
     internal RenderOutput(World world)
     {
@@ -287,6 +288,8 @@ public sealed class RenderOutput
         for (int i = inserting.Count - 1; i > 0; i--)
             if (inserting[i].DrawSlot == inserting[i - 1].DrawSlot) inserting.RemoveAt(i);
         if (removedPositions.Count == 0 && inserting.Count == 0) return true;
+        // Each sprite taken in or out moves the rest of the list: past a few, one whole build costs less.
+        if (removedPositions.Count + inserting.Count > MaxSpliced) return false;
 
         splice = new ListSplice(listsEpoch, redrawnSprites.Count, removedPositions, insertedPositions);
         NewListsEpoch();

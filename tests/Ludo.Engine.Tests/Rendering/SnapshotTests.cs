@@ -123,7 +123,7 @@ public class SnapshotTests
     private sealed class Switches
     {
         public World World = null!;
-        public SceneObject Ring = null!, Single = null!, Panel = null!;
+        public SceneObject Ring = null!, Single = null!, Panel = null!, Crowd = null!;
         public SpriteRenderer Marker = null!;
     }
 
@@ -146,6 +146,9 @@ public class SnapshotTests
             s.Panel.AddComponent<SpriteRenderer>().Sprite = "p";
             w.CreateObject("label", s.Panel).AddComponent<UiText>().Text = "HI";
             w.CreateObject("last").AddComponent<SpriteRenderer>().Sprite = "z";
+            s.Crowd = w.CreateObject("crowd");
+            for (int i = 0; i < 20; i++) w.CreateObject($"c{i}", s.Crowd).AddComponent<SpriteRenderer>().Sprite = "c";
+            s.Crowd.SetActive(false);
         });
         s.World.Render.ReuseSnapshot = reuse;
         s.World.Step();
@@ -165,6 +168,7 @@ public class SnapshotTests
             ("panel with an element off", s => s.Panel.SetActive(false), false),
             ("single on, ring part moved under it", s => { s.Single.SetActive(true); s.Ring.GetChild(0).SetParent(s.Single); }, true),
             ("marker on, single moved", s => { s.Marker.Enabled = true; s.Single.Position = new Vector3(2f, 1f, 0f); }, true),
+            ("twenty sprites on at once", s => s.Crowd.SetActive(true), false),
         ];
         long epoch = reused.World.Render.Latest!.ListsEpoch;
         foreach (var (name, change, spliced) in steps)

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Ludo.Engine;
 using Ludo.Engine.Rendering;
+using Ludo.Engine.Scenes;
 using Ludo.Game.names;
 using Ludo.Headless;
 using Ludo.Scenes.Hosting;
@@ -61,6 +64,63 @@ public sealed class ReusedFrameDiffTests
         Assert.Equal(0, allocated);
         Assert.True(messages > 1000, $"only {messages} messages");
     }
+
+    [Fact]
+    public void Sprites_switched_on_and_off_send_what_a_whole_comparison_sends()
+    {
+        // Single sprites, an object with two (its keys depend on each other), and a parent of several.
+        static void Build(World w)
+        {
+            var camera = w.CreateObject("camera").AddComponent<Camera>();
+            camera.Object.Position = new Vector3(0f, 0f, -10f);
+            for (int i = 0; i < 4; i++)
+            {
+                var o = w.CreateObject($"token{i}");
+                o.Position = new Vector3(i, 0f, 0f);
+                o.AddComponent<SpriteRenderer>().Sprite = "pawn";
+            }
+            var pair = w.CreateObject("pair");
+            pair.AddComponent<SpriteRenderer>().Sprite = "base";
+            pair.AddComponent<SpriteRenderer>().Sprite = "top";
+            var ring = w.CreateObject("ring");
+            for (int i = 0; i < 3; i++) w.CreateObject($"arc{i}", ring).AddComponent<SpriteRenderer>().Sprite = "arc";
+        }
+        World Make(bool reuse)
+        {
+            var w = new World(new WorldOptions { BuildList = [new SceneEntry("main", Build)], CaptureSnapshots = true, ReuseSnapshot = reuse });
+            w.Start();
+            return w;
+        }
+        var reused = Make(reuse: true);
+        var fresh = Make(reuse: false);
+        Action<World>[] steps =
+        [
+            w => Find(w, "ring").SetActive(false),
+            w => Find(w, "token1").SetActive(false),
+            w => { Find(w, "token1").SetActive(true); Find(w, "token2").SetActive(false); },
+            w => Find(w, "pair").SetActive(false),
+            w => { Find(w, "pair").SetActive(true); Find(w, "ring").SetActive(true); },
+            w => Find(w, "ring").GetChild(1).SetActive(false),
+            w => Find(w, "token0").Position = new Vector3(0f, 2f, 0f),
+        ];
+        var advert = AdvertView.For(reused.Screen.Width, reused.Screen.Height, banner: false, card: false);
+        var byStamp = new FrameDiffer();
+        var inFull = new FrameDiffer();
+        var events = new FrameEvents();
+        for (int f = 0; f < steps.Length * 2; f++)
+        {
+            if (f % 2 == 1)
+                foreach (var w in new[] { reused, fresh }) steps[f / 2](w);
+            reused.Step();
+            fresh.Step();
+            var sent = byStamp.Write(reused.Render.Latest!, events, advert, keepAwake: false);
+            var expected = inFull.Write(WithoutStamps(fresh.Render.Latest!), events, advert, keepAwake: false);
+            Assert.True(expected.Span.SequenceEqual(sent.Span),
+                $"frame {f}: {System.Text.Encoding.UTF8.GetString(sent.Span)} instead of {System.Text.Encoding.UTF8.GetString(expected.Span)}");
+        }
+    }
+
+    private static SceneObject Find(World w, string name) => w.Objects.Roots.First(o => o.Name == name);
 
     // Stamp 0: the differ compares every element in full.
     private static RenderSnapshot WithoutStamps(RenderSnapshot s) => new()

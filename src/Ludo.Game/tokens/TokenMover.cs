@@ -192,6 +192,7 @@ public abstract class TokenMover : Behaviour
         SitOutIfAbsent();
         SitOutInOneTokenMode();
 
+        stepsShown = null;
         if (Values.StepsLabelBlankSquares != null)
             t = (Body.Find("2/0") ?? throw new InvalidOperationException($"'{Object.PathName}' has no label on body/2/0"))
                 .Require<UiText>();
@@ -310,8 +311,14 @@ public abstract class TokenMover : Behaviour
     private void ShowRemainingSteps()
     {
         string text = !OnTurn && IsLabelBlank(cwaypt) ? "" : StepsTexts[Math.Clamp(Board.Home - cwaypt, 0, StepsTexts.Length - 1)];
-        if (!ReferenceEquals(t!.Text, text)) t.Text = text;
+        // Only this writes the label once the scene is built: the text last written stands for it, so a step that
+        // writes the same does not read the label (out of a busy host's cache by then).
+        if (ReferenceEquals(stepsShown, text)) return;
+        t!.Text = text;
+        stepsShown = text;
     }
+
+    private string? stepsShown;
 
     /// <summary>Path indices on which the label is blank while another colour is on turn.</summary>
     protected virtual IReadOnlyList<int> LabelBlankSquares => Values.StepsLabelBlankSquares!;

@@ -98,4 +98,18 @@ public sealed record ServerSample(long At, TimeSpan Cpu, long WorkingSet, long G
     /// <summary>Collections of any generation so far, and the time they paused the process.</summary>
     public int Collections { get; init; }
     public TimeSpan GcPause { get; init; }
+
+    /// <summary>The last collection so far: which generation, what it kept (promoted) and how long it paused.</summary>
+    public LastCollection Last { get; init; } = LastCollection.Now();
+}
+
+/// <summary>What the runtime says of its last collection; <see cref="Index"/> 0: none yet.</summary>
+public sealed record LastCollection(long Index, int Generation, double PromotedMB, double PauseMs)
+{
+    public static LastCollection Now()
+    {
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        double pause = info.PauseDurations.Length > 0 ? info.PauseDurations[0].TotalMilliseconds : 0;
+        return new LastCollection(info.Index, info.Generation, Math.Round(info.PromotedBytes / 1048576.0, 1), Math.Round(pause, 1));
+    }
 }

@@ -32,6 +32,7 @@ public sealed class LoadReport
     [JsonPropertyName("fullCollections")] public int FullCollections { get; set; }
     [JsonPropertyName("collections")] public int Collections { get; set; }
     [JsonPropertyName("gcPauseMs")] public double GcPauseMs { get; set; }
+    [JsonPropertyName("lastCollection")] public LastCollection? LastCollection { get; set; }
     [JsonPropertyName("pagesCores")] public double PagesCores { get; set; }
     [JsonPropertyName("pagesPauseMs")] public double PagesPauseMs { get; set; }
     [JsonPropertyName("pagesCollections")] public int PagesCollections { get; set; }
@@ -74,6 +75,7 @@ public sealed class LoadReport
             FullCollections = end.FullCollections - start.FullCollections,
             Collections = end.Collections - start.Collections,
             GcPauseMs = Math.Round((end.GcPause - start.GcPause).TotalMilliseconds, 1),
+            LastCollection = end.Last.Index > start.Last.Index ? end.Last : null,
             PagesCores = Math.Round(fleet.CpuSeconds / Math.Max(1e-3, fleet.WindowSeconds + fleet.RampSeconds + fleet.SettleSeconds), 2),
             PagesPauseMs = Math.Round(fleet.PagesPauseMs, 1),
             PagesCollections = fleet.PagesCollections,
@@ -110,7 +112,8 @@ public sealed class LoadReport
         string pagesToo = ClientsInServerProcess ? ", the pages' own work included" : "";
         sb.AppendLine(c, $"server CPU {ServerCores} cores ({ServerCpuPerSessionPercent} % of a core per session){pagesToo}");
         sb.AppendLine(c, $"server memory: working set {WorkingSetMB} MB, GC heap {GcHeapMB} MB; {FullCollections} full collections in the window");
-        sb.AppendLine(c, $"server collections in the window: {Collections}, {GcPauseMs} ms paused in all");
+        string last = LastCollection is { } l ? $"; the last: generation {l.Generation}, {l.PromotedMB} MB kept, {l.PauseMs} ms" : "";
+        sb.AppendLine(c, $"server collections in the window: {Collections}, {GcPauseMs} ms paused in all{last}");
         sb.AppendLine(c, $"server thread pool at the end: {PoolThreads} threads, {PendingWork} items waiting");
         if (!ClientsInServerProcess) sb.AppendLine(c, $"the pages' process: {PagesCores} cores on average over its run");
         sb.AppendLine(c, $"the pages' own collections in the window: {PagesCollections}, {PagesPauseMs} ms paused (taken out of the gaps)");

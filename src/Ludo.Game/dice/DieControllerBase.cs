@@ -113,8 +113,8 @@ public abstract class DieControllerBase : Behaviour
     /// <summary>What the computer bias reads as "blue has finished" on boards that reverse the exact-home bias.</summary>
     protected virtual bool BlueFinishedForBias(ludomanager lm) => lm.myb;
 
-    /// <summary>The path index of a token, from its mover.</summary>
-    protected virtual int PathIndex(SceneObject token) => Mover(token).cwaypt;
+    // The path index of a token, from its mover; the progress bars add the same up from kept movers (PathIndexSum).
+    private int PathIndex(SceneObject token) => Mover(token).cwaypt;
 
     /// <summary>The roll's clip, once over whatever the source plays.</summary>
     protected virtual void PlayRollSound(ludomanager lm)

@@ -19,16 +19,28 @@ public sealed class BodyTouchArea : Behaviour
     private SceneObject? body;
     private Collider? collider;
 
+    // What the area was last set from. Only this component sets a token's touch area, and a collider goes only
+    // with its object (and this component with it), so while these stay the area stands as set, and the collider
+    // is not read: most frames nothing else reads it, and on a busy host each object read costs a cache miss.
+    private bool applied;
+    private Vector3 appliedPosition, appliedScale;
+    private float appliedSize;
+
     void Follow()
     {
         if (body is null || body.IsDestroyed || body.Parent != Object)
         {
             if (Object.ChildCount == 0) return;
             body = Object.GetChild(0);
+            applied = false;
         }
-        if (collider is null || collider.IsDestroyed) collider = Object.GetComponent<Collider>();
-        var offset = new Vector2(body.LocalPosition.X, body.LocalPosition.Y);
+        var position = body.LocalPosition;
         var scale = body.LocalScale;
+        if (applied && position == appliedPosition && scale == appliedScale && DrawnSize == appliedSize) return;
+        if (collider is null || collider.IsDestroyed) collider = Object.GetComponent<Collider>();
+        if (collider is null) return;
+        (applied, appliedPosition, appliedScale, appliedSize) = (true, position, scale, DrawnSize);
+        var offset = new Vector2(position.X, position.Y);
         float side = MathF.Max(1f, DrawnSize * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         switch (collider)
         {

@@ -283,10 +283,8 @@ public sealed class RenderOutput
             else removedPositions.Add(position);
         }
         // An object switched twice, or inside another switched one, names its sprites twice.
-        SortDistinct(removedPositions);
-        inserting.Sort(static (a, b) => a.DrawSlot.CompareTo(b.DrawSlot));
-        for (int i = inserting.Count - 1; i > 0; i--)
-            if (inserting[i].DrawSlot == inserting[i - 1].DrawSlot) inserting.RemoveAt(i);
+        SortDistinct(removedPositions, static (a, b) => a.CompareTo(b));
+        SortDistinct(inserting, static (a, b) => a.DrawSlot.CompareTo(b.DrawSlot));
         if (removedPositions.Count == 0 && inserting.Count == 0) return true;
         // Each sprite taken in or out moves the rest of the list: past a few, one whole build costs less.
         if (removedPositions.Count + inserting.Count > MaxSpliced) return false;
@@ -333,11 +331,11 @@ public sealed class RenderOutput
         return true;
     }
 
-    private static void SortDistinct(List<int> list)
+    private static void SortDistinct<T>(List<T> list, Comparison<T> compare)
     {
-        list.Sort();
+        list.Sort(compare);
         for (int i = list.Count - 1; i > 0; i--)
-            if (list[i] == list[i - 1]) list.RemoveAt(i);
+            if (compare(list[i], list[i - 1]) == 0) list.RemoveAt(i);
     }
 
     /// <summary>The reused lists stay; only what moved or changed since the last build is drawn again in its place.</summary>

@@ -19,7 +19,7 @@ public class lockGayb : Behaviour
     protected override void OnFrame()
     {
         if (lck.ActiveInHierarchy) return;
-        float dt = FrameClock.UnscaledFrameTime(World.Time);
+        float dt = UnscaledClock.UnscaledFrameTime(World.Time);
         if (!support)
         {
             Object.LocalScale = Vec.MoveTowards(Object.LocalScale, Grown, dt * GrowSpeed);

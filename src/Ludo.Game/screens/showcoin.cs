@@ -37,7 +37,7 @@ public class showcoin : Behaviour
             }
         }
         if (Object.GetChild(LastCoin).ActiveInHierarchy)
-            Object.Position = Vec.MoveTowards(Object.Position, middlepoint.Position, FrameClock.UnscaledFrameTime(World.Time) * FlySpeed);
+            Object.Position = Vec.MoveTowards(Object.Position, middlepoint.Position, UnscaledClock.UnscaledFrameTime(World.Time) * FlySpeed);
         if (Vector3.Distance(Object.Position, middlepoint.Position) < ArriveDistance) Object.SetActive(false);
     }
 }

@@ -36,7 +36,7 @@ public abstract class PathMarker : Behaviour
     protected override void OnFrame()
     {
         if (!Values.EachPhysicsStep && Runs)
-            Run(FrameClock.UnscaledFrameTime(World.Time));
+            Run(UnscaledClock.UnscaledFrameTime(World.Time));
     }
 
     private void Run(float dt)

@@ -3,7 +3,7 @@ using Ludo.Engine.Timing;
 namespace Ludo.Game.state;
 
 /// <summary>Frame time that ignores the time scale.</summary>
-public static class FrameClock
+public static class UnscaledClock
 {
     /// <summary>
     /// This frame's time divided by the time scale. A time scale of 0 would give 0 / 0 and put NaN into

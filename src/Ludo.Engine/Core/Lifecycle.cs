@@ -179,7 +179,8 @@ public sealed class Lifecycle
     internal void RecordTrails()
     {
         var live = LiveTrails;
-        for (int i = 0; i < live.Count; i++) live[i].Record();
+        double now = world.Time.Time;
+        for (int i = 0; i < live.Count; i++) live[i].Record(now);
     }
 
     /// <summary>Calls an entry point on every live behaviour of one object.</summary>

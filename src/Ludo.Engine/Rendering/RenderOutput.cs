@@ -173,11 +173,14 @@ public sealed class RenderOutput
 
         var life = world.Lifecycle;
         var trails = reuse ? Cleared(reusedTrails) : new List<TrailDraw>();
+        double now = world.Time.Time;
         foreach (var t in life.LiveTrails)
         {
             if (t.PointCount < 2) continue;
-            // A reused snapshot shows the trail's own buffer; a kept one gets a copy.
-            trails.Add(new TrailDraw(t.Object.Id, t.StartColor, t.EndColor, t.Width, reuse ? t.DrawPoints() : Copy(t)));
+            // A reused snapshot shows the trail's own buffers; a kept one gets copies.
+            trails.Add(reuse
+                ? new TrailDraw(t.Object.Id, t.StartColor, t.EndColor, t.Width, t.DrawPoints(), t.DrawLives(now))
+                : new TrailDraw(t.Object.Id, t.StartColor, t.EndColor, t.Width, t.DrawPoints().ToArray(), t.DrawLives(now).ToArray()));
         }
         var camera = world.MainCamera;
         var house = world.Adverts as HouseAdvertsKit;
@@ -450,13 +453,6 @@ public sealed class RenderOutput
     }
 
     private static bool Before(UiElement a, UiElement b) => a.Layer != b.Layer ? a.Layer < b.Layer : a.Order < b.Order;
-
-    private static Vector3[] Copy(TrailRenderer t)
-    {
-        var points = new Vector3[t.PointCount];
-        for (int i = 0; i < points.Length; i++) points[i] = t.Point(i);
-        return points;
-    }
 
     private static List<T> Cleared<T>(List<T> list)
     {

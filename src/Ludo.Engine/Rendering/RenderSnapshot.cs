@@ -106,8 +106,11 @@ public readonly record struct SpriteDraw(int Id, SceneObject Object, string Spri
     public long Stamp { get; init; }
 }
 
-/// <summary>A trail's recent positions, oldest first; with a reused snapshot they are good until the next step.</summary>
-public readonly record struct TrailDraw(int Id, Color Start, Color End, float Width, ReadOnlyMemory<Vector3> Points);
+/// <summary>
+/// A trail's recent positions, oldest first, with each one's share of the trail's time left (1 new, 0 gone: the
+/// colour runs from the end colour at 0 to the start colour at 1); with a reused snapshot they are good until the next step.
+/// </summary>
+public readonly record struct TrailDraw(int Id, Color Start, Color End, float Width, ReadOnlyMemory<Vector3> Points, ReadOnlyMemory<float> Lives);
 
 public readonly record struct BurstDraw(int Id, Vector3 Position, Color Color, int Count, float Duration);
 

@@ -18,7 +18,8 @@ namespace Ludo.Web.Protocol;
 ///        [key, kind, cx, cy, width, height, text, sprite, rgba, textRgba, fontSize, fill, on, interactable, align, bold]
 /// u-     keys of elements gone
 /// uo     keys of all elements in drawing order, when that order changed
-/// tr     trails added or changed: [key, startRgba, endRgba, width, [x0, y0, x1, y1, ...]]
+/// tr     trails added or changed: [key, startRgba, endRgba, width, [x0, y0, x1, y1, ...], [life0, life1, ...]]
+///        (oldest point first; a life is the share of the trail's time the point has left, 1 new, 0 gone)
 /// tr-    keys of trails gone
 /// b      bursts started: [key, x, y, rgba, count, duration]
 /// snd    sounds: [source, clip, mode] with mode 0 play (restarts the source), 1 once over, 2 stop
@@ -216,6 +217,9 @@ public sealed class FrameDiffer
                 Wire.Write(json, t.Width, Wire.WorldDecimals);
                 json.WriteStartArray();
                 foreach (float v in t.Points) Wire.Write(json, v, Wire.WorldDecimals);
+                json.WriteEndArray();
+                json.WriteStartArray();
+                foreach (float v in t.Lives) Wire.Write(json, v, Wire.LifeDecimals);
                 json.WriteEndArray();
                 json.WriteEndArray();
             }

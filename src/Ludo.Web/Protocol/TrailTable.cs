@@ -91,11 +91,13 @@ internal sealed class TrailTable
     }
 }
 
-/// <summary>One trail: its draw as the engine gave it and what was sent of it (colours, width, x, y pairs).</summary>
+/// <summary>One trail: its draw as the engine gave it and what was sent of it (colours, width, x, y pairs, lives).</summary>
 internal sealed class TrailSlot
 {
     private readonly Vector3[] drawnPoints = new Vector3[TrailRenderer.Capacity];
+    private readonly float[] drawnLives = new float[TrailRenderer.Capacity];
     private readonly float[] points = new float[TrailRenderer.Capacity * 2];
+    private readonly float[] lives = new float[TrailRenderer.Capacity];
     private int drawnCount = -1;
     private Ludo.Engine.Core.Color drawnStart, drawnEnd;
     private float drawnWidth;
@@ -106,6 +108,7 @@ internal sealed class TrailSlot
     public uint End { get; private set; }
     public float Width { get; private set; }
     public ReadOnlySpan<float> Points => points.AsSpan(0, PointFloats);
+    public ReadOnlySpan<float> Lives => lives.AsSpan(0, PointFloats / 2);
     private int PointFloats { get; set; } = -1;
 
     public void Clear()
@@ -119,10 +122,16 @@ internal sealed class TrailSlot
     public bool Take(in TrailDraw t)
     {
         var now = t.Points.Span;
-        if (now.Length > drawnPoints.Length) now = now[^drawnPoints.Length..];
+        var nowLives = t.Lives.Span;
+        if (now.Length > drawnPoints.Length)
+        {
+            now = now[^drawnPoints.Length..];
+            nowLives = nowLives[^drawnPoints.Length..];
+        }
         if (now.Length == drawnCount && t.Start == drawnStart && t.End == drawnEnd && t.Width == drawnWidth &&
-            now.SequenceEqual(drawnPoints.AsSpan(0, drawnCount))) return false;
+            now.SequenceEqual(drawnPoints.AsSpan(0, drawnCount)) && nowLives.SequenceEqual(drawnLives.AsSpan(0, drawnCount))) return false;
         now.CopyTo(drawnPoints);
+        nowLives.CopyTo(drawnLives);
         drawnCount = now.Length;
         (drawnStart, drawnEnd, drawnWidth) = (t.Start, t.End, t.Width);
 
@@ -131,10 +140,11 @@ internal sealed class TrailSlot
         bool changed = PointFloats != now.Length * 2 || start != Start || end != End || width != Width;
         for (int i = 0; i < now.Length; i++)
         {
-            float x = Wire.World(now[i].X), y = Wire.World(now[i].Y);
-            changed |= points[2 * i] != x || points[2 * i + 1] != y;
+            float x = Wire.World(now[i].X), y = Wire.World(now[i].Y), life = Wire.Life(nowLives[i]);
+            changed |= points[2 * i] != x || points[2 * i + 1] != y || lives[i] != life;
             points[2 * i] = x;
             points[2 * i + 1] = y;
+            lives[i] = life;
         }
         (Start, End, Width, PointFloats) = (start, end, width, now.Length * 2);
         return changed;

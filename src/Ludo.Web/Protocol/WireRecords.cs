@@ -11,10 +11,13 @@ namespace Ludo.Web.Protocol;
 /// </summary>
 internal static class Wire
 {
-    public const int WorldDecimals = 3, TurnDecimals = 4, PixelDecimals = 1, FillDecimals = 3;
+    public const int WorldDecimals = 3, TurnDecimals = 4, PixelDecimals = 1, FillDecimals = 3, LifeDecimals = 2;
 
     /// <summary>World units: a thousandth is a fraction of a pixel on any phone.</summary>
     public static float World(float v) => MathF.Round(v, WorldDecimals);
+
+    /// <summary>A trail point's share of its time left: a hundredth is finer than a fade step shows.</summary>
+    public static float Life(float v) => MathF.Round(v, LifeDecimals);
 
     public static float Turn(float v) => MathF.Round(v, TurnDecimals);
 

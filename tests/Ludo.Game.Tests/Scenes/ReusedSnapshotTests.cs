@@ -75,8 +75,9 @@ public class ReusedSnapshotTests
             (actual.ScreenWidth, actual.ScreenHeight, actual.CameraPosition, actual.CameraSize));
         Same(expected.Sprites, actual.Sprites, static s => s with { Object = null!, Stamp = 0 });
         Same(expected.Interface, actual.Interface, static u => u with { Object = null!, Stamp = 0 });
-        Same(expected.Trails, actual.Trails, static t => t with { Points = t.Points.ToArray() }, static (a, b) =>
-            a with { Points = default } == b with { Points = default } && a.Points.Span.SequenceEqual(b.Points.Span));
+        Same(expected.Trails, actual.Trails, static t => t with { Points = t.Points.ToArray(), Lives = t.Lives.ToArray() }, static (a, b) =>
+            a with { Points = default, Lives = default } == b with { Points = default, Lives = default } &&
+            a.Points.Span.SequenceEqual(b.Points.Span) && a.Lives.Span.SequenceEqual(b.Lives.Span));
         Assert.Equal(expected.Sounds, actual.Sounds);
         Assert.Equal(expected.Bursts, actual.Bursts);
     }

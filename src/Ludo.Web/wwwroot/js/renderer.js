@@ -139,8 +139,8 @@ export class Renderer {
     g.setTransform(1, 0, 0, 1, 0, 0);
     g.lineCap = "round";
     for (let i = 1; i < n; i++) {
-      // Oldest point first: the end colour at the tail, the start colour at the head.
-      const k = i / (n - 1);
+      // Each piece fades with its points' age: the start colour when new, the end colour as they go.
+      const k = (t.lives[i - 1] + t.lives[i]) / 2;
       const [x0, y0] = toScreen(p[2 * i - 2], p[2 * i - 1]);
       const [x1, y1] = toScreen(p[2 * i], p[2 * i + 1]);
       g.strokeStyle = mix(t.end, t.start, k);

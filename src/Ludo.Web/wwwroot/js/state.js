@@ -59,7 +59,7 @@ export function applyMessage(state, m) {
   if (m["u-"]) for (const key of m["u-"]) state.ui.delete(key);
   if (m.uo) state.uiOrder = m.uo;
   if (m.tr) {
-    for (const r of m.tr) state.trails.set(r[0], { key: r[0], start: r[1], end: r[2], width: r[3], points: r[4] });
+    for (const r of m.tr) state.trails.set(r[0], { key: r[0], start: r[1], end: r[2], width: r[3], points: r[4], lives: r[5] });
   }
   if (m["tr-"]) for (const key of m["tr-"]) state.trails.delete(key);
   if (Array.isArray(m.ad)) {

@@ -75,7 +75,8 @@ public static class RingBoardScene
         var yard = geometry.Path(colour)[0].Position;
         float across = 0.55f * geometry.CellSize;
         var tokens = new List<SceneObject>(4);
-        var marks = world.CreateObject($"home-marks-{c}").AddComponent<HomeTokenMarks>();
+        var marksHolder = world.CreateObject($"home-marks-{c}");
+        var marked = new List<(TokenMover, SceneObject)>(4);
         var homePoint = geometry.Path(colour)[geometry.HomeIndex].Position;
         for (int k = 0; k < 4; k++)
         {
@@ -85,9 +86,11 @@ public static class RingBoardScene
             var mover = board.AddMover(token, colour);
             var home = new Vector3((k - 1.5f) * across, -0.15f * geometry.CellSize, 0f);
             mover.mylastpos = QuarterTurn.Clockwise(home, (int)colour) / board.RootScale;
-            marks.Marks.Add((mover, HomeMark(world, marks.Object, c, homePoint + QuarterTurn.Clockwise(home, (int)colour), across)));
+            marked.Add((mover, HomeMark(world, marksHolder, c, homePoint + QuarterTurn.Clockwise(home, (int)colour), across)));
             tokens.Add(token);
         }
+        // Added after the movers, so its late step follows theirs and a disc shows in the frame of its finished look.
+        marksHolder.AddComponent<HomeTokenMarks>().Marks.AddRange(marked);
         return tokens;
     }
 }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Ludo.Engine.Core;
 using Ludo.Engine.Hosting;
 using Ludo.Engine.Physics;
+using Ludo.Engine.Rendering;
 using Ludo.Engine.Scenes;
 using Ludo.Engine;
 using Ludo.Game.dice;
@@ -70,6 +71,27 @@ internal sealed partial class RealBoardMatch
 
     public SceneObject Token(char colour, int n) => Lm.TokensOf(colour)[n - 1];
     public TokenMover Mover(char colour, int n) => Token(colour, n).GetComponent<TokenMover>()!;
+    public TrailRenderer Trail(char colour, int n) => Token(colour, n).Find("0/1/0")!.GetComponent<TrailRenderer>()!;
+
+    /// <summary>
+    /// Checks that a token's trail, once the token stands still, empties within the trail's time and stays empty
+    /// while it stands, switched on all the while.
+    /// </summary>
+    public void AssertTrailGoesOnceStill(char colour, int n)
+    {
+        var trail = Trail(colour, n);
+        int frames = 0;
+        while (trail.PointCount > 0)
+        {
+            Assert.True(++frames <= Math.Ceiling(trail.Time * 60), $"{colour}{n}'s trail outlives its time");
+            Driver.Step();
+        }
+        var still = Token(colour, n).GetChild(0).Position;
+        Driver.Step(120);
+        Assert.Equal(still, Token(colour, n).GetChild(0).Position);
+        Assert.Equal(0, trail.PointCount);
+        Assert.True(trail.Enabled);
+    }
     public SceneObject Square(char colour, int index) => Lm.PathOf(colour)[index];
     public BoxCollider Collider(char colour, int n) => Token(colour, n).GetComponent<BoxCollider>()!;
     public bool OnTurn(char colour) => Lm.IsOnTurn(colour);

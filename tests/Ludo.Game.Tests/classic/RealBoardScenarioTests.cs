@@ -36,6 +36,8 @@ public class RealBoardScenarioTests
         Assert.Same(match.DieCollider, match.World.Touches.HitCollider(die));
         match.Die.bbb = 2;
         var walker = match.Mover(victim, 1);
+        var trail = match.Trail(victim, 1);
+        int longestTail = 0;
         for (int frame = 0; walker.IsWalkingBack; frame++)
         {
             Assert.True(frame < 60, "the walk-back does not end");
@@ -45,9 +47,14 @@ public class RealBoardScenarioTests
             int on = match.SquareUnder(victim, 1);
             if (walker.IsWalkingBack && on != from && (visited.Count == 0 || visited[^1] != on)) visited.Add(on);
             if (walker.IsWalkingBack) Assert.True(match.Lm.goback);
+            if (walker.IsWalkingBack) Assert.Equal(trail.Object.Position, trail.Point(trail.PointCount - 1));
+            longestTail = Math.Max(longestTail, trail.PointCount);
         }
 
         Assert.Equal(waypoints, visited);
+        // A tail of the trail's time follows the walking token, and goes once it stands in its yard.
+        Assert.InRange(longestTail, 2, (int)Math.Ceiling(trail.Time * 60));
+        match.AssertTrailGoesOnceStill(victim, 1);
         Assert.False(match.Lm.goback);
         // The tap on the die during the walk-back rolled nothing.
         Assert.True(match.OnTurn(capturer) && match.DieCollider.Enabled);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ludo.Engine.Components;
 using Ludo.Engine.Core;
 using Ludo.Engine.Rendering;
+using Ludo.Engine.Scenes;
 using Ludo.Game.fourboards.n;
 using Ludo.Game.fourboards.s;
 using Ludo.Game.fourboards;
@@ -83,19 +85,22 @@ public class RingBoardScenarioTests
         if (match.Roll('b', (byte)(capture[1] - '0')).Count > 0) match.Driver.Tap(match.Token('b', 1));
         match.Driver.WaitFor(() => match.Lm.goback, "the capture", 300);
         var visited = new List<int>();
+        var trail = match.Trail('g', 1);
+        int longestTail = 0;
         for (int frame = 0; victim.IsWalkingBack; frame++)
         {
             Assert.True(frame < 60, "the walk-back does not end");
             match.Driver.Step();
             int on = match.SquareUnder('g', 1);
             if (on >= 0 && on != from && (visited.Count == 0 || visited[^1] != on)) visited.Add(on);
+            longestTail = Math.Max(longestTail, trail.PointCount);
         }
 
         Assert.Equal(Enumerable.Range(0, from).Reverse(), visited);
+        Assert.InRange(longestTail, 2, (int)Math.Ceiling(trail.Time * 60));
         Assert.True(match.StandsOn('g', 1, 0));
         Assert.Equal((0, 0, false), (victim.cwaypt, victim.maxwaypt, victim.sixPadgoNi));
         Assert.Equal(Vector3.Zero, match.Token('g', 1).GetChild(0).LocalPosition);
-        Assert.True(match.Token('g', 1).Find("0/1/0")!.GetComponent<TrailRenderer>()!.Enabled);
         Assert.False(match.Lm.goback);
         Assert.Equal((1, -1), (match.Run.Balance('b', 'g'), match.Run.Balance('g', 'b')));
         Assert.Equal("1", match.Lm.bgt.Text);
@@ -103,6 +108,7 @@ public class RingBoardScenarioTests
         // Blue rolls again after a capture, with or without a six.
         match.WaitForDie();
         Assert.True(match.OnTurn('b'));
+        match.AssertTrailGoesOnceStill('g', 1);
     }
 
     [Fact]
@@ -217,26 +223,61 @@ public class RingBoardScenarioTests
         Assert.Equal(leaves, match.StandsOn('b', 1, 1));
     }
 
+    // After every late step of the game: the first frame each blue token had its disc at home and its finished look.
+    private sealed class HomeWatch : Behaviour
+    {
+        public IReadOnlyList<SceneObject> Discs = [];
+        public TokenMover[] Movers = [];
+        public readonly long?[] Disc = new long?[4], Look = new long?[4];
+
+        protected override void OnLateFrame()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var mover = Movers[i];
+                var body = mover.Object.GetChild(0);
+                bool look = Vec.Same(body.LocalPosition, mover.mylastpos) &&
+                    body.LocalScale == new Vector3(mover.Board.Movers.FinishedBodyScale);
+                if (look) Look[i] ??= World.Time.FrameCount;
+                if (Discs[i].ActiveSelf) Disc[i] ??= World.Time.FrameCount;
+            }
+        }
+    }
+
     [Theory]
     [InlineData("ludon")]
     [InlineData("ludos")]
-    public void A_token_home_gets_a_disc_at_its_place_there_and_the_others_none(string scene)
+    public void A_token_home_gets_its_disc_in_the_frame_of_its_finished_look_and_the_one_completing_its_colour_none(string scene)
     {
-        var match = Match(scene, players: 2);
-        var mover = Mover(match, 'b', 1);
-        int home = mover.Board.Home;
-        mover.cwaypt = mover.maxwaypt = (byte)(home - 1);
-        mover.sixPadgoNi = true;
-        match.Token('b', 1).Position = match.Square('b', home - 1).Position;
-        var marks = match.Driver.Object("home-marks-b").Children;
-        Assert.All(marks, m => Assert.False(m.ActiveSelf));
+        var match = Match(scene);
+        int home = Mover(match, 'b', 1).Board.Home;
+        // Blue 1 and 2 one short of home, 3 and 4 already there.
+        for (int n = 1; n <= 4; n++)
+        {
+            var mover = Mover(match, 'b', n);
+            mover.cwaypt = mover.maxwaypt = (byte)(n <= 2 ? home - 1 : home);
+            mover.sixPadgoNi = true;
+            match.Token('b', n).Position = match.Square('b', mover.cwaypt).Position;
+        }
+        var holder = match.Driver.Object("home-marks-b");
+        var watch = holder.AddComponent<HomeWatch>();
+        watch.Discs = holder.Children;
+        watch.Movers = Enumerable.Range(1, 4).Select(n => Mover(match, 'b', n)).ToArray();
 
+        match.Play("b1/1");
+        // Home while others are out: blue rolls again, and the token takes its finished look.
+        Assert.True(match.OnTurn('b'));
         match.Play("b1");
-        match.Driver.Step();
+        Assert.False(match.OnTurn('b'));
+        match.Driver.Step(60);
 
-        Assert.Equal([true, false, false, false], marks.Select(m => m.ActiveSelf));
+        Assert.Equal(watch.Look, watch.Disc);
+        // Blue 2 completes blue and keeps its landing look, with no disc.
+        Assert.Equal([true, false, true, true], watch.Disc.Select(f => f != null));
+        Assert.Equal([true, false, true, true], holder.Children.Select(m => m.ActiveSelf));
         var body = match.Token('b', 1).GetChild(0);
-        Assert.True(Vector2.Distance(new(marks[0].Position.X, marks[0].Position.Y), new(body.Position.X, body.Position.Y)) < 0.01f,
+        var disc = holder.Children[0];
+        Assert.True(Vector2.Distance(new(disc.Position.X, disc.Position.Y), new(body.Position.X, body.Position.Y)) < 0.01f,
             "the disc lies under the finished body");
     }
 

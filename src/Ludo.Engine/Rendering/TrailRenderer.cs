@@ -14,8 +14,11 @@ public sealed class TrailRenderer : Component
 {
     public const int Capacity = 16;
 
-    /// <summary>A quarter of a second: a short tail behind a walking token, gone soon after it stops.</summary>
-    public const float DefaultTime = 0.25f;
+    /// <summary>
+    /// A tenth of a second: behind a token walking square by square a tail of a square or so, behind one
+    /// sent back a square a frame six squares, gone six frames after it stops.
+    /// </summary>
+    public const float DefaultTime = 0.1f;
 
     private readonly Vector3[] points = new Vector3[Capacity];
     private readonly double[] recordedAt = new double[Capacity];

@@ -30,8 +30,8 @@ public class TrailRendererTests
     }
 
     [Theory]
-    [InlineData(null, 15)] // the default quarter second
-    [InlineData(0.1f, 6)]
+    [InlineData(null, 6)] // the default tenth of a second
+    [InlineData(0.25f, 15)]
     [InlineData(1f, TrailRenderer.Capacity)] // longer than the points it can hold
     public void A_moving_object_leaves_a_tail_of_its_time_and_a_still_one_none_once_the_time_has_passed(float? time, int heldWhileWalking)
     {

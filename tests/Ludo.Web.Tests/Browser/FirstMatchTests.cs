@@ -77,7 +77,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         while (await page.EvaluateAsync<string>("() => window.ludo.state.scene") == "ludo")
         {
             Assert.True(DateTime.UtcNow < end, "the match did not end in time");
-            var ring = await page.EvaluateAsync<JsonElement>(OfferedTokenPoint);
+            var ring = await page.EvaluateAsync<JsonElement>(PageActions.OfferedTokenPoint);
             if (ring.ValueKind == JsonValueKind.Array) await page.Mouse.ClickAsync(ring[0].GetSingle(), ring[1].GetSingle());
             await page.WaitForTimeoutAsync(150);
         }
@@ -95,19 +95,6 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
     // The view's width in world units less the board backdrop's (5.2).
     const string BoardWidthInView =
         "2 * window.ludo.state.camera.size * window.ludo.state.camera.screenWidth / window.ludo.state.camera.screenHeight - 5.2";
-
-    // The page point of a lit token's ring on the board (not the turn rings beside the board), or null.
-    const string OfferedTokenPoint = """
-        () => {
-          const st = window.ludo.state, cam = st.camera;
-          const s = [...st.sprites.values()].find(s => s.name === 'ring' && Math.abs(s.y) < 2.4 && Math.abs(s.x) < 2.4);
-          if (!s) return null;
-          const r = document.getElementById('view').getBoundingClientRect();
-          const ppu = cam.screenHeight / (2 * cam.size);
-          return [r.left + (cam.screenWidth / 2 + (s.x - cam.x) * ppu) * r.width / cam.screenWidth,
-                  r.top + (cam.screenHeight / 2 - (s.y - cam.y) * ppu) * r.height / cam.screenHeight];
-        }
-        """;
 
     static Task WaitFor(IPage page, string condition) =>
         page.WaitForFunctionAsync($"() => {condition}", null, new PageWaitForFunctionOptions { Timeout = Timeout });

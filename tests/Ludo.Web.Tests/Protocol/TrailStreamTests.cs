@@ -39,7 +39,7 @@ public sealed class TrailStreamTests
             var lives = trail[5].EnumerateArray().Select(l => l.GetSingle()).ToArray();
             Assert.Equal(trail[4].GetArrayLength(), 2 * lives.Length);
             Assert.Equal(1f, lives[^1]);
-            if (f >= 20) Assert.True(lives[0] < 0.1f, $"the tail of a walking trail has {lives[0]} of its time left");
+            if (f >= 20) Assert.True(lives[0] < 0.5f, $"the tail of a walking trail has {lives[0]} of its time left");
         }
 
         var still = Enumerable.Range(0, 120).Select(_ => Next(walk: false)).ToList();

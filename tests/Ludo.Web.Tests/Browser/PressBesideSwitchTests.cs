@@ -33,7 +33,14 @@ public sealed class PressBesideSwitchTests(BrowserFixture<GameFactory> fixture) 
         Assert.InRange(beside[1].GetDouble(), 16, 24);
         await page.Mouse.ClickAsync(beside[2].GetSingle(), beside[3].GetSingle());
 
-        await page.WaitForFunctionAsync($"() => window.ludo.state.ui.get({key}).on", null, new PageWaitForFunctionOptions { Timeout = 10_000 });
+        try
+        {
+            await page.WaitForFunctionAsync($"() => window.ludo.state.ui.get({key}).on", null, new PageWaitForFunctionOptions { Timeout = 10_000 });
+        }
+        catch (System.TimeoutException)
+        {
+            Assert.Fail("a press 10 px above the switch did not turn it on");
+        }
         await FirstTimePlayerTests.Shot(page, "press-beside-auto");
         Assert.Empty(errors);
         await page.Context.CloseAsync();

@@ -68,6 +68,23 @@ public class HeadlessProgramTests
         Assert.StartsWith($"--players {players}: the board '{scene}' does not take that many players (it takes 2, 3, 4)", stderr);
     }
 
+    // The counts the runner takes on each board: from 2 to the most (5 and 6 on the classic board end when one
+    // colour is left). A count it takes plays (here it runs out of time at once); any other exits with 2.
+    [Theory]
+    [InlineData("ludo", 6)]
+    [InlineData("ludon", 4)]
+    [InlineData("ludos", 4)]
+    [InlineData("ludosh", 4)]
+    [InlineData("ludogol2", 4)]
+    [InlineData("ludogol", 6)]
+    [InlineData("snk", 6)]
+    public void TheRunnerTakesTwoToTheBoardsMostPlayers(string scene, int most)
+    {
+        var codes = Enumerable.Range(1, 7).Select(players => Run($"play --scene {scene} --players {players} --seed 1 --max-seconds 0.05").Code);
+
+        Assert.Equal(Enumerable.Range(1, 7).Select(players => players >= 2 && players <= most ? 1 : 2), codes);
+    }
+
     [Theory]
     [InlineData("ludosh", 4)]
     [InlineData("ludogol2", 2)]
@@ -185,7 +202,7 @@ public class HeadlessProgramTests
 
         int code = HeadlessProgram.Run(args, stdout, stderr);
 
-        Assert.Equal(HeadlessProgram.OutputFailed, code);
+        Assert.Equal(4, code);
         if (stderr is StringWriter told) Assert.Equal("the output could not be written: No space left on device" + Environment.NewLine, told.ToString());
     }
 

@@ -146,6 +146,12 @@ public class ScreenScenarioTests
         s.Driver.Step();
     }
 
+    // The most players each board's menu rows offer, from 2.
+    static readonly Dictionary<string, int> MenuMostPlayers = new()
+    {
+        ["ludo"] = 4, ["ludon"] = 4, ["ludos"] = 4, ["ludosh"] = 4, ["ludogol2"] = 4, ["ludogol"] = 6, ["snk"] = 6,
+    };
+
     [Fact]
     public void TheMenuOffersTheBoardsOfTheBuildListWithThePlayerCountsThatFitThem()
     {
@@ -157,7 +163,11 @@ public class ScreenScenarioTests
             if (!listed) continue;
             foreach (string who in new[] { "computer", "friends" })
                 for (int n = 1; n <= 7; n++)
-                    Assert.Equal(board.PlayerCounts.Contains(n), s.World.Objects.FindPath($"ui/players-{board.Scene}/{who}-{n}") != null);
+                {
+                    bool offered = n >= 2 && n <= MenuMostPlayers[board.Scene];
+                    Assert.Equal(offered, board.PlayerCounts.Contains(n));
+                    Assert.Equal(offered, s.World.Objects.FindPath($"ui/players-{board.Scene}/{who}-{n}") != null);
+                }
         }
     }
 

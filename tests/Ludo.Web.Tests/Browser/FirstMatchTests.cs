@@ -30,8 +30,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         Directory.CreateDirectory(PageTests.ArtifactFolder);
 
         await page.GotoAsync(fixture.Address.ToString());
-        await WaitFor(page, "window.ludo && window.ludo.state.scene === 'menu'");
-        await page.WaitForTimeoutAsync(300);
+        await WaitFor(page, "window.ludo && window.ludo.state.scene === 'menu' && [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Read the terms')");
 
         // The terms open in a new tab, and nothing is left behind on the game's page.
         var popup = context.WaitForPageAsync();
@@ -40,8 +39,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         await terms.WaitForLoadStateAsync();
         Assert.EndsWith("/terms.html", terms.Url);
         await terms.CloseAsync();
-        await page.WaitForTimeoutAsync(300);
-        Assert.Equal(0, await page.EvaluateAsync<int>("() => document.querySelectorAll('#links a').length"));
+        await WaitFor(page, "document.querySelectorAll('#links a').length === 0");
 
         await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
@@ -62,7 +60,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         await WaitFor(page, "[...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('2'))");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('2')", topmost: true);
         await WaitFor(page, "window.ludo.state.scene === 'ludo' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
-        await page.WaitForTimeoutAsync(500);
+        await PageActions.WaitForColourAsync(page, "#1e6fd9");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("match") });
 
         // The view changes size mid-match: the board's width still fills it.
@@ -82,8 +80,7 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
             await page.WaitForTimeoutAsync(150);
         }
 
-        await WaitFor(page, "window.ludo.state.scene === 'ludowin'");
-        await page.WaitForTimeoutAsync(800);
+        await WaitFor(page, "window.ludo.state.scene === 'ludowin' && [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Menu')");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("result") });
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Menu'");
         await WaitFor(page, "window.ludo.state.scene === 'menu'");

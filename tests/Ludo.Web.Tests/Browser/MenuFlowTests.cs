@@ -17,7 +17,8 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
 
         // The launch scene plays the tutorial's demonstration, then opens the menu by itself.
         await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'subMenu'");
-        await page.WaitForTimeoutAsync(2500);
+        // The shot is taken as the demonstration's hand has moved a token forward.
+        await page.WaitForFunctionAsync("() => window.ludo.sounds.played.includes('forward')", null, new PageWaitForFunctionOptions { Timeout = 20_000 });
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, "tutorial.png") });
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 30_000 });
 
@@ -26,7 +27,7 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
         await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 3 && e.on)");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
-        await page.WaitForTimeoutAsync(300);
+        await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('Classic'))");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, "menu.png") });
 
         // The classic board, then two players against the computer (the upper of the two player rows).
@@ -35,10 +36,8 @@ public sealed class MenuFlowTests(BrowserFixture<GameFactory> fixture) : IClassF
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text.startsWith('2')", topmost: true);
         await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'ludo'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
         await page.WaitForFunctionAsync("() => [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
-        await page.WaitForTimeoutAsync(500);
 
-        await PageActions.TapDie(page);
-        await page.WaitForFunctionAsync("() => window.ludo.sounds.played.some(c => c.startsWith('dice'))");
+        await PageActions.RollDieAsync(page);
 
         // The back key asks before leaving; "Main menu" goes home.
         await BoardMenu.LeaveForMenuAsync(page);

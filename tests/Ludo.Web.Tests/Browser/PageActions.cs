@@ -55,4 +55,48 @@ public static class PageActions
         var at = new Vector2(p[0].GetSingle(), p[1].GetSingle());
         await page.Mouse.ClickAsync(at.X, at.Y);
     }
+
+    /// <summary>
+    /// Taps the die until the page plays a roll sound (its name starting with <paramref name="rollSound"/>): a tap
+    /// the die did not take, as under load, is tapped again.
+    /// </summary>
+    public static async Task RollDieAsync(IPage page, string rollSound = "dice")
+    {
+        // The page keeps only its recent sounds, so the test marks where its taps begin.
+        await page.EvaluateAsync("() => window.ludo.sounds.played.push('test: tap')");
+        string rolled = $"() => {{ const p = window.ludo.sounds.played; return p.slice(p.lastIndexOf('test: tap') + 1).some(c => c.startsWith('{rollSound}')); }}";
+        for (var deadline = DateTime.UtcNow.AddSeconds(30); DateTime.UtcNow < deadline;)
+        {
+            await TapDie(page);
+            try
+            {
+                await page.WaitForFunctionAsync(rolled, null, new PageWaitForFunctionOptions { Timeout = 5_000 });
+                return;
+            }
+            catch (System.TimeoutException)
+            {
+            }
+        }
+        Assert.Fail("the die did not roll");
+    }
+
+    /// <summary>Waits until the page has drawn the colour <paramref name="hex"/> (#rrggbb) on its canvas: the board's art has loaded.</summary>
+    public static async Task WaitForColourAsync(IPage page, string hex)
+    {
+        for (var deadline = DateTime.UtcNow.AddSeconds(20); !await PageTests.CanvasHasColour(page, hex); await Task.Delay(50))
+            Assert.True(DateTime.UtcNow < deadline, $"the page did not draw {hex}");
+    }
+
+    /// <summary>Waits until what <paramref name="picture"/> (a page function giving a list of strings) shows stays the same for 10 frames from the game.</summary>
+    public static async Task WaitForStillAsync(IPage page, string picture)
+    {
+        await page.EvaluateAsync("() => { window.stillPicture = null; }");
+        await page.WaitForFunctionAsync($$"""
+            () => {
+              const now = ({{picture}})().join('|'), frames = window.ludo.state.frames, seen = window.stillPicture;
+              if (!seen || seen.now !== now) { window.stillPicture = { now, frames }; return false; }
+              return frames - seen.frames >= 10;
+            }
+            """, null, new PageWaitForFunctionOptions { Timeout = 10_000 });
+    }
 }

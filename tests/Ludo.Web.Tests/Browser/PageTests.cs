@@ -21,10 +21,10 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
         await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'ludo' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')");
         // Give the sprites a moment to load and draw.
         await page.WaitForFunctionAsync("() => window.ludo.state.frames > 5");
-        await page.WaitForTimeoutAsync(500);
+        // Blue's yard is drawn once the board's art has loaded.
+        await PageActions.WaitForColourAsync(page, "#1e6fd9");
         Directory.CreateDirectory(ArtifactFolder);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(ArtifactFolder, "board.png") });
-        Assert.True(await CanvasHasColour(page, "#1e6fd9"), "blue's yard is drawn");
 
         var yardPawns = await PawnPositions(page);
         await TapSprite(page, "die");

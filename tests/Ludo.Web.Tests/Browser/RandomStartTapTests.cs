@@ -42,7 +42,7 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
         await PageActions.ClickElement(page, "e => e.kind === 3 && e.text === 'Random start'");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 3 && e.text === 'Random start' && e.on)");
         await BoardMenu.StartAsync(page, "Classic", "ludo", 4, computer: false);
-        await page.WaitForTimeoutAsync(500);
+        await PageActions.WaitForColourAsync(page, "#1e6fd9");
         await FirstTimePlayerTests.Shot(page, $"random-start-{width}x{height}");
 
         int shared = 0;

@@ -27,13 +27,12 @@ public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<B
 
         // The game steps on its own loop, so the test reads only the die collider's flag (a plain field).
         var die = lm.bdcol;
-        await PageActions.TapDie(page);
-        // The roll is played out when the die waits again (on the next colour's spot, or on blue's after a six).
-        for (var deadline = DateTime.UtcNow.AddSeconds(30); die.Enabled; await Task.Delay(10))
-            Assert.True(DateTime.UtcNow < deadline, "the roll did not start");
+        await PageActions.RollDieAsync(page);
+        // The page has heard the roll, so the die was taken; the roll is played out when the die waits again (on
+        // the next colour's spot, or on blue's after a six), which may already be so on a page that lags.
         for (var deadline = DateTime.UtcNow.AddSeconds(30); !die.Enabled; await Task.Delay(20))
             Assert.True(DateTime.UtcNow < deadline, "the roll was not played out");
-        await page.WaitForTimeoutAsync(300);
+        await PageActions.WaitForStillAsync(page, Board);
         var before = await page.EvaluateAsync<string[]>(Board);
 
         session.DropConnection();

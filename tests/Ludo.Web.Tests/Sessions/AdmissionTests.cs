@@ -26,7 +26,7 @@ public sealed class AdmissionTests
                 page.Abort();
                 await page.DisposeAsync();
             }));
-            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= new LudoWebOptions().MaxGamesPerAddress);
+            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= 24); // the default games per address
         }
 
         await using var stranger = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.1.1.1"));

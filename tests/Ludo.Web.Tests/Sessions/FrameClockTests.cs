@@ -53,13 +53,13 @@ public sealed class FrameClockTests
         Assert.Equal([3], a.Dues);
         Assert.Equal(0, log.Warnings);
 
-        time.Now += 2 * Second; // two seconds without a turn: the frames past the catch-up are dropped
+        time.Now += 2 * Second; // two seconds without a turn: the frames past the catch-up of 4 are dropped
         clock.Pass();
         time.Now += Second;
         clock.Pass();
-        Assert.Equal([3, FrameClock.MaxCatchUp, FrameClock.MaxCatchUp], a.Dues);
+        Assert.Equal([3, 4, 4], a.Dues);
         Assert.Equal(a.Dues, b.Dues);
-        Assert.Equal(2 * (120 - FrameClock.MaxCatchUp + 60 - FrameClock.MaxCatchUp), clock.DroppedFrames);
+        Assert.Equal(2 * (120 - 4 + 60 - 4), clock.DroppedFrames);
         Assert.Equal(1, log.Warnings);
 
         time.Now += Second / 60;
@@ -129,10 +129,10 @@ public sealed class FrameClockTests
             clock.Pass();
         }
 
-        // Frame 1 ran on to frame 11; in frame 12 it owed 11 frames, stepped the catch-up and dropped the rest.
-        Assert.Equal([1, FrameClock.MaxCatchUp, 1], slow.Dues);
+        // Frame 1 ran on to frame 11; in frame 12 it owed 11 frames, stepped the catch-up of 4 and dropped the rest.
+        Assert.Equal([1, 4, 1], slow.Dues);
         Assert.Equal(13, other.Dues.Sum());
-        Assert.Equal(11 - FrameClock.MaxCatchUp, clock.DroppedFrames);
+        Assert.Equal(11 - 4, clock.DroppedFrames);
         Assert.Equal(0, log.Warnings);
     }
 

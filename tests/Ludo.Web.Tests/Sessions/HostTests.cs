@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net;
+using System.Text.RegularExpressions;
 using Ludo.Web.Devices;
 using Ludo.Web.Tests.Support;
 
@@ -19,6 +21,17 @@ public sealed class HostTests(LudoFactory factory) : IClassFixture<LudoFactory>
         var cookie = Assert.Single(response.Headers.GetValues("Set-Cookie"));
         Assert.Matches($"^{BrowserId.CookieName}=[0-9a-f]{{32}}; .*httponly", cookie);
         Assert.Contains("samesite=strict", cookie);
+        Assert.InRange(Lifetime(cookie), TimeSpan.FromDays(400) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(400));
+    }
+
+    // How long a Set-Cookie line keeps its cookie from now: its max-age, else its expiry.
+    private static TimeSpan Lifetime(string cookie)
+    {
+        var maxAge = Regex.Match(cookie, @"max-age=(\d+)", RegexOptions.IgnoreCase);
+        if (maxAge.Success) return TimeSpan.FromSeconds(long.Parse(maxAge.Groups[1].Value, CultureInfo.InvariantCulture));
+        var expires = Regex.Match(cookie, "expires=([^;]+)", RegexOptions.IgnoreCase);
+        Assert.True(expires.Success, $"the cookie has no lifetime: {cookie}");
+        return DateTimeOffset.Parse(expires.Groups[1].Value, CultureInfo.InvariantCulture) - DateTimeOffset.UtcNow;
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
 using Ludo.Web.Tests.Support;
 
 namespace Ludo.Web.Tests.Sessions;
@@ -28,6 +30,54 @@ public sealed class StartupSettingsTests
 
         Assert.Equal(2, exit);
         Assert.Equal($"ludo: Ludo:{key}={value} is not allowed; it must be {range}{Environment.NewLine}", error);
+    }
+
+    [Fact]
+    public void WithoutSettingsTheHostTakesItsDocumentedDefaults()
+    {
+        var options = Read([]);
+
+        Assert.Equal(TimeSpan.FromMinutes(10), options.ReconnectGrace);
+        Assert.Equal(200, options.MaxSessions);
+        Assert.Equal(8, options.MaxGamesPerBrowser);
+        Assert.Equal(24, options.MaxGamesPerAddress);
+        Assert.Equal(TimeSpan.FromSeconds(1), options.FirstViewWait);
+        Assert.Equal(TimeSpan.FromDays(90), options.SettingsKeptFor);
+        Assert.Equal("", options.TermsAddress);
+        Assert.Equal(0UL, options.Seed);
+        Assert.Equal("ludo", Path.GetFileName(options.DataFolder));
+    }
+
+    // Each end of each documented range is taken as it is written.
+    [Theory]
+    [InlineData("ReconnectGrace", "0", "00:00:00")]
+    [InlineData("ReconnectGrace", "1.00:00:00", "1.00:00:00")]
+    [InlineData("FirstViewWait", "00:01:00", "00:01:00")]
+    [InlineData("SettingsKeptFor", "1.00:00:00", "1.00:00:00")]
+    [InlineData("SettingsKeptFor", "3650.00:00:00", "3650.00:00:00")]
+    [InlineData("MaxSessions", "1", "1")]
+    [InlineData("MaxSessions", "100000", "100000")]
+    [InlineData("MaxGamesPerBrowser", "1", "1")]
+    [InlineData("MaxGamesPerBrowser", "1000", "1000")]
+    [InlineData("MaxGamesPerAddress", "1", "1")]
+    [InlineData("MaxGamesPerAddress", "100000", "100000")]
+    public void TheEndsOfARangeAreTaken(string key, string value, string taken)
+    {
+        var options = Read(new() { [$"Ludo:{key}"] = value });
+
+        object read = typeof(LudoWebOptions).GetProperty(key)!.GetValue(options)!;
+        Assert.Equal(taken, read is TimeSpan t ? t.ToString("c", CultureInfo.InvariantCulture) : Convert.ToString(read, CultureInfo.InvariantCulture));
+    }
+
+    // The options as the host reads them from its configuration; a value that is refused fails the test.
+    private static LudoWebOptions Read(Dictionary<string, string?> settings)
+    {
+        var reader = new LudoWebSettings(new ConfigurationBuilder().AddInMemoryCollection(settings).Build());
+        var options = new LudoWebOptions();
+        reader.Configure(options);
+        var checkedOptions = reader.Validate(null, options);
+        Assert.True(checkedOptions.Succeeded, checkedOptions.FailureMessage);
+        return options;
     }
 
     // Runs the web host's program with the arguments; its exit code and what it wrote to the standard error

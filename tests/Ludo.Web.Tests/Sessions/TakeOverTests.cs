@@ -31,7 +31,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         Assert.Same(session, ReconnectTests.SessionOf(factory, browser));
         Assert.Same(world, session.World);
         Assert.Equal(2, session.Connections);
-        // Before, a new page sat out a 3 s wait for the old socket and then got a new game.
+        // The silent socket is cut and the game parks at once: the page does not sit out the host's 3 s hand-over wait.
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5), $"the match came back after {clock.Elapsed.TotalSeconds:0.0} s");
         await silent.WaitForAsync(c => c.Closed, "the old connection is cut");
         Assert.Equal(PlaySession.TakenOverReason, silent.CloseReason);

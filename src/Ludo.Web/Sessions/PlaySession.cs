@@ -17,7 +17,7 @@ namespace Ludo.Web.Sessions;
 /// never waits on the socket: while a send is still going, changes pile up into the next message.
 ///
 /// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
-/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser that
+/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser tab that
 /// connects within it takes the game back with a full frame; after it the game ends. A newer page of the same
 /// tab takes the game over at once, cutting the connection that held it even when that one never closed. A game
 /// with nothing to lose (see <see cref="SessionSetup.Parks"/>) is not kept. A page that goes over its

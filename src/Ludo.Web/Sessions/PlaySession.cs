@@ -300,9 +300,9 @@ public sealed class PlaySession
         }
     }
 
+    // A longer reason makes the close throw, and the page would get none.
     private static string Truncated(string reason)
     {
-        if (System.Text.Encoding.UTF8.GetByteCount(reason) <= MaxCloseReasonBytes) return reason;
         while (System.Text.Encoding.UTF8.GetByteCount(reason) > MaxCloseReasonBytes) reason = reason[..^1];
         return reason;
     }

@@ -3,9 +3,15 @@ using Ludo.Web.Sessions;
 
 namespace Ludo.Web.Hosting;
 
-/// <summary>The upgraded connection's stream, with every byte the page sends counted against its <see cref="ConnectionBudget"/>.</summary>
+/// <summary>
+/// The upgraded connection's stream, with every byte the page sends counted against its <see cref="ConnectionBudget"/>.
+/// Once the budget is spent a read waits until the stream is done with instead of failing: a failed read would
+/// abort the WebSocket, and the session still sends its close, with the reason, before it lets the connection go.
+/// </summary>
 internal sealed class BudgetedStream(Stream inner, ConnectionBudget budget) : Stream
 {
+    private readonly CancellationTokenSource disposed = new();
+
     public override bool CanRead => inner.CanRead;
 
     public override bool CanSeek => false;
@@ -25,9 +31,9 @@ internal sealed class BudgetedStream(Stream inner, ConnectionBudget budget) : St
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
-        Check();
+        if (budget.Spent is not null) await HoldAsync(cancellationToken);
         int n = await inner.ReadAsync(buffer, cancellationToken);
-        if (n > 0 && !budget.Count(buffer.Span[..n])) Check();
+        if (n > 0 && !budget.Count(buffer.Span[..n])) await HoldAsync(cancellationToken);
         return n;
     }
 
@@ -54,14 +60,31 @@ internal sealed class BudgetedStream(Stream inner, ConnectionBudget budget) : St
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) inner.Dispose();
+        if (disposing)
+        {
+            disposed.Cancel();
+            inner.Dispose();
+        }
         base.Dispose(disposing);
     }
 
-    public override ValueTask DisposeAsync() => inner.DisposeAsync();
-
-    private void Check()
+    public override ValueTask DisposeAsync()
     {
-        if (budget.Spent is { } why) throw new IOException($"the connection's budget is spent: {why}");
+        disposed.Cancel();
+        return inner.DisposeAsync();
+    }
+
+    // Reads nothing more from a page past its budget; the read ends only when the connection does.
+    private async Task HoldAsync(CancellationToken cancellationToken)
+    {
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, disposed.Token);
+        try
+        {
+            await Task.Delay(Timeout.Infinite, either.Token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        throw new IOException($"the connection's budget is spent: {budget.Spent}");
     }
 }

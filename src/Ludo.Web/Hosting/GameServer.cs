@@ -41,11 +41,12 @@ public sealed class GameServer(
     public async Task PlayAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping)
     {
         // The newer page of a tab wins: the connection that holds the tab's game (which may have gone silent
-        // without a close) is cut, and the game comes here as soon as it parks. Without a tab, a game of this
-        // browser whose connection is closing is waited for, so a quick reconnect does not start a second game.
+        // without a close) is sent away, and the game comes here as soon as it parks. Without a tab, a game of
+        // this browser's pages without one whose connection is closing is waited for, so a quick reconnect does
+        // not start a second game.
         var holder = tab is not null ? registry.PlayingInTab(browserId, tab) : null;
         if (holder is not null) await holder.CutForNewerPageAsync();
-        holder ??= registry.LeavingOf(browserId);
+        holder ??= registry.LeavingOf(browserId, tab);
         if (holder is not null) await Task.WhenAny(holder.WhenParked(), Task.Delay(HandOverWait, stopping));
         if (registry.TakeBack(browserId, tab, socket, budget, out _) is { } back)
         {

@@ -10,7 +10,9 @@ namespace Ludo.Web.Sessions;
 internal sealed class PageConnection(WebSocket socket)
 {
     private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource sentAwaySignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private (WebSocketCloseStatus Status, string Reason)? ending;
+    private (WebSocketCloseStatus Status, string Reason)? sentAway;
 
     public WebSocket Socket { get; } = socket;
 
@@ -40,6 +42,28 @@ internal sealed class PageConnection(WebSocket socket)
         lock (done) ending ??= (status, reason);
     }
 
+    /// <summary>Why the page is sent away while its game waits for the next page; null while it is not.</summary>
+    public (WebSocketCloseStatus Status, string Reason)? SentAway
+    {
+        get
+        {
+            lock (done) return sentAway;
+        }
+    }
+
+    /// <summary>Completes once the page is sent away.</summary>
+    public Task WhenSentAway => sentAwaySignal.Task;
+
+    /// <summary>
+    /// Closes this connection with the reason given first and parks the game for the page's next connection (a
+    /// newer page of its tab has come, or the page went over its budget).
+    /// </summary>
+    public void SendAway(WebSocketCloseStatus status, string reason)
+    {
+        lock (done) sentAway ??= (status, reason);
+        sentAwaySignal.TrySetResult();
+    }
+
     /// <summary>Completes once the session is done with this socket.</summary>
     public Task Done => done.Task;
 
@@ -48,7 +72,7 @@ internal sealed class PageConnection(WebSocket socket)
     public async Task CloseAsync()
     {
         if (Socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived)) return;
-        var (status, reason) = Ending ?? (ClosedByPage ? (WebSocketCloseStatus.NormalClosure, "bye") : (WebSocketCloseStatus.EndpointUnavailable, "the server is stopping"));
+        var (status, reason) = Ending ?? SentAway ?? (ClosedByPage ? (WebSocketCloseStatus.NormalClosure, "bye") : (WebSocketCloseStatus.EndpointUnavailable, "the server is stopping"));
         try
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));

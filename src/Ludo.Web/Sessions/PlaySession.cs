@@ -17,11 +17,12 @@ namespace Ludo.Web.Sessions;
 /// never waits on the socket: while a send is still going, changes pile up into the next message.
 ///
 /// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
-/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser that
+/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser tab that
 /// connects within it takes the game back with a full frame; after it the game ends. A newer page of the same
 /// tab takes the game over at once, cutting the connection that held it even when that one never closed. A game
-/// with nothing to lose (see <see cref="SessionSetup.Parks"/>) is not kept. A session's faults,
-/// and the page's breaking of the documented limits, end that session only.
+/// with nothing to lose (see <see cref="SessionSetup.Parks"/>) is not kept. A page that goes over its
+/// budget is closed with the reason and its game parks like any other; a session's faults, and messages the
+/// page can never send (one too big), end that session only.
 /// </summary>
 public sealed class PlaySession
 {
@@ -29,6 +30,9 @@ public sealed class PlaySession
     private const int MaxDiscardBytes = 64 * 1024;
     private const int MaxLoggedBadMessages = 20;
     public const int MaxQueued = 256;
+
+    /// <summary>The close status a page hears when a newer page of its tab has taken its game; it does not come back on its own.</summary>
+    public const WebSocketCloseStatus TakenOver = (WebSocketCloseStatus)4000;
 
     /// <summary>The close reason a page hears when a newer page of its tab has taken its game.</summary>
     public const string TakenOverReason = "the game was taken over by a newer page of this tab";
@@ -41,6 +45,15 @@ public sealed class PlaySession
 
     // How long a page has to answer the server's goodbye, and a send under way to finish when the host stops.
     private static readonly TimeSpan GoodbyeWait = TimeSpan.FromSeconds(2);
+
+    // How long a page whose game a newer page of its tab takes has to answer the close before it is cut.
+    private static readonly TimeSpan TakeOverWait = TimeSpan.FromSeconds(1);
+
+    // How long a page past its budget has to read the close before its connection is cut.
+    private static readonly TimeSpan CloseReadWait = TimeSpan.FromMilliseconds(500);
+
+    // The longest close reason a WebSocket carries, in bytes.
+    private const int MaxCloseReasonBytes = 123;
 
     private enum Phase
     {
@@ -193,8 +206,9 @@ public sealed class PlaySession
     }
 
     /// <summary>
-    /// A newer page of the same tab has come: the page connected now (which may have gone silent without a
-    /// close) is told so and cut, and the game parks for the newer page to take at once.
+    /// A newer page of the same tab has come: the page connected now is told so, and the game parks for the newer
+    /// page to take at once. A live page (a duplicated tab) answers the close, and so hears it; one that has gone
+    /// silent without a close is cut after a short wait.
     /// </summary>
     internal async Task CutForNewerPageAsync()
     {
@@ -205,17 +219,8 @@ public sealed class PlaySession
             page = current;
         }
         log.LogInformation("session {Session}: a newer page of the same tab takes the game over", Number);
-        try
-        {
-            // A live page (a duplicated tab) hears why and does not come back on its own; a silent one is cut.
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMilliseconds(500));
-            await page.Socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, TakenOverReason, timeout.Token);
-        }
-        catch (Exception)
-        {
-            // Gone, or not answering: the abort below ends it either way.
-        }
-        page.Socket.Abort();
+        page.SendAway(TakenOver, TakenOverReason);
+        if (await Task.WhenAny(page.Done, Task.Delay(TakeOverWait)) != page.Done) page.Socket.Abort();
     }
 
     /// <summary>Cuts the page's connection as a failing network would (tests drop it from the server's side).</summary>
@@ -261,25 +266,28 @@ public sealed class PlaySession
             using var sendsEnd = stopping.Register(() => stopSending.CancelAfter(GoodbyeWait));
             var receiving = ReceiveLoopAsync(page, stopReceiving.Token);
             var framing = FrameLoopAsync(page, stopFrames.Token, stopSending.Token);
-            // Whichever loop ends first (the page left, the game quit or failed, a flood, the host stopping) ends the other.
-            var first = await Task.WhenAny(receiving, framing);
+            // Whichever ends first (the page left, the game quit or failed, a budget spent, a newer page of the tab,
+            // the host stopping) ends the other.
+            await Task.WhenAny(receiving, framing, page.WhenSentAway);
             // The frame loop stops at its next wait; a send under way finishes first, so nothing is cut short.
             stopFrames.Cancel();
             await Quietly(framing, page);
             // A send stuck on a connection that no longer drains (a dead network) must not keep the game from parking.
             if (await Task.WhenAny(page.Sending, Task.Delay(GoodbyeWait)) != page.Sending) page.Socket.Abort();
             else await Quietly(page.Sending);
-            if (page.Budget?.Spent is { } spent && page.Ending is null)
+            var spent = page.Budget?.Spent;
+            if (spent is not null)
             {
-                log.LogWarning("session {Session}: the page sent {Spent}; closing", Number, spent);
-                page.End(WebSocketCloseStatus.PolicyViolation, "too many frames");
+                log.LogWarning("session {Session}: the page sent {Spent}; closing, the game waits for its next page", Number, spent);
+                page.SendAway(WebSocketCloseStatus.PolicyViolation, Truncated(spent));
             }
-            if (first == framing && (page.Ending is not null || stopping.IsCancellationRequested))
+            if (page.Ending is not null || page.SentAway is not null || stopping.IsCancellationRequested)
             {
-                // The game ended the session, or the host is stopping: say why, and let the page answer before the
-                // reading stops (stopping a read aborts the socket, which can lose the last message).
+                // Say why, and let the page answer before the reading stops: stopping a read aborts the socket, and
+                // the reset that follows loses a close the page has not read yet. Past a budget nothing more is
+                // read, so no answer can be seen: the page gets a moment to read the close.
                 await page.CloseAsync();
-                await Task.WhenAny(receiving, Task.Delay(GoodbyeWait));
+                await Task.WhenAny(receiving, Task.Delay(spent is null ? GoodbyeWait : CloseReadWait));
             }
             stopReceiving.Cancel();
             await Quietly(receiving);
@@ -290,6 +298,13 @@ public sealed class PlaySession
         {
             page.Finish();
         }
+    }
+
+    // A longer reason makes the close throw, and the page would get none.
+    private static string Truncated(string reason)
+    {
+        while (System.Text.Encoding.UTF8.GetByteCount(reason) > MaxCloseReasonBytes) reason = reason[..^1];
+        return reason;
     }
 
     private async Task Quietly(Task loop, PageConnection page)
@@ -418,7 +433,8 @@ public sealed class PlaySession
         var buffer = new byte[ClientMessageReader.MaxBytes + 1];
         var discard = new byte[4096];
         var rate = new MessageRate(setup.MaxMessagesPerSecond, () => Environment.TickCount64);
-        while (!token.IsCancellationRequested && socket.State == WebSocketState.Open)
+        // A page sent away still has its answer to the close to read.
+        while (!token.IsCancellationRequested && socket.State is WebSocketState.Open or WebSocketState.CloseSent)
         {
             int length = 0;
             long total = 0;
@@ -444,11 +460,13 @@ public sealed class PlaySession
             }
             while (!result.EndOfMessage);
 
+            // What a page sends after it was sent away is not played.
+            if (page.SentAway is not null) continue;
             if (!rate.Allow())
             {
-                log.LogWarning("session {Session}: more than {Limit} messages in a second; closing", Number, setup.MaxMessagesPerSecond);
-                page.End(WebSocketCloseStatus.PolicyViolation, "too many messages");
-                return;
+                log.LogWarning("session {Session}: more than {Limit} messages in a second; closing, the game waits for its next page", Number, setup.MaxMessagesPerSecond);
+                page.SendAway(WebSocketCloseStatus.PolicyViolation, $"more than {setup.MaxMessagesPerSecond} messages in a second");
+                continue;
             }
             if (result.MessageType != WebSocketMessageType.Text)
             {
@@ -512,7 +530,8 @@ public sealed class PlaySession
                 if (!StepOnce(world, page)) return false;
         }
 
-        // The connection is gone (a failed send, a socket cut while the game sends nothing).
+        // The connection is gone (a failed send, a socket cut while the game sends nothing), or its budget is spent.
+        if (page.Budget?.Spent is not null) return false;
         if (page.Sending.IsFaulted || page.Sending.IsCanceled || page.Socket.State is WebSocketState.Aborted or WebSocketState.Closed) return false;
         if (page.Sending.IsCompleted && !TrySendNotice(page, sendToken)) return false;
         var latest = world.Render.Latest;

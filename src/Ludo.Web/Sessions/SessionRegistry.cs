@@ -44,18 +44,17 @@ public sealed class SessionRegistry
     }
 
     /// <summary>
-    /// Gives the page on <paramref name="socket"/> a parked game of its browser: the one its tab played, or
-    /// else the one parked last. Null when there is none; otherwise the task ends when the session is done
-    /// with the socket.
+    /// Gives the page on <paramref name="socket"/> the parked game of its tab (a page without a tab id: the one
+    /// of its browser's pages without one), never another tab's. Null when there is none; otherwise the task
+    /// ends when the session is done with the socket.
     /// </summary>
     internal Task? TakeBack(string browserId, string? tab, WebSocket socket, ConnectionBudget? budget, out PlaySession? taken)
     {
         lock (sessions)
         {
             var parked = sessions.Values
-                .Where(s => s.BrowserId == browserId && s.IsParked)
-                .OrderByDescending(s => tab is not null && s.Tab == tab)
-                .ThenByDescending(s => s.ParkedAt);
+                .Where(s => s.BrowserId == browserId && s.Tab == tab && s.IsParked)
+                .OrderByDescending(s => s.ParkedAt);
             foreach (var session in parked)
             {
                 if (session.TryTakeBack(socket, budget) is not { } done) continue;
@@ -73,16 +72,19 @@ public sealed class SessionRegistry
         lock (sessions) return sessions.Values.FirstOrDefault(s => s.BrowserId == browserId && s.Tab == tab && s.IsPlaying);
     }
 
-    /// <summary>A session of the browser whose page has gone but that is not parked yet.</summary>
-    internal PlaySession? LeavingOf(string browserId)
+    /// <summary>A session of the browser and tab (or of none) whose page has gone but that is not parked yet.</summary>
+    internal PlaySession? LeavingOf(string browserId, string? tab)
     {
-        lock (sessions) return sessions.Values.FirstOrDefault(s => s.BrowserId == browserId && s.IsLeaving);
+        lock (sessions) return sessions.Values.FirstOrDefault(s => s.BrowserId == browserId && s.Tab == tab && s.IsLeaving);
     }
 
-    /// <summary>Ends the browser's parked games other than <paramref name="newest"/>: a browser keeps one game waiting.</summary>
+    /// <summary>
+    /// Ends the parked games of <paramref name="newest"/>'s tab other than it: a tab keeps one game waiting, and
+    /// its next page takes that one. The other tabs of the browser keep theirs.
+    /// </summary>
     internal void EndParkedBefore(PlaySession newest)
     {
-        foreach (var older in Holding(s => s != newest && s.BrowserId == newest.BrowserId && s.IsParked))
-            older.TryEndParked("a newer game of its browser is waiting");
+        foreach (var older in Holding(s => s != newest && s.BrowserId == newest.BrowserId && s.Tab == newest.Tab && s.IsParked))
+            older.TryEndParked("a newer game of its tab is waiting");
     }
 }

@@ -9,7 +9,7 @@ public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWai
 
     public TimeSpan FirstViewWait { get; } = firstViewWait;
 
-    /// <summary>How long a game whose page has gone waits for a page of its browser to take it back.</summary>
+    /// <summary>How long a game whose page has gone waits for a page of its browser tab to take it back.</summary>
     public TimeSpan GracePeriod { get; } = gracePeriod;
 
     /// <summary>The host's clock, on which the session steps its frames.</summary>

@@ -74,7 +74,7 @@ public sealed class AdmissionTests
     }
 
     [Fact]
-    public async Task ABrowserKeepsOneWaitingGameAndNoMoreGamesThanItsLimit()
+    public async Task EachTabKeepsItsWaitingGameAndABrowserNoMoreGamesThanItsLimit()
     {
         await using var host = new LudoFactory { Settings = { ["Ludo:MaxGamesPerBrowser"] = "2" } };
         string browser = BrowserId.NewId();
@@ -90,7 +90,14 @@ public sealed class AdmissionTests
         games[0].DropConnection();
         await ReconnectTests.WaitUntil(() => games[0].IsParked, "the first game waits");
         games[1].DropConnection();
-        await ReconnectTests.WaitUntil(() => games[1].IsParked && games[0].IsEnded, "the newer waiting game replaces the older");
+        await ReconnectTests.WaitUntil(() => games[1].IsParked, "the second game waits");
+        Assert.True(games[0].IsParked);
+
+        // At the limit a new tab's game makes room: the game that waited longest is ended.
+        await using var fourth = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
+        await fourth.WaitForAsync(c => c.Messages > 0 || c.Closed, "the fourth tab's game");
+        Assert.True(fourth.FirstWasFull, $"refused: {fourth.CloseReason}");
+        Assert.Equal((true, true), (games[0].IsEnded || !ReconnectTests.Registry(host).Live.Contains(games[0]), games[1].IsParked));
         await one.DisposeAsync();
         await two.DisposeAsync();
     }

@@ -49,8 +49,8 @@ public sealed class FrameBudgetTests
 
         Assert.True(reading.IsCompleted, "the host never closed the flooding connection");
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"closed after {clock.Elapsed.TotalMilliseconds:0} ms");
-        // A flood ends the game; it does not wait for the page.
-        await ReconnectTests.WaitUntil(() => game.IsEnded || !ReconnectTests.Registry(host).Live.Contains(game), "the flooding page's game ends");
+        // The game waits for the page's next connection, as after any drop.
+        await ReconnectTests.WaitUntil(() => game.IsParked, "the flooding page's game waits");
     }
 
     [Fact]

@@ -107,6 +107,34 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
     }
 
     [Fact]
+    public async Task AfterANetworkBlinkEachTabGetsItsOwnMatchBackAndANewTabNone()
+    {
+        string browser = BrowserId.NewId(), older = BrowserId.NewId(), newer = BrowserId.NewId();
+        await using var one = await GameClient.ConnectAsync(factory, browser, tab: older);
+        await one.WaitForAsync(c => c.Messages > 0, "the older tab's game");
+        await using var two = await GameClient.ConnectAsync(factory, browser, tab: newer);
+        await two.WaitForAsync(c => c.Messages > 0, "the newer tab's game");
+        var games = ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser).ToDictionary(s => s.Tab!);
+
+        // The network blinks: both connections drop at once, and both games wait.
+        foreach (var game in games.Values) game.DropConnection();
+        await ReconnectTests.WaitUntil(() => games.Values.All(g => !g.IsPlaying), "both pages gone");
+        Assert.All(games.Values, g => Assert.True(g.IsParked));
+
+        // A page of a third tab starts a game of its own; the older tab comes back first, then the newer.
+        await using var third = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
+        await third.WaitForAsync(c => c.Messages > 0, "the third tab's game");
+        await using var oneBack = await GameClient.ConnectAsync(factory, browser, tab: older);
+        await oneBack.WaitForAsync(c => c.Messages > 0, "the older tab back");
+        await using var twoBack = await GameClient.ConnectAsync(factory, browser, tab: newer);
+        await twoBack.WaitForAsync(c => c.Messages > 0, "the newer tab back");
+
+        Assert.All(games.Values, g => Assert.Equal((true, 2), (g.IsPlaying, g.Connections)));
+        Assert.Equal(3, ReconnectTests.Registry(factory).Live.Count(s => s.BrowserId == browser && s.IsPlaying));
+        Assert.False(oneBack.Closed || twoBack.Closed || third.Closed);
+    }
+
+    [Fact]
     public async Task AfterTheGracePeriodTheGameIsEndedAndANewOneStarts()
     {
         await using var factory = new LudoFactory { ReconnectGrace = TimeSpan.FromMilliseconds(300) };

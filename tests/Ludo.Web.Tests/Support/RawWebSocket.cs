@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
@@ -44,5 +45,38 @@ public static class RawWebSocket
         frame.AddRange(mask);
         for (int i = 0; i < payload.Length; i++) frame.Add((byte)(payload[i] ^ mask[i % 4]));
         return frame.ToArray();
+    }
+
+    /// <summary>
+    /// Reads the host's frames (unmasked) until its close frame: its status and reason. Null when the connection
+    /// ended, or was reset, without one.
+    /// </summary>
+    public static async Task<(int Status, string Reason)?> ReadCloseAsync(Stream stream, CancellationToken token)
+    {
+        try
+        {
+            while (true)
+            {
+                var head = await ReadExactlyAsync(stream, 2, token);
+                long length = head[1] & 0x7F;
+                if (length == 126) length = BinaryPrimitives.ReadUInt16BigEndian(await ReadExactlyAsync(stream, 2, token));
+                else if (length == 127) length = (long)BinaryPrimitives.ReadUInt64BigEndian(await ReadExactlyAsync(stream, 8, token));
+                var payload = await ReadExactlyAsync(stream, (int)length, token);
+                if ((head[0] & 0x0F) != 0x8) continue;
+                if (payload.Length < 2) return (1005, "");
+                return (BinaryPrimitives.ReadUInt16BigEndian(payload), Encoding.UTF8.GetString(payload, 2, payload.Length - 2));
+            }
+        }
+        catch (Exception e) when (e is IOException or EndOfStreamException or ObjectDisposedException)
+        {
+            return null;
+        }
+    }
+
+    private static async Task<byte[]> ReadExactlyAsync(Stream stream, int count, CancellationToken token)
+    {
+        var bytes = new byte[count];
+        await stream.ReadExactlyAsync(bytes, token);
+        return bytes;
     }
 }

@@ -30,9 +30,13 @@ let wakeLock = null;
 // itself, waiting longer after each failed try, and takes the same game back.
 const FIRST_RETRY_MS = 500;
 const LONGEST_RETRY_MS = 30000;
-// Closes after which the server's game is over (a broken limit, a failed game, a full server).
-const FINAL_CLOSES = new Set([1008, 1009, 1011, 1013]);
+// Closes after which the server's game is over (a message too big, a failed game, a full server). Any
+// other close, one for sending too much at once too, leaves the game waiting for this tab.
+const FINAL_CLOSES = new Set([1009, 1011, 1013]);
 const SERVER_FULL = 1013;
+// Another page of this tab (a duplicated tab) has taken the game: coming back on its own would take it
+// back, and that page would do the same, for ever; it comes back only when the player asks.
+const TAKEN_OVER = 4000;
 let retryMs = 0;
 let retryTimer = 0;
 const reconnecting = document.getElementById("reconnecting");
@@ -106,7 +110,10 @@ function connect() {
     if (socket !== ws) return;
     socket = null;
     if (ended) return;
-    if (ev.code === SERVER_FULL) {
+    if (ev.code === TAKEN_OVER) {
+      reconnecting.hidden = true;
+      showNotice("This game is open in another tab.", "Play here", connect);
+    } else if (ev.code === SERVER_FULL) {
       reconnecting.hidden = true;
       showNotice("Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
     } else if (FINAL_CLOSES.has(ev.code)) {

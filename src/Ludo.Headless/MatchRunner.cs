@@ -19,11 +19,11 @@ public static class MatchRunner
         new (BoardDefinition Board, Func<World, IBoardView> View)[]
         {
             (BoardDefinitions.Classic, w => new ClassicBoardView(w)),
-            (BoardDefinitions.Sh, w => new DieTurnBoardView(w, BoardDefinitions.Sh)),
-            (BoardDefinitions.Gol, w => new DieTurnBoardView(w, BoardDefinitions.Gol)),
-            (BoardDefinitions.SharedTrack, w => new DieTurnBoardView(w, BoardDefinitions.SharedTrack)),
-            (BoardDefinitions.N, w => new ClassicDieBoardView(w, BoardDefinitions.N)),
-            (BoardDefinitions.S, w => new ClassicDieBoardView(w, BoardDefinitions.S)),
+            (BoardDefinitions.Open, w => new DieTurnBoardView(w, BoardDefinitions.Open)),
+            (BoardDefinitions.Round, w => new DieTurnBoardView(w, BoardDefinitions.Round)),
+            (BoardDefinitions.LongTrack, w => new DieTurnBoardView(w, BoardDefinitions.LongTrack)),
+            (BoardDefinitions.Short, w => new ClassicDieBoardView(w, BoardDefinitions.Short)),
+            (BoardDefinitions.Mini, w => new ClassicDieBoardView(w, BoardDefinitions.Mini)),
             (BoardDefinitions.SixArm, w => new SixArmBoardView(w)),
         }.ToDictionary(b => b.Board.Scene, StringComparer.Ordinal);
 

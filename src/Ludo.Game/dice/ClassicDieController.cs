@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// What the die controllers of the classic board and of the ring boards (n, s) share on top of
+/// What the die controllers of the classic board and of the ring boards (Short, Mini) share on top of
 /// <see cref="DieControllerBase"/>: four colours and the die's look from the board's definition, the
 /// classifier's hand-over with the computer's go-back, the pass in the board's turn order, and progress bars. A
 /// controller names its board and adds its start-up, roll sound, classifier and auto-roll switches.

@@ -3,7 +3,7 @@ using Ludo.Game.Rules;
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// The die and turn controller driven by a board's <see cref="DieBoardValues"/> row (sh, 2gol, shared track, six-arm), one code for four or six colours, on the shared
+/// The die and turn controller driven by a board's <see cref="DieBoardValues"/> row (Open, Round, Long track, Six arms), one code for four or six colours, on the shared
 /// <see cref="DieControllerBase"/>: the set-up, the legal-move classifier, the pass in the board's turn order,
 /// the switches that work only between people and the token look. A board names its definition in
 /// <see cref="Board"/>; the six-colour form adds orange and violet (<see cref="SixColourTurnController"/>).

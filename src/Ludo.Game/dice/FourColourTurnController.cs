@@ -1,7 +1,7 @@
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// The four-colour form of the <see cref="DieTurnController"/>, the controller of the sh and 2gol boards: it also shows each colour's progress as a text and a fill bar. A board names
+/// The four-colour form of the <see cref="DieTurnController"/>, the controller of the Open and Round boards: it also shows each colour's progress as a text and a fill bar. A board names
 /// its values and its progress divisor.
 /// </summary>
 public abstract class FourColourTurnController : DieTurnController

@@ -7,14 +7,14 @@ namespace Ludo.Game.state;
 public class camOrtho : Behaviour
 {
     private const float Lift = 0.81f;
-    private const float SharedTrackLift = 0.1f;
+    private const float LongTrackLift = 0.1f;
 
     private int fittedWidth, fittedHeight;
 
     protected override void OnSceneStart()
     {
         Fit();
-        float lift = World.Scenes.ActiveName == SceneNames.SharedTrack ? SharedTrackLift : Lift;
+        float lift = World.Scenes.ActiveName == SceneNames.LongTrack ? LongTrackLift : Lift;
         World.MainCamera!.Object.Position += new Vector3(0f, lift, 0f);
     }
 

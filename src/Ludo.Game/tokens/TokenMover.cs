@@ -605,7 +605,7 @@ public abstract class TokenMover : Behaviour
         }
     }
 
-    /// <summary>The win clip, once over on the second source; on the n board as the home source's own clip, restarting it.</summary>
+    /// <summary>The win clip, once over on the second source; on the Short board as the home source's own clip, restarting it.</summary>
     private void PlayWinClip()
     {
         var ludo = Ludo;

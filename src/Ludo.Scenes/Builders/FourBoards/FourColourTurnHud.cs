@@ -3,7 +3,7 @@ using Ludo.Scenes.Builders.FourColour;
 namespace Ludo.Scenes.Builders.FourBoards;
 
 /// <summary>
-/// Adds a <see cref="FourColourTurnController"/> (the sh and 2gol boards') to the die and binds the match
+/// Adds a <see cref="FourColourTurnController"/> (the Open and Round boards') to the die and binds the match
 /// interface to it: the auto-roll bindings with progress bars.
 /// </summary>
 public static class FourColourTurnHud

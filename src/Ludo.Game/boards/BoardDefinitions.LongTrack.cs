@@ -3,11 +3,11 @@ namespace Ludo.Game.boards;
 public static partial class BoardDefinitions
 {
     /// <summary>
-    /// The shared-track board "snk": one path of 101 squares (0 to 100) for all six colours; safe squares 2, 11,
+    /// The long-track board "snk": one path of 101 squares (0 to 100) for all six colours; safe squares 2, 11,
     /// ..., 92 (square 1 is not safe); the dice in a row under the board.
     /// </summary>
-    public static BoardDefinition SharedTrack { get; } = SixColourBoards.Define(
-        SceneNames.SharedTrack, "Long track", "100 squares, 6 players", home: 100,
+    public static BoardDefinition LongTrack { get; } = SixColourBoards.Define(
+        SceneNames.LongTrack, "Long track", "100 squares, 6 players", home: 100,
         safe: [.. Enumerable.Range(0, 11).Select(k => 2 + 9 * k)],
         new Dictionary<char, Vector3>
         {
@@ -18,6 +18,6 @@ public static partial class BoardDefinitions
             ['o'] = new(1.56f, -4f, -5f),
             ['v'] = new(2.08f, -4f, -5f),
         },
-        SixColourBoards.SharedTrackDie,
-        SixColourBoards.SharedTrackMovers with { OnePathForAll = true });
+        SixColourBoards.LongTrackDie,
+        SixColourBoards.LongTrackMovers with { OnePathForAll = true });
 }

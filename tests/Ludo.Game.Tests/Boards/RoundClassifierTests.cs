@@ -1,7 +1,7 @@
 namespace Ludo.Game.Tests.Boards;
 
-/// <summary>The 2gol board's decision after a roll, made on the real scene from where blue's four tokens stand.</summary>
-public class GolClassifierTests
+/// <summary>The Round board's decision after a roll, made on the real scene from where blue's four tokens stand.</summary>
+public class RoundClassifierTests
 {
     [Theory]
     [InlineData(0, 0, 0, 0, 6, "auto 1")]

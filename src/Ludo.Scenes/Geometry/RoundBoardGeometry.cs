@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ludo.Scenes.Geometry;
 
 /// <summary>
-/// The 2gol board ("ludogol2"): a round track of 36 squares on a square board. Each colour starts beside the
+/// The Round board ("ludogol2"): a round track of 36 squares on a square board. Each colour starts beside the
 /// yard in its corner, walks the whole ring clockwise and turns in on the diagonal of its corner, down a home
 /// lane of five squares to its home by the centre.
 /// </summary>
@@ -13,18 +13,18 @@ namespace Ludo.Scenes.Geometry;
 /// every colour (its start) is a safe square, and so are 10, 19 and 28, the other colours' starts. Blue's
 /// quarter is worked out once and turned, so the four colours' squares are exactly alike.
 /// </remarks>
-public sealed class GolBoardGeometry : IFourColourBoardGeometry
+public sealed class RoundBoardGeometry : IFourColourBoardGeometry
 {
     public const float Cell = 0.3f;
     public const float Radius = 2f;
     public const int TrackLength = 36;
     public const int SquaresPerQuarter = 9;
     public const int LastTrackIndex = 36;
-    public static int Home => BoardDefinitions.Gol.Home;
+    public static int Home => BoardDefinitions.Round.Home;
     public static int PathLength => Home + 1;
     public const float BoardWidth = 4.8f;
 
-    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Gol.SafeSquares;
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Round.SafeSquares;
 
     // Blue's start at 220 degrees, the ring clockwise in steps of 10; its lane on the corner's diagonal, 225.
     const float BlueStartDegrees = 220f;
@@ -43,7 +43,7 @@ public sealed class GolBoardGeometry : IFourColourBoardGeometry
     readonly IReadOnlyList<Vector3>[] yardSlots = new IReadOnlyList<Vector3>[4];
     readonly BoardRect[] yards = new BoardRect[4];
 
-    public GolBoardGeometry()
+    public RoundBoardGeometry()
     {
         var quarter = Enumerable.Range(0, SquaresPerQuarter)
             .Select(t => Polar(Radius, BlueStartDegrees - StepDegrees * t)).ToArray();

@@ -1,7 +1,7 @@
 namespace Ludo.Game.sixboards;
 
-/// <summary>The shared-track board's colour rows for the token movers.</summary>
-public static class SharedTrackValues
+/// <summary>The long-track board's colour rows for the token movers.</summary>
+public static class LongTrackValues
 {
     public static TokenColourValues Blue { get; } = new()
     {

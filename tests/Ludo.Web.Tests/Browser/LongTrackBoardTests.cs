@@ -3,8 +3,8 @@ using Microsoft.Playwright;
 
 namespace Ludo.Web.Tests.Browser;
 
-/// <summary>The shared-track board in Chromium, chosen from the menu for six players.</summary>
-public sealed class SharedTrackBoardTests(BrowserFixture<GameFactory> fixture) : IClassFixture<BrowserFixture<GameFactory>>
+/// <summary>The long-track board in Chromium, chosen from the menu for six players.</summary>
+public sealed class LongTrackBoardTests(BrowserFixture<GameFactory> fixture) : IClassFixture<BrowserFixture<GameFactory>>
 {
     [BrowserFact]
     public async Task TheLongTrackOpensFromTheMenuForSixPlayersAndPlays()

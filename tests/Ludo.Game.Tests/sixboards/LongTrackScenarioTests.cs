@@ -8,12 +8,12 @@ using Ludo.Scenes;
 namespace Ludo.Game.Tests.sixboards;
 
 /// <summary>The shared-track match on the real board, played with scripted rolls and taps on the tokens.</summary>
-public class SharedTrackScenarioTests
+public class LongTrackScenarioTests
 {
     [Fact]
     public void A_yard_exit_onto_square_1_captures_nothing_there_and_rolls_again()
     {
-        var match = new SharedTrackMatch();
+        var match = new LongTrackMatch();
         match.Place('r', 1, 1);
         match.Driver.Step();
 
@@ -34,7 +34,7 @@ public class SharedTrackScenarioTests
     [InlineData('g', 5, 2)]
     public void A_capture_walks_the_victim_back_by_its_colour_s_steps_and_redraws_the_table(char victim, int square, int steps)
     {
-        var match = new SharedTrackMatch();
+        var match = new LongTrackMatch();
         match.Place('b', 1, square - 3);
         match.Place(victim, 1, square);
         match.Driver.Step();
@@ -67,7 +67,7 @@ public class SharedTrackScenarioTests
     [Fact]
     public void Victims_captured_together_hold_the_die_until_the_last_one_is_back()
     {
-        var match = new SharedTrackMatch();
+        var match = new LongTrackMatch();
         match.Place('b', 1, 24);
         match.Place('g', 1, 30);
         match.Place('r', 1, 30);
@@ -96,7 +96,7 @@ public class SharedTrackScenarioTests
     [InlineData(5, (byte)6, 'b')]
     public void A_safe_square_captures_nothing(int from, byte roll, char next)
     {
-        var match = new SharedTrackMatch();
+        var match = new LongTrackMatch();
         match.Place('b', 1, from);
         match.Place('r', 1, from + roll);
         match.Driver.Step();
@@ -113,7 +113,7 @@ public class SharedTrackScenarioTests
     [Fact]
     public void A_token_home_without_a_six_rolls_again_shows_the_finish_and_never_moves_again()
     {
-        var match = new SharedTrackMatch();
+        var match = new LongTrackMatch();
         match.Place('b', 1, 97);
         match.Place('b', 2, 40);
         match.Driver.Step();
@@ -135,7 +135,7 @@ public class SharedTrackScenarioTests
     [InlineData('o', 0, new byte[] { 5 })]
     public void Quick_mode_ends_the_match_soon_after_a_token_is_home(char colour, int owin1, byte[] order)
     {
-        var match = new SharedTrackMatch(quickMode: 1);
+        var match = new LongTrackMatch(quickMode: 1);
         match.Place(colour, 1, 97);
         match.Place(colour, 2, 40);
         match.Driver.Step();
@@ -159,8 +159,8 @@ public class SharedTrackScenarioTests
     [InlineData(6, "brgyov")]
     public void Plyr_leaves_out_the_colours_beyond_the_players_and_the_die_skips_them(int players, string playing)
     {
-        var match = new SharedTrackMatch(players);
-        foreach (char c in SharedTrackMatch.TurnOrder)
+        var match = new LongTrackMatch(players);
+        foreach (char c in LongTrackMatch.TurnOrder)
         {
             bool plays = playing.Contains(c);
             Assert.All(match.Lm.TokensOf(c), t => Assert.Equal(plays, t.ActiveSelf));
@@ -174,10 +174,10 @@ public class SharedTrackScenarioTests
             turns.Add(match.Turn);
             match.Play(match.Turn, 3);
         }
-        string expected = new string(SharedTrackMatch.TurnOrder.Where(playing.Contains).ToArray());
+        string expected = new string(LongTrackMatch.TurnOrder.Where(playing.Contains).ToArray());
         Assert.Equal(expected + expected[0], new string(turns.ToArray()));
     }
 
-    static string Text(SharedTrackMatch match, char capturer, char victim) =>
+    static string Text(LongTrackMatch match, char capturer, char victim) =>
         ((Ludo.Engine.UI.UiText)typeof(ludomanager).GetField($"{capturer}{victim}t")!.GetValue(match.Lm)!).Text;
 }

@@ -4,14 +4,14 @@ using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Pieces;
 
-namespace Ludo.Scenes.Builders.SharedTrack;
+namespace Ludo.Scenes.Builders.LongTrack;
 
 /// <summary>
-/// The shared-track board, "snk": camera, board and its one path of 101 squares, the die on blue's die spot
+/// The long-track board, "snk": camera, board and its one path of 101 squares, the die on blue's die spot
 /// waiting for the first roll, 24 tokens in their yards with their circle colliders off, sounds, home sparkles
 /// and the match interface, wired to the match state and the die controller.
 /// </summary>
-public static class SharedTrackBoardScene
+public static class LongTrackBoardScene
 {
     /// <summary>The die controller's rest scale; the die's sprite is sized so that it is a good target at that scale.</summary>
     const float DieRestScale = 0.2f;
@@ -24,11 +24,11 @@ public static class SharedTrackBoardScene
 
     public static void Build(World world)
     {
-        var geometry = new SharedTrackGeometry();
+        var geometry = new LongTrackGeometry();
         // The camera fit lifts the camera by a little when the scene starts; the interface is placed for that.
         var camera = SceneCamera.Add(world, geometry.Centre);
         var viewCentre = camera.Object.Position with { Y = camera.Object.Position.Y + 0.1f };
-        var squares = SharedTrackArt.Build(world, geometry, viewCentre);
+        var squares = LongTrackArt.Build(world, geometry, viewCentre);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
         var die = BuildDie(world);
@@ -40,16 +40,16 @@ public static class SharedTrackBoardScene
 
         MatchSounds.Attach(world, match);
         // All four sparkles play over the one home; orange and violet use yellow's.
-        var home = geometry.Path[SharedTrackGeometry.Home];
+        var home = geometry.Path[LongTrackGeometry.Home];
         MatchSparkles.Build(world, match, "bgry".ToDictionary(c => c, _ => home));
-        SharedTrackHud.Build(world, match, die, viewCentre);
+        LongTrackHud.Build(world, match, die, viewCentre);
         RusurePanel.Build(world);
     }
 
     // The first colour's turn: the die stands on blue's spot with its collider on.
     static sbdgol BuildDie(World world)
     {
-        var o = MatchDie.BuildObject(world, SharedTrackGeometry.DieSpot('b'));
+        var o = MatchDie.BuildObject(world, LongTrackGeometry.DieSpot('b'));
         o.LocalScale = new Vector3(DieRestScale);
         o.Require<SpriteRenderer>().Size = new Vector2(DieSpriteSize);
         o.Require<BoxCollider>().Size = new Vector3(DieTouchSize, DieTouchSize, 1f);
@@ -58,7 +58,7 @@ public static class SharedTrackBoardScene
         return die;
     }
 
-    static List<SceneObject> BuildTokens(World world, SharedTrackGeometry geometry, char c)
+    static List<SceneObject> BuildTokens(World world, LongTrackGeometry geometry, char c)
     {
         var slots = geometry.YardSlots(c);
         var list = new List<SceneObject>(4);
@@ -67,8 +67,8 @@ public static class SharedTrackBoardScene
             var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, unit: 1f, Pawn.YardBodyScale, round: true);
             var mover = AddMover(token, c);
             // The body's local position is in the token's units; a landed token has the landing scale 0.3.
-            var home = geometry.Path[SharedTrackGeometry.Home];
-            mover.mylastpos = (geometry.ShelfPlace(c, k + 1) - home) / BoardDefinitions.SharedTrack.Movers.LandingScale;
+            var home = geometry.Path[LongTrackGeometry.Home];
+            mover.mylastpos = (geometry.ShelfPlace(c, k + 1) - home) / BoardDefinitions.LongTrack.Movers.LandingScale;
             list.Add(token);
         }
         return list;

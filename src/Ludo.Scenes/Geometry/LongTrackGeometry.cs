@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ludo.Scenes.Geometry;
 
 /// <summary>
-/// The shared-track board "snk": one path of 101 squares for all six colours, a snake of ten rows of ten
+/// The long-track board "snk": one path of 101 squares for all six colours, a snake of ten rows of ten
 /// (square 1 bottom left, rows alternating direction, home 100 top left), the entry point 0 under square 1,
 /// the row of die spots under the board and each colour's yard straight over or under its own spot (blue, green
 /// and orange over the row, red, yellow and violet under it). Every square at z = 0.
@@ -15,9 +15,9 @@ namespace Ludo.Scenes.Geometry;
 /// is about 0.29 wide, so two or three share a square in a row. Above the board a shelf holds the bodies of
 /// tokens that are home.
 /// </remarks>
-public sealed class SharedTrackGeometry
+public sealed class LongTrackGeometry
 {
-    public static int Home => BoardDefinitions.SharedTrack.Home;
+    public static int Home => BoardDefinitions.LongTrack.Home;
     public static int PathLength => Home + 1;
     public const int Columns = 10;
     public const int Rows = 10;
@@ -41,12 +41,12 @@ public sealed class SharedTrackGeometry
     public const float ShelfY = 1.88f;
 
     /// <summary>Path indices on which no capture happens (home is capture-free too); square 1 is not safe.</summary>
-    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.SharedTrack.SafeSquares;
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.LongTrack.SafeSquares;
 
     readonly Vector3[] path;
     readonly Dictionary<char, Vector3[]> yardSlots = new();
 
-    public SharedTrackGeometry()
+    public LongTrackGeometry()
     {
         path = new Vector3[PathLength];
         path[0] = Cell(0, 0) - new Vector3(0f, EntryGap, 0f);
@@ -83,7 +83,7 @@ public sealed class SharedTrackGeometry
     }
 
     /// <summary>The die spot of a colour, from the board's definition.</summary>
-    public static Vector3 DieSpot(char colour) => BoardDefinitions.SharedTrack.DieSpot(colour);
+    public static Vector3 DieSpot(char colour) => BoardDefinitions.LongTrack.DieSpot(colour);
 
     /// <summary>A yard's middle: over its colour's die spot for the seats 0, 2, 4, under it for 1, 3, 5.</summary>
     public static Vector3 YardCentre(char colour) =>

@@ -6,10 +6,10 @@ using Ludo.Scenes.Geometry;
 namespace Ludo.Scenes.Builders.FourBoards;
 
 /// <summary>
-/// The 2gol board, "ludogol2": the round board of <see cref="GolBoardGeometry"/> with the die controller
+/// The Round board, "ludogol2": the round board of <see cref="RoundBoardGeometry"/> with the die controller
 /// <c>sbd2gol</c> and the token movers <c>sbl2gol</c>, <c>sgr2gol</c>, <c>sre2gol</c>, <c>sye2gol</c>.
 /// </summary>
-public static class GolBoardScene
+public static class RoundBoardScene
 {
     // Blue's four bodies at home: a row across its lane's end (lane at 225 degrees), pushed a little outwards.
     static readonly Vector3[] HomeOffsets = Enumerable.Range(0, 4).Select(k =>
@@ -31,5 +31,5 @@ public static class GolBoardScene
         PawnArtScale = 0.85f,
     };
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Gol, new GolBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Round, new RoundBoardGeometry(), Parts);
 }

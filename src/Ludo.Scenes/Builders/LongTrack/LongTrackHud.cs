@@ -5,7 +5,7 @@ using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
 using Ludo.Scenes.Screens;
 
-namespace Ludo.Scenes.Builders.SharedTrack;
+namespace Ludo.Scenes.Builders.LongTrack;
 
 /// <summary>
 /// The interface of the shared-track match: above the board the capture table, one card per colour (the card of
@@ -13,7 +13,7 @@ namespace Ludo.Scenes.Builders.SharedTrack;
 /// auto-roll switch and its balance against each of the five others; beside the die row the token-look button.
 /// Places are world points around the camera's centre, so they stay on the board whatever the screen's shape.
 /// </summary>
-public static class SharedTrackHud
+public static class LongTrackHud
 {
     // Two rows of three cards, in turn order.
     const string CardOrder = "bogrvy";
@@ -61,9 +61,9 @@ public static class SharedTrackHud
             dimmer.ElementsOf[capturer].AddRange(card.ElementsUnder());
         }
 
-        var dieRow = new CardPlace(camera, 0f, SharedTrackGeometry.DieRowY);
+        var dieRow = new CardPlace(camera, 0f, LongTrackGeometry.DieRowY);
         // Left of blue's spot, clear of the view's edge; the pawn on it says what it changes.
-        float lookX = (SharedTrackGeometry.DieSpot('b').X - 0.74f - camera.X) * BoardView.CanvasPerWorld;
+        float lookX = (LongTrackGeometry.DieSpot('b').X - 0.74f - camera.X) * BoardView.CanvasPerWorld;
         Ui.Button(world, "token-look", hud, dieRow.Rect(100f, 100f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
         Ui.Image(world, "token-look-pawn", hud, dieRow.Rect(60f, 60f, lookX, 0f), SpriteNames.TokenLookPawn, layer: 4);
         // This board has no go-back move; the match state still writes its counters, so they exist, never shown.

@@ -3,8 +3,8 @@ using Microsoft.Playwright;
 
 namespace Ludo.Web.Tests.Browser;
 
-/// <summary>The sh ("Open") and 2gol ("Round") boards in Chromium, each chosen from the menu and played a while.</summary>
-public sealed class ShGolBoardTests(BrowserFixture<GameFactory> fixture) : IClassFixture<BrowserFixture<GameFactory>>
+/// <summary>The Open and Round boards in Chromium, each chosen from the menu and played a while.</summary>
+public sealed class OpenRoundBoardTests(BrowserFixture<GameFactory> fixture) : IClassFixture<BrowserFixture<GameFactory>>
 {
     [BrowserFact]
     public Task TheOpenBoardOpensFromTheMenuForFourAgainstTheComputerAndPlays() =>

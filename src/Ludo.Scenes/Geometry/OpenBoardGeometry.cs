@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ludo.Scenes.Geometry;
 
 /// <summary>
-/// The sh board ("ludosh"): a 15 x 15 board whose track is the ring of 56 squares round its edge. Each colour
+/// The Open board ("ludosh"): a 15 x 15 board whose track is the ring of 56 squares round its edge. Each colour
 /// starts on its own corner, walks 50 squares clockwise to the middle of its own side and turns in there up
 /// its home column of five to its home beside the centre. The yards fill the four inner quarters.
 /// </summary>
@@ -13,20 +13,20 @@ namespace Ludo.Scenes.Geometry;
 /// A colour's safe indices 15, 29 and 43 are the corners where the other three colours start: a start corner
 /// is safe for every colour but its own.
 /// </remarks>
-public sealed class ShBoardGeometry : IFourColourBoardGeometry
+public sealed class OpenBoardGeometry : IFourColourBoardGeometry
 {
     public const float Cell = 0.3f;
     public const int GridCells = 15;
     public const int TrackLength = 56;
     public const int SquaresPerQuarter = 14;
     public const int LastTrackIndex = 50;
-    public static int Home => BoardDefinitions.Sh.Home;
+    public static int Home => BoardDefinitions.Open.Home;
     public static int PathLength => Home + 1;
 
     // Blue's index 1 is track square 7, its corner; index 50 is track square 0, the middle of its side.
     const int BlueStartTrack = 7;
 
-    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Sh.SafeSquares;
+    public static IReadOnlyList<int> SafePathIndices => BoardDefinitions.Open.SafeSquares;
 
     // Blue's quarter in cells, column and row 0..14 from the bottom left: from the middle of the bottom edge
     // leftwards to the corner, then up the left edge to just below its middle.
@@ -52,7 +52,7 @@ public sealed class ShBoardGeometry : IFourColourBoardGeometry
     readonly IReadOnlyList<Vector3>[] yardSlots = new IReadOnlyList<Vector3>[4];
     readonly BoardRect[] yards = new BoardRect[4];
 
-    public ShBoardGeometry()
+    public OpenBoardGeometry()
     {
         Track = FourColourTrack.Turned(BlueQuarter.Select(CellAt).ToArray());
         foreach (var colour in FourColourTrack.Colours)

@@ -1,18 +1,18 @@
 using Ludo.Scenes.Art;
 using Ludo.Scenes.Geometry;
 
-namespace Ludo.Scenes.Builders.SharedTrack;
+namespace Ludo.Scenes.Builders.LongTrack;
 
 /// <summary>
-/// The shared-track board's look and squares: backdrop, board, the snake of squares (each row tinted, safe squares
+/// The long-track board's look and squares: backdrop, board, the snake of squares (each row tinted, safe squares
 /// starred, home with its cup), the entry point, the shelf where finished tokens stand, six yards and the die pads.
 /// Squares are children of an unmoved, unscaled board object, so their world positions are exact.
 /// </summary>
-public static class SharedTrackArt
+public static class LongTrackArt
 {
     // Taller than any phone's view so no shape shows its edge; the camera fits its width.
     static readonly Vector2 BackdropSize = new(5.2f, 12f);
-    const float SquareSize = SharedTrackGeometry.CellSize * 0.94f;
+    const float SquareSize = LongTrackGeometry.CellSize * 0.94f;
     const float EntrySize = 0.3f;
     const float SafeMarkSize = 0.26f;
     const float YardSlotSize = 0.36f;
@@ -21,7 +21,7 @@ public static class SharedTrackArt
     const float BoardMargin = 0.06f;
 
     /// <summary>The backdrop (for the camera fit) and the board; returns the 101 squares by path index.</summary>
-    public static List<SceneObject> Build(World world, SharedTrackGeometry geometry, Vector3 viewCentre)
+    public static List<SceneObject> Build(World world, LongTrackGeometry geometry, Vector3 viewCentre)
     {
         var art = world.CreateObject("board-art");
         var backdrop = Sprite(world, "backdrop", art, SpriteNames.Backdrop, BackdropSize, BoardLayers.Backdrop, viewCentre with { Z = 0f });
@@ -39,11 +39,11 @@ public static class SharedTrackArt
         return BuildSquares(world, geometry);
     }
 
-    static List<SceneObject> BuildSquares(World world, SharedTrackGeometry geometry)
+    static List<SceneObject> BuildSquares(World world, LongTrackGeometry geometry)
     {
         var board = world.CreateObject("board");
-        var squares = new List<SceneObject>(SharedTrackGeometry.PathLength);
-        for (int i = 0; i < SharedTrackGeometry.PathLength; i++)
+        var squares = new List<SceneObject>(LongTrackGeometry.PathLength);
+        for (int i = 0; i < LongTrackGeometry.PathLength; i++)
         {
             var o = world.CreateObject($"square{i:000}", board);
             o.LocalPosition = geometry.Path[i];
@@ -53,7 +53,7 @@ public static class SharedTrackArt
                 AddSprite(o, SpriteNames.Square, new Vector2(EntrySize), BoardLayers.Square, Palette.Paper);
                 continue;
             }
-            if (i == SharedTrackGeometry.Home)
+            if (i == LongTrackGeometry.Home)
             {
                 // Home: nothing parks here, a token that is home stays free.
                 AddSprite(o, SpriteNames.Square, new Vector2(SquareSize), BoardLayers.Square, Palette.Yellow);
@@ -65,7 +65,7 @@ public static class SharedTrackArt
             }
             AddSprite(o, SpriteNames.Square, new Vector2(SquareSize), BoardLayers.Square, RowTint(i));
             o.AddComponent<waypt4>();
-            if (SharedTrackGeometry.SafePathIndices.Contains(i))
+            if (LongTrackGeometry.SafePathIndices.Contains(i))
             {
                 var mark = world.CreateObject($"safe{i:000}", board);
                 mark.LocalPosition = geometry.Path[i];
@@ -79,18 +79,18 @@ public static class SharedTrackArt
     static Color RowTint(int index)
     {
         const string rowColours = "bogrvy";
-        var c = Palette.Of(rowColours[(index - 1) / SharedTrackGeometry.Columns % rowColours.Length]);
+        var c = Palette.Of(rowColours[(index - 1) / LongTrackGeometry.Columns % rowColours.Length]);
         return Pale(c, (index % 2 == 0) ? 0.22f : 0.12f);
     }
 
     static Color Pale(Color c, float amount) =>
         new(1f - (1f - c.R) * amount, 1f - (1f - c.G) * amount, 1f - (1f - c.B) * amount);
 
-    static void BuildShelf(World world, SceneObject art, SharedTrackGeometry geometry)
+    static void BuildShelf(World world, SceneObject art, LongTrackGeometry geometry)
     {
         var shelf = world.CreateObject("home-shelf", art);
-        float width = geometry.Bounds.Width / SharedTrackGeometry.Colours.Length;
-        foreach (char c in SharedTrackGeometry.Colours)
+        float width = geometry.Bounds.Width / LongTrackGeometry.Colours.Length;
+        foreach (char c in LongTrackGeometry.Colours)
         {
             var left = geometry.ShelfPlace(c, 1);
             var right = geometry.ShelfPlace(c, 4);
@@ -99,17 +99,17 @@ public static class SharedTrackArt
         }
     }
 
-    static void BuildYards(World world, SceneObject art, SharedTrackGeometry geometry)
+    static void BuildYards(World world, SceneObject art, LongTrackGeometry geometry)
     {
-        foreach (char c in SharedTrackGeometry.Colours)
+        foreach (char c in LongTrackGeometry.Colours)
         {
-            Sprite(world, $"yard-{c}", art, SpriteNames.Yard(c), new Vector2(SharedTrackGeometry.YardSize), BoardLayers.Yard,
-                SharedTrackGeometry.YardCentre(c));
+            Sprite(world, $"yard-{c}", art, SpriteNames.Yard(c), new Vector2(LongTrackGeometry.YardSize), BoardLayers.Yard,
+                LongTrackGeometry.YardCentre(c));
             var slots = geometry.YardSlots(c);
             for (int k = 0; k < slots.Count; k++)
                 Sprite(world, $"yard-slot-{c}{k + 1}", art, SpriteNames.YardSlot(c), new Vector2(YardSlotSize), BoardLayers.YardSlot, slots[k]);
             Sprite(world, $"die-pad-{c}", art, SpriteNames.DiePad(c), new Vector2(DiePadSize), BoardLayers.DiePad,
-                SharedTrackGeometry.DieSpot(c) with { Z = 0f });
+                LongTrackGeometry.DieSpot(c) with { Z = 0f });
         }
     }
 

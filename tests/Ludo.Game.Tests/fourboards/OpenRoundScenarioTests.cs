@@ -10,16 +10,16 @@ namespace Ludo.Game.Tests.fourboards;
 
 /// <summary>
 /// The sh and 2gol matches on their real scenes, played through the die and the tokens with scripted rolls.
-/// On the sh board blue's index i is track square i + 6 and green's j is j + 20 (of 56); on the 2gol board
+/// On the Open board blue's index i is track square i + 6 and green's j is j + 20 (of 56); on the Round board
 /// blue's i is ring square i - 1 and green's j is j + 8 (of 36).
 /// </summary>
-public class ShGolScenarioTests
+public class OpenRoundScenarioTests
 {
-    public static TheoryData<string> Scenes => new(SceneNames.Sh, SceneNames.Gol);
+    public static TheoryData<string> Scenes => new(SceneNames.Open, SceneNames.Round);
 
-    static int Home(string scene) => scene == SceneNames.Sh ? 56 : 42;
+    static int Home(string scene) => scene == SceneNames.Open ? 56 : 42;
 
-    static float FinishedScale(string scene) => scene == SceneNames.Sh ? 0.8f : 0.5f;
+    static float FinishedScale(string scene) => scene == SceneNames.Open ? 0.8f : 0.5f;
 
     /// <summary>
     /// A match between people with every colour's auto-roll switched off, so each roll waits for a tap, and the die
@@ -57,8 +57,8 @@ public class ShGolScenarioTests
     public void A_six_takes_a_yard_token_from_its_slot_past_square_0_to_square_1_without_capturing_and_rolls_again(string scene)
     {
         var match = Match(scene);
-        // An opponent stands on blue's start: yellow's safe 15 on the sh board, green's safe 28 on the 2gol board.
-        var (other, index) = scene == SceneNames.Sh ? ('y', 15) : ('g', 28);
+        // An opponent stands on blue's start: yellow's safe 15 on the Open board, green's safe 28 on the Round board.
+        var (other, index) = scene == SceneNames.Open ? ('y', 15) : ('g', 28);
         Place(match, other, 1, index);
         Assert.True(Vec.Same(match.Token(other, 1).Position, match.Square('b', 1).Position));
         var start = match.Token('b', 1).Position;
@@ -85,11 +85,11 @@ public class ShGolScenarioTests
 
     [Theory]
     // 2gol: blue's 12 is green's 3; green lands there with a 2 and the settlement captures blue.
-    [InlineData(SceneNames.Gol, "b6 b6/1 b5 g6", "g2", 'g', 'b', 12)]
+    [InlineData(SceneNames.Round, "b6 b6/1 b5 g6", "g2", 'g', 'b', 12)]
     // sh: blue's 21 is green's 7; green lands there with a six and the landing captures blue.
-    [InlineData(SceneNames.Sh, "b6 b6/1 b6/1 b6/1 b2 g6", "g6/1", 'g', 'b', 21)]
+    [InlineData(SceneNames.Open, "b6 b6/1 b6/1 b6/1 b2 g6", "g6/1", 'g', 'b', 21)]
     // sh: green's 3 is blue's 17; blue lands there with a 4.
-    [InlineData(SceneNames.Sh, "b1 g6 g2 r1 y1 b6 b6/1 b6/1", "b4", 'b', 'g', 3)]
+    [InlineData(SceneNames.Open, "b1 g6 g2 r1 y1 b6 b6/1 b6/1", "b4", 'b', 'g', 3)]
     public void A_captured_token_walks_back_square_by_square_and_jumps_from_square_0_to_its_yard_slot(
         string scene, string setUp, string capture, char capturer, char victim, int from)
     {
@@ -131,11 +131,11 @@ public class ShGolScenarioTests
     }
 
     [Theory]
-    // The sh board's blue 15 is green's start; the 2gol board's blue 10 is too.
-    [InlineData(SceneNames.Sh, 9, 6, 15)]
-    [InlineData(SceneNames.Sh, 12, 3, 15)]
-    [InlineData(SceneNames.Gol, 4, 6, 10)]
-    [InlineData(SceneNames.Gol, 7, 3, 10)]
+    // The Open board's blue 15 is green's start; the Round board's blue 10 is too.
+    [InlineData(SceneNames.Open, 9, 6, 15)]
+    [InlineData(SceneNames.Open, 12, 3, 15)]
+    [InlineData(SceneNames.Round, 4, 6, 10)]
+    [InlineData(SceneNames.Round, 7, 3, 10)]
     public void A_safe_square_captures_nobody_a_six_there_rolls_again_and_another_roll_passes(string scene, int from, int roll, int safe)
     {
         var match = Match(scene);
@@ -201,11 +201,11 @@ public class ShGolScenarioTests
     }
 
     [Theory]
-    [InlineData(SceneNames.Sh, 2, "gy")]
-    [InlineData(SceneNames.Sh, 3, "y")]
-    [InlineData(SceneNames.Gol, 2, "gy")]
-    [InlineData(SceneNames.Gol, 3, "y")]
-    [InlineData(SceneNames.Gol, 4, "")]
+    [InlineData(SceneNames.Open, 2, "gy")]
+    [InlineData(SceneNames.Open, 3, "y")]
+    [InlineData(SceneNames.Round, 2, "gy")]
+    [InlineData(SceneNames.Round, 3, "y")]
+    [InlineData(SceneNames.Round, 4, "")]
     public void Colours_left_out_by_the_player_count_sit_home_unseen_and_never_get_the_die(string scene, int players, string absent)
     {
         var match = Match(scene, players);

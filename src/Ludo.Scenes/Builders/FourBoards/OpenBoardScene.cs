@@ -6,10 +6,10 @@ using Ludo.Scenes.Geometry;
 namespace Ludo.Scenes.Builders.FourBoards;
 
 /// <summary>
-/// The sh board, "ludosh": the edge-ring board of <see cref="ShBoardGeometry"/> with the die controller
+/// The Open board, "ludosh": the edge-ring board of <see cref="OpenBoardGeometry"/> with the die controller
 /// <c>sbd2sh</c> and the token movers <c>sbl2sh</c>, <c>sgr2sh</c>, <c>sre2sh</c>, <c>sye2sh</c>.
 /// </summary>
-public static class ShBoardScene
+public static class OpenBoardScene
 {
     // Blue's four bodies at home: a row along the home cell, a little out from the centre so the rows of
     // neighbouring colours keep clear of each other.
@@ -19,8 +19,8 @@ public static class ShBoardScene
     ];
 
     static readonly FourColourBoardParts Parts = new(
-        new BoardArtStyle(SpriteNames.BoardBase, ShBoardGeometry.YardInnerCells, 3 * ShBoardGeometry.Cell),
+        new BoardArtStyle(SpriteNames.BoardBase, OpenBoardGeometry.YardInnerCells, 3 * OpenBoardGeometry.Cell),
         HomeOffsets, FourColourTurnHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Sh, new ShBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Open, new OpenBoardGeometry(), Parts);
 }

@@ -19,5 +19,9 @@ public static partial class BoardDefinitions
             ['v'] = new(2.08f, -4f, -5f),
         },
         SixColourBoards.LongTrackDie,
-        SixColourBoards.LongTrackMovers with { OnePathForAll = true });
+        SixColourBoards.LongTrackMovers with { OnePathForAll = true }, ProgressDisplay.None) with
+    {
+        // The long board reaches above the view: only a little lift.
+        CameraLift = 0.1f,
+    };
 }

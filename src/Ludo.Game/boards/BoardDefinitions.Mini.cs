@@ -17,5 +17,6 @@ public static partial class BoardDefinitions
         {
             StepsLabelBlankSquares = [0, .. MiniSafeSquares, 25],
             LowersBaseOnWalk = true,
-        });
+        },
+        FourColourBoards.RingDie, progress: ProgressDisplay.Texts);
 }

@@ -16,5 +16,6 @@ public static partial class BoardDefinitions
             YardExitOnlyWithSix = true,
             TokenGoBackKeepsOffSquares = true,
             RestartsWinClip = true,
-        });
+        },
+        FourColourBoards.RingDie, progress: ProgressDisplay.Texts);
 }

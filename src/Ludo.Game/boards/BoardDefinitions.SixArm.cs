@@ -19,7 +19,10 @@ public static partial class BoardDefinitions
             ['v'] = new(0.35f, 0.15f, -5f),
             ['y'] = new(0.35f, -0.15f, -5f),
         },
-        SixColourBoards.LongTrackDie with { SquashScale = 0.5f, RestScale = 0.25f, PulseHigh = 0.5f, PulseLow = 0.4f, BlueTapLog = null },
+        SixColourBoards.LongTrackDie with
+        {
+            SquashScale = 0.5f, RestScale = 0.25f, StartScale = 0.5f, PulseHigh = 0.5f, PulseLow = 0.4f, BlueTapLog = null,
+        },
         SixColourBoards.LongTrackMovers with
         {
             WalkBack = WalkBackShortcuts.SixColour,
@@ -27,5 +30,6 @@ public static partial class BoardDefinitions
             OfferRingOrder = -15,
             OfferLayersByNumber = true,
             GoBack = GoBackMove.Unlimited,
-        });
+        },
+        ProgressDisplay.Texts) with { GoBackCounterLetters = SixColourBoards.Letters };
 }

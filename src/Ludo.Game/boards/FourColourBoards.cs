@@ -7,19 +7,20 @@ internal static class FourColourBoards
 {
     /// <summary>
     /// A four-colour board: the turn order, die-controller order, die spots, player counts, sit-outs and die of
-    /// them all; the second six stands, the exact-home bias reverses once blue has finished and the runner takes
-    /// the menu's counts unless the board says otherwise.
+    /// them all; the second six stands, the exact-home bias reverses once blue has finished, progress shows as
+    /// texts and bars and the runner takes the menu's counts unless the board says otherwise.
     /// </summary>
     public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
-        IReadOnlyList<int> katta, HelpRedraw help, TokenBoardValues movers, SixLimit sixLimit = SixLimit.SecondSixStands,
-        ExactHomeBias bias = ExactHomeBias.ReversedOnceBlueFinished, IReadOnlyList<int>? runnerCounts = null) => new()
+        IReadOnlyList<int> katta, HelpRedraw help, TokenBoardValues movers, DieBoardValues? die = null, SixLimit sixLimit = SixLimit.SecondSixStands,
+        ExactHomeBias bias = ExactHomeBias.ReversedOnceBlueFinished, IReadOnlyList<int>? runnerCounts = null,
+        ProgressDisplay progress = ProgressDisplay.TextsAndBars) => new()
     {
         Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
         TurnOrder = BoardDefinition.FourColourTurnOrder, Letters = Letters, DieSpots = DieSpots,
         Home = home, SafeSquares = safe, KattaSquares = katta,
         PlayerCounts = PlayerCounts, RunnerPlayerCounts = runnerCounts, SitsOutWhen = SitOuts,
         HelpRedraw = help, SixLimit = sixLimit, ExactHomeBias = bias,
-        Die = Die, Movers = movers,
+        Die = die ?? Die, Movers = movers, Progress = progress,
     };
 
     /// <summary>The die spots: the four corners below and above the board.</summary>
@@ -55,6 +56,9 @@ internal static class FourColourBoards
         PulseLow = 0.4f,
         Spins = 6,
     };
+
+    /// <summary>The ring boards' die: the four-colour die whose roll and turn prompt restart the first source.</summary>
+    public static DieBoardValues RingDie { get; } = Die with { SoundsRestartSource = true };
 
     /// <summary>
     /// The classic board's token movers: a hop to 0.3 and back to 0.25 gaining 2 a step, the walk-back with its

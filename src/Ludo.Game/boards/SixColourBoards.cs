@@ -7,7 +7,7 @@ internal static class SixColourBoards
 {
     /// <summary>A six-colour board: the turn order, die-controller order, player counts, sit-outs and die rules of both.</summary>
     public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
-        IReadOnlyDictionary<char, Vector3> dieSpots, DieBoardValues die, TokenBoardValues movers) => new()
+        IReadOnlyDictionary<char, Vector3> dieSpots, DieBoardValues die, TokenBoardValues movers, ProgressDisplay progress) => new()
     {
         Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
         TurnOrder = BoardDefinition.SixColourTurnOrder, Letters = Letters, DieSpots = dieSpots,
@@ -16,7 +16,7 @@ internal static class SixColourBoards
         PlayerCounts = PlayerCounts, SitsOutWhen = SitOuts,
         HelpRedraw = new HelpRedraw(Threshold: 77, Odds: 2), SixLimit = SixLimit.SecondSixStands,
         ExactHomeBias = ExactHomeBias.ReversedOnceBlueFinished,
-        Die = die, Movers = movers,
+        Die = die, Movers = movers, Progress = progress,
     };
 
     /// <summary>The order the die controller takes the colours in.</summary>

@@ -807,6 +807,17 @@ public abstract class TokenMover : Behaviour
         for (int i = 0; i < 4; i++) tokens[i].Require<Collider>().Enabled = false;
     }
 
+    /// <summary>
+    /// A press on this token now, held past the hold time with nothing else changing, would walk it back by the
+    /// roll: the board has the go-back move, the colour has one left, no hold or go-back of the colour is under way,
+    /// the colour may start its roll's move, and the token stands above the roll and within the go-back bound.
+    /// </summary>
+    public bool HoldWouldMoveBack =>
+        Values.GoBack != GoBackMove.None
+        && (Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0)
+        && !ColourHoldOrGoBackUnderWay() && MayStartMove()
+        && Roll < maxwaypt && maxwaypt <= Values.GoBackBound;
+
     private bool ColourHoldOrGoBackUnderWay()
     {
         foreach (var token in MyTokens)

@@ -265,7 +265,7 @@ public class OpenRoundScenarioTests
         Place(match, 'g', 1, Home(scene) / 2);
         match.Driver.Step();
 
-        var die = (FourColourTurnController)match.TurnDie!;
+        var die = match.TurnDie!;
         Assert.Equal("100%", die.bp.Text);
         Assert.Equal(1f, die.bimg.FillAmount, 5);
         Assert.Equal("12%", die.gp.Text);

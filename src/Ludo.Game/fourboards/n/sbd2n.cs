@@ -7,10 +7,10 @@ namespace Ludo.Game.fourboards.n;
 /// six stands, and against the computer an exact throw home is drawn again until blue has finished, then every
 /// other throw.
 /// </summary>
-public class sbd2n : RingDieController
+public class sbd2n : ClassicDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
     public static DieRules RollRules => BoardDefinitions.Short.DieRules;
 
-    protected override BoardDefinition Board => BoardDefinitions.Short;
+    public override BoardDefinition Board => BoardDefinitions.Short;
 }

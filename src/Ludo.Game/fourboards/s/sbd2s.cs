@@ -7,12 +7,12 @@ namespace Ludo.Game.fourboards.s;
 /// token mover (<see cref="sbl2s.my24"/>) whether blue has finished, and nothing ever sets that, so an exact throw
 /// home is drawn again for the whole match.
 /// </summary>
-public class sbd2s : RingDieController
+public class sbd2s : ClassicDieController
 {
     /// <summary>The board's die as this controller rolls it.</summary>
     public static DieRules RollRules => BoardDefinitions.Mini.DieRules;
 
-    protected override BoardDefinition Board => BoardDefinitions.Mini;
+    public override BoardDefinition Board => BoardDefinitions.Mini;
 
     protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
 }

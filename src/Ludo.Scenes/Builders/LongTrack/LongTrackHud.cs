@@ -54,7 +54,7 @@ public static class LongTrackHud
                 float dx = -36f + VictimStep * cell++;
                 var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -10f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 28f), "0", fontSize: 28f, bold: true);
-                MatchTexts.Capture(match, capturer, victim) = text;
+                match.CaptureText(capturer, victim) = text;
                 dimmer.ElementsOf[victim].Add(swatch);
                 dimmer.ElementsOf[victim].Add(text);
             }

@@ -47,7 +47,7 @@ public static class RingBoardScene
         MatchSounds.Attach(world, match);
         MatchSparkles.Build(world, match, RingBoardGeometry.Colours.ToDictionary(
             c => c.Letter(), c => geometry.Path(c)[geometry.HomeIndex].Position));
-        FourColourHud.BuildRing(world, match, die, spots, ((RingDieController)die).changeToken);
+        FourColourHud.BuildRing(world, match, die, spots, die.changeToken);
 
         FourColourBoardTrimmings.Build(world, match, art, spots);
         FourColourThemeButtons.Build(world, match, art, geometry.Bounds);

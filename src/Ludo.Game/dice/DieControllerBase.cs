@@ -301,8 +301,8 @@ public abstract class DieControllerBase : Behaviour
 
     public void toglv() => Toggle('v');
 
-    /// <summary>Switches the board's tokens 1 to 4 between their two looks (<see cref="SwitchTokenLook"/>).</summary>
-    public void changeToken() =>
+    /// <summary>Switches the board's tokens 1 to 4 between their two looks, as the board's die says: for the controllers with a look switch.</summary>
+    protected void SwitchTokenLook() =>
         SwitchTokenLook(World.Singleton<ludomanager>()!, Board.Letters, Board.Die.LookSwapsFlatLayer);
 
     /// <summary>

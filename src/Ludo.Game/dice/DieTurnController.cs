@@ -8,7 +8,7 @@ namespace Ludo.Game.dice;
 /// board's turn order, the switches that work only between people, and orange's and violet's counters and
 /// switches on the six-colour boards.
 /// </summary>
-public abstract class DieTurnController : DieControllerBase
+public abstract class DieTurnController : DieControllerBase, ITokenLookSwitch
 {
     public byte pto, ptv;
     public bool onoffo, onoffv;
@@ -113,6 +113,9 @@ public abstract class DieTurnController : DieControllerBase
         ref bool auto = ref AutoRoll(colour);
         auto = !auto;
     }
+
+    /// <summary>The token look, judged on blue's token 1: body/1/1 on or off (swapped with body/1/2 on six colours).</summary>
+    public void changeToken() => SwitchTokenLook();
 
     protected sealed override void DisableTokenColliders(ludomanager lm)
     {

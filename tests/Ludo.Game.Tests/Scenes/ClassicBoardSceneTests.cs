@@ -26,7 +26,7 @@ public class ClassicBoardSceneTests
 
         // As built, before anything has run.
         Assert.True(Vec.Same(die.Position, BoardDefinitions.Classic.DieSpot('b')));
-        Assert.Equal(new Vector3(ClassicBoardScene.DieRestScale), die.LocalScale);
+        Assert.Equal(new Vector3(0.4f), die.LocalScale);
         Assert.True(die.GetComponent<BoxCollider>()!.Enabled);
         Assert.NotNull(die.GetComponent<sbd2>());
         Assert.All(f.AllTokens, t => Assert.False(t.GetComponent<BoxCollider>()!.Enabled));

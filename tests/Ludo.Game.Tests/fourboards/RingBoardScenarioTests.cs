@@ -308,7 +308,7 @@ public class RingBoardScenarioTests
     public void The_token_look_switch_flips_every_token_and_back(string scene)
     {
         var match = Match(scene);
-        var die = (Ludo.Game.dice.ClassicDieController)match.Die;
+        var die = (Ludo.Game.dice.ITokenLookSwitch)match.Die;
         var tops = "bgry".SelectMany(c => Enumerable.Range(1, 4).Select(n => match.Token(c, n).Find("0/1/1")!)).ToList();
 
         die.changeToken();

@@ -7,7 +7,7 @@ namespace Ludo.Game.fourboards.s;
 /// token mover (<see cref="sbl2s.my24"/>) whether blue has finished, and nothing ever sets that, so an exact throw
 /// home is drawn again for the whole match.
 /// </summary>
-public class sbd2s : ClassicDieController
+public class sbd2s : ClassicDieController, ITokenLookSwitch
 {
     /// <summary>The board's die as this controller rolls it.</summary>
     public static DieRules RollRules => BoardDefinitions.Mini.DieRules;
@@ -15,4 +15,7 @@ public class sbd2s : ClassicDieController
     public override BoardDefinition Board => BoardDefinitions.Mini;
 
     protected override bool BlueFinishedForBias(ludomanager lm) => lm.b[0].GetComponent<sbl2s>()?.my24 ?? false;
+
+    /// <summary>Switches all sixteen tokens between their two looks, judged on blue's token 1 (body/1/1 shown or not).</summary>
+    public void changeToken() => SwitchTokenLook();
 }

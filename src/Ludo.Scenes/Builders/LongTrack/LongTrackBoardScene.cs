@@ -13,8 +13,7 @@ namespace Ludo.Scenes.Builders.LongTrack;
 /// </summary>
 public static class LongTrackBoardScene
 {
-    /// <summary>The die controller's rest scale; the die's sprite is sized so that it is a good target at that scale.</summary>
-    const float DieRestScale = 0.2f;
+    /// <summary>The die's sprite is sized so that it is a good target at the board's rest scale.</summary>
     const float DieSpriteSize = 1.9f;
     // The touch area, a thumb's width on a small phone (about 0.86 world units at rest), wider than the drawn die.
     const float DieTouchSize = 4.3f;
@@ -25,9 +24,9 @@ public static class LongTrackBoardScene
     public static void Build(World world)
     {
         var geometry = new LongTrackGeometry();
-        // The camera fit lifts the camera by a little when the scene starts; the interface is placed for that.
+        // The camera fit lifts the camera by the board's lift when the scene starts; the interface is placed for that.
         var camera = SceneCamera.Add(world, geometry.Centre);
-        var viewCentre = camera.Object.Position with { Y = camera.Object.Position.Y + 0.1f };
+        var viewCentre = camera.Object.Position with { Y = camera.Object.Position.Y + BoardDefinitions.LongTrack.CameraLift };
         var squares = LongTrackArt.Build(world, geometry, viewCentre);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
@@ -49,8 +48,7 @@ public static class LongTrackBoardScene
     // The first colour's turn: the die stands on blue's spot with its collider on.
     static sbdgol BuildDie(World world)
     {
-        var o = MatchDie.BuildObject(world, LongTrackGeometry.DieSpot('b'));
-        o.LocalScale = new Vector3(DieRestScale);
+        var o = MatchDie.BuildObject(world, BoardDefinitions.LongTrack);
         o.Require<SpriteRenderer>().Size = new Vector2(DieSpriteSize);
         o.Require<BoxCollider>().Size = new Vector3(DieTouchSize, DieTouchSize, 1f);
         var die = o.AddComponent<sbdgol>();

@@ -12,8 +12,8 @@ public static class RingBoardScenes
     public static RingBoard Short { get; } = new(
         BoardDefinitions.Short,
         new RingBoardGeometry(side: 13, cellSize: 0.34f, BoardDefinitions.Short.SafeSquares),
-        RootScale: 0.85f, Unit: 0.4f,
-        (world, spot) => MatchDie.Build<sbd2n>(world, spot),
+        Unit: 0.4f,
+        MatchDie.Build<sbd2n>,
         (token, colour) => colour switch
         {
             ClassicColour.Blue => token.AddComponent<sbl2n>(),
@@ -25,8 +25,8 @@ public static class RingBoardScenes
     public static RingBoard Mini { get; } = new(
         BoardDefinitions.Mini,
         new RingBoardGeometry(side: 7, cellSize: 0.6f, BoardDefinitions.Mini.SafeSquares),
-        RootScale: 1f, Unit: 0.4f,
-        (world, spot) => MatchDie.Build<sbd2s>(world, spot),
+        Unit: 0.4f,
+        MatchDie.Build<sbd2s>,
         (token, colour) => colour switch
         {
             ClassicColour.Blue => token.AddComponent<sbl2s>(),

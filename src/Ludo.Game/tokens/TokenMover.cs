@@ -582,8 +582,8 @@ public abstract class TokenMover : Behaviour
         else owin[0] = Colour.FinishingCode;
     }
 
-    /// <summary>The win clip has been played for this token (each board names its own flag).</summary>
-    protected abstract ref bool WinClipPlayed { get; }
+    // The win clip has been played for this token.
+    private bool winClipPlayed;
 
     /// <summary>With quick mode on the board and "qm" at 1 a token found home starts the countdown; then the finished look.</summary>
     private void FinishedLook()
@@ -597,11 +597,10 @@ public abstract class TokenMover : Behaviour
             ludo.Sparkle(Colour.Letter).Play();
             sparklesupport = true;
         }
-        ref bool played = ref WinClipPlayed;
-        if (!played)
+        if (!winClipPlayed)
         {
             PlayWinClip();
-            played = true;
+            winClipPlayed = true;
         }
     }
 

@@ -98,11 +98,11 @@ public abstract class DieControllerBase : Behaviour
 
     /// <summary>The die waits for a roll and a tap on it now would roll for <paramref name="colour"/>, the rule of <see cref="OnTouchEnd"/>.</summary>
     /// <remarks>Asked from outside a frame too, so it reads the match state of this component's own engine instance.</remarks>
-    public bool WaitsForTapFrom(char colour)
-    {
-        var lm = World.Singleton<ludomanager>()!;
-        return bdcol is { Enabled: true } && !lm.goback && IsOnTurn(lm, colour) && !lm.IsRolled(colour) && !AutoRoll(colour);
-    }
+    public bool WaitsForTapFrom(char colour) => bdcol is { Enabled: true } && TapRollsFor(World.Singleton<ludomanager>()!, colour);
+
+    // A tap rolls for the colour on turn that has not rolled, does not roll by itself, while no walk-back blocks rolling.
+    private bool TapRollsFor(ludomanager lm, char colour) =>
+        IsOnTurn(lm, colour) && !lm.IsRolled(colour) && !AutoRoll(colour) && !lm.goback;
 
     /// <summary>Whether the die stands on the colour's die spot.</summary>
     protected virtual bool IsOnTurn(ludomanager lm, char colour) => lm.IsOnTurn(colour);
@@ -154,7 +154,7 @@ public abstract class DieControllerBase : Behaviour
         var lm = Lm;
         foreach (char colour in TurnColours)
         {
-            if (!IsOnTurn(lm, colour) || lm.IsRolled(colour) || AutoRoll(colour) || lm.goback) continue;
+            if (!TapRollsFor(lm, colour)) continue;
             OnTapRoll(colour);
             lm.SetRolled(colour, true);
             afterDiceClick();

@@ -743,7 +743,7 @@ public abstract class TokenMover : Behaviour
             return;
         }
         isHold = true;
-        if (Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0) fireCoroutine = StartSequence(calculateTime());
+        if (HasGoBackLeft) fireCoroutine = StartSequence(calculateTime());
     }
 
     protected override void OnTouchEnd()
@@ -812,10 +812,13 @@ public abstract class TokenMover : Behaviour
     /// the colour may start its roll's move, and the token stands above the roll and within the go-back bound.
     /// </summary>
     public bool HoldWouldMoveBack =>
-        Values.GoBack != GoBackMove.None
-        && (Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0)
-        && !ColourHoldOrGoBackUnderWay() && MayStartMove()
-        && Roll < maxwaypt && maxwaypt <= Values.GoBackBound;
+        Values.GoBack != GoBackMove.None && HasGoBackLeft && !ColourHoldOrGoBackUnderWay() && MayStartMove() && CanGoBackBy(Roll);
+
+    // The colour may make a go-back move: always where nothing limits them, else while its allowance lasts.
+    private bool HasGoBackLeft => Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0;
+
+    // The token stands above the roll and within the go-back bound, so it can walk back by the roll.
+    private bool CanGoBackBy(byte pt) => pt < maxwaypt && maxwaypt <= Values.GoBackBound;
 
     private bool ColourHoldOrGoBackUnderWay()
     {
@@ -850,7 +853,7 @@ public abstract class TokenMover : Behaviour
         if (!MayStartMove()) yield break;
 
         byte pt = Roll;
-        if (pt >= maxwaypt || maxwaypt > Values.GoBackBound)
+        if (!CanGoBackBy(pt))
         {
             Choose();
             yield break;

@@ -22,7 +22,7 @@ public class MatchViewTests
         Assert.False(view.DieWaitsForTap('b'), "blue rolls by itself");
     }
 
-    // Blue rolls 5 with token 1 on square 3 and token 2 on square 10: a hold walks back only the one above the roll.
+    // Blue rolls 5 with token 1 on square 5 and token 2 on square 11: a hold walks back only the one above the roll.
     [Theory]
     [InlineData("ludo")]
     [InlineData("ludogol")]
@@ -32,12 +32,12 @@ public class MatchViewTests
         // The classic board's allowance; the six-arm board has no limit.
         board.Lm.bback = 1;
         var view = MatchRunner.ViewOf(scene, board.World);
-        board.Place('b', 1, 3);
-        board.Place('b', 2, 10);
+        board.Place('b', 1, 5);
+        board.Place('b', 2, 11);
         board.Driver.Step();
 
         Assert.Equal([1, 2], board.Roll('b', 5));
-        Assert.False(view.CanHold(board.Token('b', 1)), "on square 3 a hold moves it forward");
+        Assert.False(view.CanHold(board.Token('b', 1)), "on the roll's own square a hold moves it forward");
         Assert.True(view.CanHold(board.Token('b', 2)));
 
         if (scene != "ludo") return;

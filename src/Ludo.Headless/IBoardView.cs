@@ -16,12 +16,12 @@ public interface IBoardView
     /// <summary>The colour whose die spot the die stands on, or '\0'.</summary>
     char ColourOnTurn();
 
-    /// <summary>The die waits and a tap would roll for this colour (not rolling by itself).</summary>
+    /// <summary>The die waits and a tap would roll for this colour (not rolling by itself), as the die controller says.</summary>
     bool DieWaitsForTap(char colour);
 
     IReadOnlyList<SceneObject> OfferedTokens(char colour);
 
-    /// <summary>Whether holding this token could make the go-back move.</summary>
+    /// <summary>Whether holding this token now would walk it back by the roll, as its token mover says.</summary>
     bool CanHold(SceneObject token);
 
     /// <summary>Go-back moves left per colour (for counting the moves made).</summary>

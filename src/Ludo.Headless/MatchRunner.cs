@@ -14,24 +14,18 @@ public static class MatchRunner
 {
     private const string Letters = "brgyov";
 
-    /// <summary>Boards the runner can read, by scene name, each with the reader of its die controller family.</summary>
-    private static readonly Dictionary<string, (BoardDefinition Board, Func<World, IBoardView> View)> Boards =
-        new (BoardDefinition Board, Func<World, IBoardView> View)[]
-        {
-            (BoardDefinitions.Classic, w => new ClassicBoardView(w)),
-            (BoardDefinitions.Sh, w => new DieTurnBoardView(w, BoardDefinitions.Sh)),
-            (BoardDefinitions.Gol, w => new DieTurnBoardView(w, BoardDefinitions.Gol)),
-            (BoardDefinitions.SharedTrack, w => new DieTurnBoardView(w, BoardDefinitions.SharedTrack)),
-            (BoardDefinitions.N, w => new ClassicDieBoardView(w, BoardDefinitions.N)),
-            (BoardDefinitions.S, w => new ClassicDieBoardView(w, BoardDefinitions.S)),
-            (BoardDefinitions.SixArm, w => new SixArmBoardView(w)),
-        }.ToDictionary(b => b.Board.Scene, StringComparer.Ordinal);
+    /// <summary>Boards the runner can play, by scene name.</summary>
+    private static readonly Dictionary<string, BoardDefinition> Boards = new[]
+    {
+        BoardDefinitions.Classic, BoardDefinitions.Open, BoardDefinitions.Round, BoardDefinitions.LongTrack,
+        BoardDefinitions.Short, BoardDefinitions.Mini, BoardDefinitions.SixArm,
+    }.ToDictionary(b => b.Scene, StringComparer.Ordinal);
 
     /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>
     public static IReadOnlyCollection<string> BoardNames => Boards.Keys;
 
     /// <summary>The runner's reader of the board <paramref name="scene"/> played in <paramref name="world"/>.</summary>
-    public static IBoardView ViewOf(string scene, World world) => Boards[scene].View(world);
+    public static IBoardView ViewOf(string scene, World world) => new MatchView(world, Boards[scene]);
 
     /// <summary>
     /// The result, or null with <paramref name="refusal"/> when the options name no playable board.
@@ -40,15 +34,15 @@ public static class MatchRunner
     public static PlayResult? Play(PlayOptions options, out string? refusal, Action<World, IBoardView>? everyFrame = null)
     {
         refusal = null;
-        if (!Boards.TryGetValue(options.Scene, out var entry))
+        if (!Boards.TryGetValue(options.Scene, out var board))
         {
             refusal = $"--scene '{options.Scene}' is not a board this runner can play (boards: {string.Join(", ", Boards.Keys)})";
             return null;
         }
         // The board's definition says which counts it takes: a count it does not seat would play fewer colours than asked.
-        if (!entry.Board.RunnerCounts.Contains(options.Players))
+        if (!board.RunnerCounts.Contains(options.Players))
         {
-            refusal = $"--players {options.Players}: the board '{options.Scene}' does not take that many players (it takes {string.Join(", ", entry.Board.RunnerCounts)})";
+            refusal = $"--players {options.Players}: the board '{options.Scene}' does not take that many players (it takes {string.Join(", ", board.RunnerCounts)})";
             return null;
         }
         var result = new PlayResult
@@ -64,7 +58,7 @@ public static class MatchRunner
         {
             session = GameSession.AtBoard(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount, options.Seed);
             var world = session.World;
-            var view = entry.View(world);
+            var view = new MatchView(world, board);
             session.StartMatch(options.Scene, options.Players, options.Computer, options.RandomStart, options.BackCount);
             var pilot = new Autopilot(session.Driver, view, options.Seed, options.Computer);
             var tally = new Tally(view);

@@ -63,6 +63,15 @@ public sealed record BoardDefinition
     /// <summary>The token movers' values: the pace and look of a walk, parking, the walk-back and the go-back move.</summary>
     public required TokenBoardValues Movers { get; init; }
 
+    /// <summary>How the die controller shows each colour's share of <see cref="AllHomeSum"/>.</summary>
+    public required ProgressDisplay Progress { get; init; }
+
+    /// <summary>The colours whose go-back counters the match state writes (and hides when the allowance is 0).</summary>
+    public string GoBackCounterLetters { get; init; } = "brgy";
+
+    /// <summary>How far the camera is lifted above the board's centre once the scene starts.</summary>
+    public float CameraLift { get; init; } = 0.81f;
+
     /// <summary>The draw, help redraw, six limit and computer bias, with the board's home.</summary>
     public DieRules DieRules => field ??= new DieRules(Home, HelpRedraw, SixLimit, ExactHomeBias);
 
@@ -70,6 +79,7 @@ public sealed record BoardDefinition
 
     public bool HasSixColours => TurnOrder.Length == 6;
 
+    /// <summary>The sum of a colour's four path indices once all four are home: 100 % of its progress.</summary>
     public int AllHomeSum => 4 * Home;
 
     public bool IsSafe(int index) => Contains(SafeSquares, index);

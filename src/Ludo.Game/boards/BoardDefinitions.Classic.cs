@@ -13,5 +13,5 @@ public static partial class BoardDefinitions
         safe: FourColourBoards.ClassicSafeSquares, katta: FourColourBoards.ClassicSafeSquares,
         new HelpRedraw(Threshold: 51, Odds: 3, OnlyWithNoneOnTrack: true),
         FourColourBoards.ClassicMovers,
-        SixLimit.SecondSixRedrawnOnce, ExactHomeBias.RedrawExactHome, runnerCounts: [2, 3, 4, 5, 6]);
+        sixLimit: SixLimit.SecondSixRedrawnOnce, bias: ExactHomeBias.RedrawExactHome, runnerCounts: [2, 3, 4, 5, 6]);
 }

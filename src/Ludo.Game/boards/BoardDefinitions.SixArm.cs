@@ -19,13 +19,17 @@ public static partial class BoardDefinitions
             ['v'] = new(0.35f, 0.15f, -5f),
             ['y'] = new(0.35f, -0.15f, -5f),
         },
-        SixColourBoards.SharedTrackDie with { SquashScale = 0.5f, RestScale = 0.25f, PulseHigh = 0.5f, PulseLow = 0.4f, BlueTapLog = null },
-        SixColourBoards.SharedTrackMovers with
+        SixColourBoards.LongTrackDie with
+        {
+            SquashScale = 0.5f, RestScale = 0.25f, StartScale = 0.5f, PulseHigh = 0.5f, PulseLow = 0.4f, BlueTapLog = null,
+        },
+        SixColourBoards.LongTrackMovers with
         {
             WalkBack = WalkBackShortcuts.SixColour,
             GoBackBound = 51,
             OfferRingOrder = -15,
             OfferLayersByNumber = true,
             GoBack = GoBackMove.Unlimited,
-        });
+        },
+        ProgressDisplay.Texts) with { GoBackCounterLetters = SixColourBoards.Letters };
 }

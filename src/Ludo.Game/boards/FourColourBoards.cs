@@ -7,19 +7,20 @@ internal static class FourColourBoards
 {
     /// <summary>
     /// A four-colour board: the turn order, die-controller order, die spots, player counts, sit-outs and die of
-    /// them all; the second six stands, the exact-home bias reverses once blue has finished and the runner takes
-    /// the menu's counts unless the board says otherwise.
+    /// them all; the second six stands, the exact-home bias reverses once blue has finished, progress shows as
+    /// texts and bars and the runner takes the menu's counts unless the board says otherwise.
     /// </summary>
     public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
-        IReadOnlyList<int> katta, HelpRedraw help, TokenBoardValues movers, SixLimit sixLimit = SixLimit.SecondSixStands,
-        ExactHomeBias bias = ExactHomeBias.ReversedOnceBlueFinished, IReadOnlyList<int>? runnerCounts = null) => new()
+        IReadOnlyList<int> katta, HelpRedraw help, TokenBoardValues movers, DieBoardValues? die = null, SixLimit sixLimit = SixLimit.SecondSixStands,
+        ExactHomeBias bias = ExactHomeBias.ReversedOnceBlueFinished, IReadOnlyList<int>? runnerCounts = null,
+        ProgressDisplay progress = ProgressDisplay.TextsAndBars) => new()
     {
         Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
         TurnOrder = BoardDefinition.FourColourTurnOrder, Letters = Letters, DieSpots = DieSpots,
         Home = home, SafeSquares = safe, KattaSquares = katta,
         PlayerCounts = PlayerCounts, RunnerPlayerCounts = runnerCounts, SitsOutWhen = SitOuts,
         HelpRedraw = help, SixLimit = sixLimit, ExactHomeBias = bias,
-        Die = Die, Movers = movers,
+        Die = die ?? Die, Movers = movers, Progress = progress,
     };
 
     /// <summary>The die spots: the four corners below and above the board.</summary>
@@ -43,7 +44,7 @@ internal static class FourColourBoards
 
     public static IReadOnlyList<int> PlayerCounts { get; } = [2, 3, 4];
 
-    /// <summary>The classic board's safe squares, where the capture clip plays; the sh and 2gol boards play the clip there too.</summary>
+    /// <summary>The classic board's safe squares, where the capture clip plays; the Open and Round boards play the clip there too.</summary>
     public static IReadOnlyList<int> ClassicSafeSquares { get; } = [1, 9, 14, 22, 27, 35, 40, 48];
 
     /// <summary>The die: a 0.7 squash, six spins, resting at 0.4 and pulsing from 0.5 to 0.4.</summary>
@@ -55,6 +56,9 @@ internal static class FourColourBoards
         PulseLow = 0.4f,
         Spins = 6,
     };
+
+    /// <summary>The ring boards' die: the four-colour die whose roll and turn prompt restart the first source.</summary>
+    public static DieBoardValues RingDie { get; } = Die with { SoundsRestartSource = true };
 
     /// <summary>
     /// The classic board's token movers: a hop to 0.3 and back to 0.25 gaining 2 a step, the walk-back with its
@@ -81,7 +85,7 @@ internal static class FourColourBoards
     };
 
     /// <summary>
-    /// The token movers of the ring boards (n, s): tokens wait on square 0 (parked from 0 on, nothing pending at
+    /// The token movers of the ring boards (Short, Mini): tokens wait on square 0 (parked from 0 on, nothing pending at
     /// the start, no yard slot), hop to 1.25 and back to 1 gaining 3 a step, leave the yard gaining 1.4, walk back
     /// one index per 0.01 s; offered, a fixed small body under the turning ring, tokens 1 to 4 drawn alike; every
     /// square plays the forward clip, a press is a tap, quick mode can end the match.
@@ -113,7 +117,7 @@ internal static class FourColourBoards
     };
 
     /// <summary>
-    /// The token movers of the sh and 2gol boards: the ring boards' with a yard slot for each token, where its
+    /// The token movers of the Open and Round boards: the ring boards' with a yard slot for each token, where its
     /// walk-back ends, parking from square 1 pending from the scene start, and the classic board's pulsing offer,
     /// hop and landing scale; no remaining-steps label and a yard exit only with a six.
     /// </summary>

@@ -7,7 +7,7 @@ internal static class SixColourBoards
 {
     /// <summary>A six-colour board: the turn order, die-controller order, player counts, sit-outs and die rules of both.</summary>
     public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
-        IReadOnlyDictionary<char, Vector3> dieSpots, DieBoardValues die, TokenBoardValues movers) => new()
+        IReadOnlyDictionary<char, Vector3> dieSpots, DieBoardValues die, TokenBoardValues movers, ProgressDisplay progress) => new()
     {
         Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
         TurnOrder = BoardDefinition.SixColourTurnOrder, Letters = Letters, DieSpots = dieSpots,
@@ -16,7 +16,7 @@ internal static class SixColourBoards
         PlayerCounts = PlayerCounts, SitsOutWhen = SitOuts,
         HelpRedraw = new HelpRedraw(Threshold: 77, Odds: 2), SixLimit = SixLimit.SecondSixStands,
         ExactHomeBias = ExactHomeBias.ReversedOnceBlueFinished,
-        Die = die, Movers = movers,
+        Die = die, Movers = movers, Progress = progress,
     };
 
     /// <summary>The order the die controller takes the colours in.</summary>
@@ -34,7 +34,7 @@ internal static class SixColourBoards
     public static IReadOnlyList<int> PlayerCounts { get; } = [2, 3, 4, 5, 6];
 
     /// <summary>The shared track's token movers, on which the six-arm board's build: the classic pace without the classic board's walk-back shortcuts, random start and go-back.</summary>
-    public static TokenBoardValues SharedTrackMovers { get; } = FourColourBoards.ClassicMovers with
+    public static TokenBoardValues LongTrackMovers { get; } = FourColourBoards.ClassicMovers with
     {
         WalkBack = WalkBackShortcuts.None,
         WalkBackStepSeconds = 0.001f,
@@ -55,7 +55,7 @@ internal static class SixColourBoards
     };
 
     /// <summary>The shared track's die, on which the six-arm board's builds: five spins, a small die, a log line on blue's tap.</summary>
-    public static DieBoardValues SharedTrackDie { get; } = new()
+    public static DieBoardValues LongTrackDie { get; } = new()
     {
         SquashScale = 0.3f,
         RestScale = 0.2f,

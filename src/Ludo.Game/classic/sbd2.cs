@@ -11,7 +11,7 @@ public class sbd2 : ClassicDieController
 {
     public int r4_pt;
 
-    protected override BoardDefinition Board => BoardDefinitions.Classic;
+    public override BoardDefinition Board => BoardDefinitions.Classic;
 
     /// <summary>Against the computer its colours roll by themselves; blue, the person, taps.</summary>
     protected override void SetUpTurns()

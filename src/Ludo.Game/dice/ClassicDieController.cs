@@ -3,44 +3,30 @@ using Ludo.Game.Rules;
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// What the die controllers of the classic board and of the ring boards (n, s) share on top of
-/// <see cref="DieControllerBase"/>: four colours and the die's look from the board's definition, the
-/// classifier's hand-over with the computer's go-back, the pass in the board's turn order, and progress bars. A
-/// controller names its board and adds its start-up, roll sound, classifier and auto-roll switches.
+/// The die and turn controller of the classic board and of the ring boards (Short, Mini), on
+/// <see cref="DieControllerBase"/>: the die is the one on the die spots itself, the classifier's hand-over with the
+/// computer's go-back, and the pass in the board's turn order. As the ring boards have it, a fresh board rolls by
+/// itself for every colour, the switches work only between people and the classifier is the shared legal-move
+/// rule with the board's home; the classic board's controller gives its own start-up, roll sound, classifier and
+/// switches.
 /// </summary>
 public abstract class ClassicDieController : DieControllerBase
 {
-    /// <summary>The board the die is rolled on: its colours, its turn order and its die.</summary>
-    protected abstract BoardDefinition Board { get; }
-
     // The order of the tap and the auto-roll.
     protected string RollOrder => Board.Letters;
 
     public int r1pt, r2pt, r3pt, r4pt;
 
-    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls: the board's unless it says otherwise.</summary>
-    protected virtual DieRules DieRules => Board.DieRules;
-
     /// <summary>The rest of the start-up: the auto-roll flags, and what the controller resets on the board.</summary>
-    protected abstract void SetUpTurns();
+    protected virtual void SetUpTurns() => StartAfresh(ludomanager.ludoinstance);
 
     /// <summary>The legal-move decision for the roll <see cref="DieControllerBase.pt"/>; <paramref name="colour"/> is null off the die spots.</summary>
-    protected abstract MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices);
+    protected virtual MoveDecision Classify(ludomanager lm, char? colour, ReadOnlySpan<int> indices) =>
+        LegalMoves.Classify(indices, pt, Board.Home);
 
     /// <summary>A colour's auto-roll flag after its switch was pressed.</summary>
-    protected abstract bool Toggled(char colour, bool autoRoll);
-
-    protected sealed override string TurnColours => RollOrder;
-
-    protected sealed override DieRules Rules => DieRules;
-
-    protected sealed override float SquashScale => Board.Die.SquashScale;
-
-    protected sealed override float RestScale => Board.Die.RestScale;
-
-    protected sealed override int Spins => Board.Die.Spins;
-
-    protected sealed override float WaitingScale(float wave) => 0.5f - 0.1f * wave;
+    /// <remarks>Against the computer the switches do nothing: every colour, blue included, rolls by itself all match.</remarks>
+    protected virtual bool Toggled(char colour, bool autoRoll) => World.Singleton<ludomanager>()!.vsone ? autoRoll : !autoRoll;
 
     // This die stands on the spot itself; the match state's die is the same object.
     protected sealed override bool IsOnTurn(ludomanager lm, char colour) => Vec.Same(Object.Position, lm.DieSpot(colour));
@@ -107,9 +93,6 @@ public abstract class ClassicDieController : DieControllerBase
                 break;
         }
     }
-
-    /// <summary>Each colour's share of the way home, as a bar and a text.</summary>
-    protected override void ShowProgress() => ShowProgressBars(Lm, 2.28f);
 
     /// <summary>A fresh board: no token can be tapped, nobody has rolled, every colour rolls by itself.</summary>
     protected void StartAfresh(ludomanager lm)

@@ -8,6 +8,11 @@ public sealed record DieBoardValues
 
     public required float RestScale { get; init; }
 
+    /// <summary>The die's scale as its scene builds it: the rest scale unless the board sets its own.</summary>
+    public float StartScale { get => startScale ?? RestScale; init => startScale = value; }
+
+    private readonly float? startScale;
+
     /// <summary>The waiting die pulses from this scale down to <see cref="PulseLow"/> and back every 2/3 s.</summary>
     public required float PulseHigh { get; init; }
 
@@ -18,6 +23,9 @@ public sealed record DieBoardValues
 
     /// <summary>Written to the debug log when blue's roll starts by a tap; null: nothing.</summary>
     public string? BlueTapLog { get; init; }
+
+    /// <summary>The roll's clip and the turn prompt restart the first source; otherwise the roll plays over it and the prompt waits for silence.</summary>
+    public bool SoundsRestartSource { get; init; }
 
     /// <summary>The token look swaps body/1/1 with body/1/2; otherwise it switches body/1/1 alone.</summary>
     public bool LookSwapsFlatLayer { get; init; }

@@ -3,10 +3,11 @@ using Ludo.Game.Rules;
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// What every die and turn controller shares, the classic family's and the turn-table family's alike: the fields the
-/// token movers and scenes read, the tap and auto-roll, the draw, the roll animation onto the die's face, the
-/// classifier's flags, the turn prompt, the auto-roll switches and the progress bars. A controller family adds
-/// its colours, die rules, sounds, classifier and what a pass or a switch does.
+/// What every die and turn controller shares, the classic family's and the turn-table family's alike: the board
+/// it rolls on, whose definition gives its colours, die rules, roll and pulse, sounds and progress display; the
+/// fields the token movers and scenes read, the tap and auto-roll, the draw, the roll animation onto the die's
+/// face, the classifier's flags, the turn prompt, the auto-roll switches, the token look and the progress. A
+/// controller family adds its classifier and what a pass or a switch does.
 /// </summary>
 /// <remarks>
 /// Whose turn it is lives only in where the die stands: every step looks for the colour whose die spot it is on.
@@ -28,6 +29,9 @@ public abstract class DieControllerBase : Behaviour
 
     /// <summary>Progress texts of blue, red, green and yellow, on the boards that show progress.</summary>
     public UiText bp = null!, rp = null!, gp = null!, yp = null!;
+
+    /// <summary>Progress texts of orange and violet, on the six-colour boards that show progress.</summary>
+    public UiText op = null!, vp = null!;
     public BoxCollider bdcol = null!;
 
     /// <summary>The forced roll; 0 is off.</summary>
@@ -52,26 +56,20 @@ public abstract class DieControllerBase : Behaviour
     /// <summary>The match state the controller works on.</summary>
     protected virtual ludomanager Lm => ludomanager.ludoinstance;
 
-    /// <summary>The colours in the order the tap, the auto-roll and the colour-on-turn search take them.</summary>
-    protected abstract string TurnColours { get; }
+    /// <summary>The board the die is rolled on: its colours, turn order, die rules, die and progress display.</summary>
+    public abstract BoardDefinition Board { get; }
 
-    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls.</summary>
-    protected abstract DieRules Rules { get; }
+    /// <summary>The colours in the order the tap, the auto-roll and the colour-on-turn search take them.</summary>
+    protected string TurnColours => Board.Letters;
+
+    /// <summary>Draw, help redraw, six limit and computer bias as this controller rolls: the board's unless it says otherwise.</summary>
+    protected virtual DieRules Rules => Board.DieRules;
 
     /// <summary>The clip a roll plays.</summary>
-    protected abstract AudioClip RollSound(ludomanager lm);
-
-    /// <summary>The die's scale at the start of a roll.</summary>
-    protected abstract float SquashScale { get; }
-
-    /// <summary>The die's scale between rolls.</summary>
-    protected abstract float RestScale { get; }
-
-    /// <summary>Random spins of the roll animation, 0.035 s for the first and 0.005 s less for each next one.</summary>
-    protected abstract int Spins { get; }
+    protected virtual AudioClip RollSound(ludomanager lm) => lm.roll;
 
     /// <summary>The waiting die's scale at the point <paramref name="wave"/> (0 to 1) of its pulse.</summary>
-    protected abstract float WaitingScale(float wave);
+    private float WaitingScale(float wave) => Board.Die.PulseHigh - (Board.Die.PulseHigh - Board.Die.PulseLow) * wave;
 
     /// <summary>No token of the board can be tapped.</summary>
     protected abstract void DisableTokenColliders(ludomanager lm);
@@ -81,9 +79,6 @@ public abstract class DieControllerBase : Behaviour
 
     /// <summary>What a colour's auto-roll switch does.</summary>
     protected abstract void Toggle(char colour);
-
-    /// <summary>Each physics step before the auto-roll.</summary>
-    protected abstract void ShowProgress();
 
     /// <summary>The colour rolls by itself.</summary>
     protected virtual ref bool AutoRoll(char colour)
@@ -98,12 +93,24 @@ public abstract class DieControllerBase : Behaviour
         }
     }
 
+    /// <summary>Whether the colour rolls by itself (its auto-roll flag).</summary>
+    public bool RollsByItself(char colour) => AutoRoll(colour);
+
+    /// <summary>The die waits for a roll and a tap on it now would roll for <paramref name="colour"/>, the rule of <see cref="OnTouchEnd"/>.</summary>
+    /// <remarks>Asked from outside a frame too, so it reads the match state of this component's own engine instance.</remarks>
+    public bool WaitsForTapFrom(char colour) => bdcol is { Enabled: true } && TapRollsFor(World.Singleton<ludomanager>()!, colour);
+
+    // A tap rolls for the colour on turn that has not rolled, does not roll by itself, while no walk-back blocks rolling.
+    private bool TapRollsFor(ludomanager lm, char colour) =>
+        IsOnTurn(lm, colour) && !lm.IsRolled(colour) && !AutoRoll(colour) && !lm.goback;
+
     /// <summary>Whether the die stands on the colour's die spot.</summary>
     protected virtual bool IsOnTurn(ludomanager lm, char colour) => lm.IsOnTurn(colour);
 
-    /// <summary>Runs when a tap starts the colour's roll.</summary>
-    protected virtual void OnTapRoll(char colour)
+    /// <summary>Runs when a tap starts the colour's roll: the board's log line for blue, if it has one.</summary>
+    private void OnTapRoll(char colour)
     {
+        if (colour == 'b' && Board.Die.BlueTapLog != null) World.Log.Info(Board.Die.BlueTapLog);
     }
 
     /// <summary>The drawn value after the help redraw, the six limit, the computer bias and the forced roll.</summary>
@@ -116,18 +123,19 @@ public abstract class DieControllerBase : Behaviour
     // The path index of a token, from its mover; the progress bars add the same up from kept movers (PathIndexSum).
     private int PathIndex(SceneObject token) => Mover(token).cwaypt;
 
-    /// <summary>The roll's clip, once over whatever the source plays.</summary>
-    protected virtual void PlayRollSound(ludomanager lm)
+    /// <summary>The roll's clip, once over whatever the source plays, or restarting it on the boards that say so.</summary>
+    private void PlayRollSound(ludomanager lm)
     {
         lm.aud.Clip = RollSound(lm);
-        lm.aud.PlayOneShot(lm.aud.Clip);
+        if (Board.Die.SoundsRestartSource) lm.aud.Play();
+        else lm.aud.PlayOneShot(lm.aud.Clip);
     }
 
-    /// <summary>The your-turn clip, started only when the source is silent.</summary>
-    protected virtual void PlayTurnPrompt(ludomanager lm)
+    /// <summary>The your-turn clip, started only when the source is silent, or restarting it on the boards that say so.</summary>
+    private void PlayTurnPrompt(ludomanager lm)
     {
         lm.aud.Clip = lm.myturn;
-        if (!lm.aud.IsPlaying)
+        if (Board.Die.SoundsRestartSource || !lm.aud.IsPlaying)
             lm.aud.Play();
     }
 
@@ -146,7 +154,7 @@ public abstract class DieControllerBase : Behaviour
         var lm = Lm;
         foreach (char colour in TurnColours)
         {
-            if (!IsOnTurn(lm, colour) || lm.IsRolled(colour) || AutoRoll(colour) || lm.goback) continue;
+            if (!TapRollsFor(lm, colour)) continue;
             OnTapRoll(colour);
             lm.SetRolled(colour, true);
             afterDiceClick();
@@ -207,9 +215,10 @@ public abstract class DieControllerBase : Behaviour
         pt = DrawValue();
         ClearClassifierOutput();
 
-        World.Tweens.ScaleTo(Object, new Vector3(SquashScale), 0.04f);
+        var die = Board.Die;
+        World.Tweens.ScaleTo(Object, new Vector3(die.SquashScale), 0.04f);
         yield return Wait.Seconds(0.04f);
-        for (int k = 0; k < Spins; k++)
+        for (int k = 0; k < die.Spins; k++)
         {
             float d = 0.035f - 0.005f * k;
             ugrot = new Vector3(World.Random.Between(0, 359), World.Random.Between(0, 359), World.Random.Between(0, 359));
@@ -219,7 +228,7 @@ public abstract class DieControllerBase : Behaviour
         // A forced value off the die has no face; the pause stays.
         if (pt is >= 1 and <= 6) World.Tweens.RotateTo(Object, FaceRotations[pt - 1], 0.02f);
         yield return Wait.Seconds(0.02f);
-        World.Tweens.ScaleTo(Object, new Vector3(RestScale), 0.2f);
+        World.Tweens.ScaleTo(Object, new Vector3(die.RestScale), 0.2f);
         yield return Wait.Seconds(0.2f);
 
         AfterDiceRoll();
@@ -288,6 +297,14 @@ public abstract class DieControllerBase : Behaviour
 
     public void togly() => Toggle('y');
 
+    public void toglo() => Toggle('o');
+
+    public void toglv() => Toggle('v');
+
+    /// <summary>Switches the board's tokens 1 to 4 between their two looks, as the board's die says: for the controllers with a look switch.</summary>
+    protected void SwitchTokenLook() =>
+        SwitchTokenLook(World.Singleton<ludomanager>()!, Board.Letters, Board.Die.LookSwapsFlatLayer);
+
     /// <summary>
     /// Switches the colours' tokens 1 to 4 between their two looks, judged on blue's token 1: body/1/1 on or off,
     /// and with <paramref name="swapsFlatLayer"/> body/1/2 the other way.
@@ -308,31 +325,54 @@ public abstract class DieControllerBase : Behaviour
 
     // ---- progress ----
 
-    // The sums last drawn as bars, blue, green, red, yellow; -1 before the first draw.
-    private readonly int[] barSums = [-1, -1, -1, -1];
+    // The progress order of the colours; a board takes as many as it has.
+    private const string ProgressOrder = "bgryov";
 
-    /// <summary>Each colour's bar and text: the sum of its four path indices over <paramref name="divisor"/> as per cent.</summary>
-    /// <remarks>Run every physics step; a bar and its text are set again only when the colour's sum has changed.</remarks>
-    protected void ShowProgressBars(ludomanager lm, float divisor)
+    // The sums last shown, in the progress order; -1 before the first.
+    private readonly int[] shownSums = [-1, -1, -1, -1, -1, -1];
+
+    /// <summary>
+    /// Each colour's share of the board's all-home sum, as the board shows it: a whole per cent as a text, exactly
+    /// 100 once all four tokens are home, and on the boards with bars a bar filled by the same share.
+    /// </summary>
+    /// <remarks>Run every physics step; a colour's text and bar are set again only when its sum has changed.</remarks>
+    private void ShowProgress()
     {
-        for (int k = 0; k < 4; k++)
+        var board = Board;
+        if (board.Progress == ProgressDisplay.None) return;
+        bool bars = board.Progress == ProgressDisplay.TextsAndBars;
+        // A hundredth of the all-home sum, so that a finished colour's bar is full.
+        float percentDivisor = board.AllHomeSum / 100f;
+        var lm = ludomanager.ludoinstance;
+        for (int k = 0; k < board.Letters.Length; k++)
         {
-            char colour = "bgry"[k];
+            char colour = ProgressOrder[k];
             int sum = PathIndexSum(k, lm.TokensOf(colour));
-            counter = sum / divisor;
-            if (sum == barSums[k]) continue;
-            barSums[k] = sum;
-            var (image, text) = colour switch
-            {
-                'b' => (bimg, bp),
-                'g' => (gimg, gp),
-                'r' => (rimg, rp),
-                _ => (yimg, yp),
-            };
-            image.FillAmount = counter / 100f;
-            text.Text = PercentText((int)counter);
+            if (bars) counter = sum / percentDivisor;
+            if (sum == shownSums[k]) continue;
+            shownSums[k] = sum;
+            if (bars) ProgressBar(colour).FillAmount = counter / 100f;
+            ProgressText(colour).Text = PercentText(100 * sum / board.AllHomeSum);
         }
     }
+
+    private UiText ProgressText(char colour) => colour switch
+    {
+        'b' => bp,
+        'g' => gp,
+        'r' => rp,
+        'y' => yp,
+        'o' => op,
+        _ => vp,
+    };
+
+    private UiImage ProgressBar(char colour) => colour switch
+    {
+        'b' => bimg,
+        'g' => gimg,
+        'r' => rimg,
+        _ => yimg,
+    };
 
     // The movers whose path indices the progress shows, four a colour, kept from one physics step to the next:
     // looking each token's mover up again reads the token and its lookup cache, which a busy host's cache has
@@ -341,7 +381,7 @@ public abstract class DieControllerBase : Behaviour
     private readonly TokenMover?[] progressMovers = new TokenMover?[24];
 
     /// <summary>The sum of a colour's four path indices; <paramref name="place"/> is the colour's place in the progress order.</summary>
-    protected int PathIndexSum(int place, List<SceneObject> tokens)
+    private int PathIndexSum(int place, List<SceneObject> tokens)
     {
         int sum = 0;
         for (int i = 0; i < 4; i++)

@@ -3,41 +3,21 @@ using Ludo.Game.Rules;
 namespace Ludo.Game.dice;
 
 /// <summary>
-/// The die and turn controller driven by a board's <see cref="DieBoardValues"/> row (sh, 2gol, shared track, six-arm), one code for four or six colours, on the shared
-/// <see cref="DieControllerBase"/>: the set-up, the legal-move classifier, the pass in the board's turn order,
-/// the switches that work only between people and the token look. A board names its definition in
-/// <see cref="Board"/>; the six-colour form adds orange and violet (<see cref="SixColourTurnController"/>).
+/// The die and turn controller of the Open, Round, Long track and Six arms boards, one code for four or six
+/// colours on the shared <see cref="DieControllerBase"/>: the set-up, the legal-move classifier, the pass in the
+/// board's turn order, the switches that work only between people, and orange's and violet's counters and
+/// switches on the six-colour boards.
 /// </summary>
-public abstract class DieTurnController : DieControllerBase
+public abstract class DieTurnController : DieControllerBase, ITokenLookSwitch
 {
-    /// <summary>The board the die is rolled on.</summary>
-    protected abstract BoardDefinition Board { get; }
+    public byte pto, ptv;
+    public bool onoffo, onoffv;
 
     // The match state of this component's own engine instance, so handlers work from any caller.
     protected sealed override ludomanager Lm => World.Singleton<ludomanager>()!;
 
-    protected sealed override string TurnColours => Board.Letters;
-
-    protected sealed override DieRules Rules => Board.DieRules;
-
-    protected sealed override float SquashScale => Board.Die.SquashScale;
-
-    protected sealed override float RestScale => Board.Die.RestScale;
-
-    protected sealed override int Spins => Board.Die.Spins;
-
-    protected sealed override float WaitingScale(float wave) =>
-        Board.Die.PulseHigh - (Board.Die.PulseHigh - Board.Die.PulseLow) * wave;
-
-    protected sealed override AudioClip RollSound(ludomanager lm) => lm.roll;
-
-    protected sealed override void OnTapRoll(char colour)
-    {
-        if (colour == 'b' && Board.Die.BlueTapLog != null) World.Log.Info(Board.Die.BlueTapLog);
-    }
-
     /// <summary>The colour's count of sixes in a row.</summary>
-    protected virtual ref byte SixCounter(char colour)
+    private ref byte SixCounter(char colour)
     {
         switch (colour)
         {
@@ -45,17 +25,25 @@ public abstract class DieTurnController : DieControllerBase
             case 'r': return ref ptr;
             case 'g': return ref ptg;
             case 'y': return ref pty;
+            case 'o': return ref pto;
+            case 'v': return ref ptv;
             default: throw NotAColour(colour);
         }
     }
 
-    /// <summary>Whether the colour rolls by itself (its auto-roll flag).</summary>
-    public bool RollsByItself(char colour) => AutoRoll(colour);
-
-    /// <summary>Boards with a progress display show it here.</summary>
-    protected override void ShowProgress()
+    protected sealed override ref bool AutoRoll(char colour)
     {
+        switch (colour)
+        {
+            case 'o': return ref onoffo;
+            case 'v': return ref onoffv;
+            default: return ref base.AutoRoll(colour);
+        }
     }
+
+    protected sealed override byte Roll(in RollContext context) => Board.HasSixColours
+        ? Rules.Roll(Draws, context, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv)
+        : base.Roll(context);
 
     // ---- set-up ----
 
@@ -127,7 +115,7 @@ public abstract class DieTurnController : DieControllerBase
     }
 
     /// <summary>The token look, judged on blue's token 1: body/1/1 on or off (swapped with body/1/2 on six colours).</summary>
-    public void changeToken() => SwitchTokenLook(Lm, Board.Letters, Board.Die.LookSwapsFlatLayer);
+    public void changeToken() => SwitchTokenLook();
 
     protected sealed override void DisableTokenColliders(ludomanager lm)
     {

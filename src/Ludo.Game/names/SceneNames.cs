@@ -7,11 +7,11 @@ public static class SceneNames
     public const string Launch = "subMenu";
     public const string Menu = "menu";
     public const string Classic = "ludo";
-    public const string Sh = "ludosh";
-    public const string Gol = "ludogol2";
-    public const string SharedTrack = "snk";
-    public const string NBoard = "ludon";
-    public const string SBoard = "ludos";
+    public const string Open = "ludosh";
+    public const string Round = "ludogol2";
+    public const string LongTrack = "snk";
+    public const string Short = "ludon";
+    public const string Mini = "ludos";
     public const string SixArm = "ludogol";
     public const string Result = "ludowin";
     public const string Tutorial = "tutorial";

@@ -54,7 +54,7 @@ public class selectlvl : Behaviour
     {
         switch (whichbtn)
         {
-            case SceneNames.Classic or SceneNames.NBoard or SceneNames.SBoard or SceneNames.Sh or SceneNames.SixArm or SceneNames.Gol or SceneNames.SharedTrack:
+            case SceneNames.Classic or SceneNames.Short or SceneNames.Mini or SceneNames.Open or SceneNames.SixArm or SceneNames.Round or SceneNames.LongTrack:
                 Run.currentScene = whichbtn;
                 break;
             case "2" or "3" or "4" or "5" or "6":

@@ -5,16 +5,9 @@ namespace Ludo.Game.screens;
 /// number of colours that finished, and the capture table. Replay and home show the full-screen
 /// advert first; every way out goes through the loading panel.
 /// </summary>
-public class winr : Behaviour
+public class winr : CaptureTexts
 {
     public List<SceneObject> if1 = new(), if2 = new(), if3 = new(), if4 = new();
-
-    public UiText brt = null!, bgt = null!, byt = null!, bot = null!, bvt = null!;
-    public UiText rbt = null!, rgt = null!, ryt = null!, rot = null!, rvt = null!;
-    public UiText gbt = null!, grt = null!, gyt = null!, got = null!, gvt = null!;
-    public UiText ybt = null!, yrt = null!, ygt = null!, yot = null!, yvt = null!;
-    public UiText obt = null!, ort = null!, ogt = null!, oyt = null!, ovt = null!;
-    public UiText vbt = null!, vrt = null!, vgt = null!, vyt = null!, vot = null!;
 
     public SceneObject loadingPanl = null!;
     public UiText txt1 = null!;
@@ -87,43 +80,4 @@ public class winr : Behaviour
         6 => v,
         _ => throw new ArgumentOutOfRangeException(nameof(code), code, "not a finishing code"),
     };
-
-    /// <summary>The capture text of <paramref name="capturer"/> over <paramref name="victim"/> (colour letters); scenes set it through this.</summary>
-    public ref UiText CaptureText(char capturer, char victim)
-    {
-        switch (capturer, victim)
-        {
-            case ('b', 'r'): return ref brt;
-            case ('b', 'g'): return ref bgt;
-            case ('b', 'y'): return ref byt;
-            case ('b', 'o'): return ref bot;
-            case ('b', 'v'): return ref bvt;
-            case ('r', 'b'): return ref rbt;
-            case ('r', 'g'): return ref rgt;
-            case ('r', 'y'): return ref ryt;
-            case ('r', 'o'): return ref rot;
-            case ('r', 'v'): return ref rvt;
-            case ('g', 'b'): return ref gbt;
-            case ('g', 'r'): return ref grt;
-            case ('g', 'y'): return ref gyt;
-            case ('g', 'o'): return ref got;
-            case ('g', 'v'): return ref gvt;
-            case ('y', 'b'): return ref ybt;
-            case ('y', 'r'): return ref yrt;
-            case ('y', 'g'): return ref ygt;
-            case ('y', 'o'): return ref yot;
-            case ('y', 'v'): return ref yvt;
-            case ('o', 'b'): return ref obt;
-            case ('o', 'r'): return ref ort;
-            case ('o', 'g'): return ref ogt;
-            case ('o', 'y'): return ref oyt;
-            case ('o', 'v'): return ref ovt;
-            case ('v', 'b'): return ref vbt;
-            case ('v', 'r'): return ref vrt;
-            case ('v', 'g'): return ref vgt;
-            case ('v', 'y'): return ref vyt;
-            case ('v', 'o'): return ref vot;
-            default: throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'");
-        }
-    }
 }

@@ -10,16 +10,16 @@ public static class SixArmValues
          (53, 50), (58, 52), (64, 58), (66, 63), (71, 65), (77, 71)],
         stride: 2);
 
-    public static TokenColourValues Blue { get; } = SharedTrackValues.Blue;
+    public static TokenColourValues Blue { get; } = LongTrackValues.Blue;
 
-    public static TokenColourValues Orange { get; } = SharedTrackValues.Orange with { WalkBack = TwoSquareWalkBack };
+    public static TokenColourValues Orange { get; } = LongTrackValues.Orange with { WalkBack = TwoSquareWalkBack };
 
-    public static TokenColourValues Green { get; } = SharedTrackValues.Green with { WalkBack = null };
+    public static TokenColourValues Green { get; } = LongTrackValues.Green with { WalkBack = null };
 
     /// <summary>Red writes no debug line here when it finishes.</summary>
-    public static TokenColourValues Red { get; } = SharedTrackValues.Red with { FinishLog = null };
+    public static TokenColourValues Red { get; } = LongTrackValues.Red with { FinishLog = null };
 
-    public static TokenColourValues Violet { get; } = SharedTrackValues.Violet with { WalkBack = TwoSquareWalkBack };
+    public static TokenColourValues Violet { get; } = LongTrackValues.Violet with { WalkBack = TwoSquareWalkBack };
 
-    public static TokenColourValues Yellow { get; } = SharedTrackValues.Yellow with { WalkBack = TwoSquareWalkBack };
+    public static TokenColourValues Yellow { get; } = LongTrackValues.Yellow with { WalkBack = TwoSquareWalkBack };
 }

@@ -1,10 +1,10 @@
 namespace Ludo.Game.sixboards;
 
 /// <summary>
-/// Die and turn controller of the shared-track board: every colour rolls by itself from the start (switchable
+/// Die and turn controller of the long-track board: every colour rolls by itself from the start (switchable
 /// between people), and its die value <see cref="DieTurnController.pt"/> is what the token movers read.
 /// </summary>
-public class sbdgol : SixColourTurnController
+public class sbdgol : DieTurnController
 {
-    protected override BoardDefinition Board => BoardDefinitions.SharedTrack;
+    public override BoardDefinition Board => BoardDefinitions.LongTrack;
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Game.sixboards;
 
-/// <summary>The token mover of a green token on the shared-track board.</summary>
-public class sggol : SharedTrackTokenMover
+/// <summary>The token mover of a green token on the long-track board.</summary>
+public class sggol : LongTrackTokenMover
 {
-    public override TokenColourValues Colour => SharedTrackValues.Green;
+    public override TokenColourValues Colour => LongTrackValues.Green;
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Game.sixboards;
 
-/// <summary>The token mover of an orange token on the shared-track board.</summary>
-public class sogol : SharedTrackTokenMover
+/// <summary>The token mover of an orange token on the long-track board.</summary>
+public class sogol : LongTrackTokenMover
 {
-    public override TokenColourValues Colour => SharedTrackValues.Orange;
+    public override TokenColourValues Colour => LongTrackValues.Orange;
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Game.sixboards;
 
-/// <summary>The token mover of a red token on the shared-track board.</summary>
-public class srgol : SharedTrackTokenMover
+/// <summary>The token mover of a red token on the long-track board.</summary>
+public class srgol : LongTrackTokenMover
 {
-    public override TokenColourValues Colour => SharedTrackValues.Red;
+    public override TokenColourValues Colour => LongTrackValues.Red;
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Game.sixboards;
 
-/// <summary>The token mover of a violet token on the shared-track board.</summary>
-public class svgol : SharedTrackTokenMover
+/// <summary>The token mover of a violet token on the long-track board.</summary>
+public class svgol : LongTrackTokenMover
 {
-    public override TokenColourValues Colour => SharedTrackValues.Violet;
+    public override TokenColourValues Colour => LongTrackValues.Violet;
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Game.sixboards;
 
-/// <summary>The token mover of a yellow token on the shared-track board.</summary>
-public class sygol : SharedTrackTokenMover
+/// <summary>The token mover of a yellow token on the long-track board.</summary>
+public class sygol : LongTrackTokenMover
 {
-    public override TokenColourValues Colour => SharedTrackValues.Yellow;
+    public override TokenColourValues Colour => LongTrackValues.Yellow;
 }

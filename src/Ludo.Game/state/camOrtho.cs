@@ -1,21 +1,20 @@
 namespace Ludo.Game.state;
 
 /// <summary>
-/// Fits the main camera so the sprite on this object fills the screen's width, and lifts the camera. The fit
+/// Fits the main camera so the sprite on this object fills the screen's width, and lifts the camera by the
+/// board's <see cref="BoardDefinition.CameraLift"/>. The fit
 /// is made again whenever the view changes size (a phone turns, a browser bar shows or hides); the lift once.
 /// </summary>
 public class camOrtho : Behaviour
 {
-    private const float Lift = 0.81f;
-    private const float SharedTrackLift = 0.1f;
-
     private int fittedWidth, fittedHeight;
 
     protected override void OnSceneStart()
     {
         Fit();
-        float lift = World.Scenes.ActiveName == SceneNames.SharedTrack ? SharedTrackLift : Lift;
-        World.MainCamera!.Object.Position += new Vector3(0f, lift, 0f);
+        // By the board's definition; a scene that is no board (a test's) is lifted as the classic board.
+        var board = BoardDefinitions.ByScene(World.Scenes.ActiveName) ?? BoardDefinitions.Classic;
+        World.MainCamera!.Object.Position += new Vector3(0f, board.CameraLift, 0f);
     }
 
     // Before the frame's snapshot, so the first frame drawn at a new size is already fitted.

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Ludo.Game.state;
 
 /// <summary>State of one match: die and die spots, paths and tokens, flags, turn passing and the capture table.</summary>
-public class ludomanager : Behaviour
+public class ludomanager : CaptureTexts
 {
     public List<AudioClip> tik = new();
     public List<AudioClip> dic = new();
@@ -30,13 +30,6 @@ public class ludomanager : Behaviour
     public bool midavatnahig, midavatnahiy, midavatnahio, midavatnahiv;
     public bool vsone;
 
-    public UiText brt = null!, bgt = null!, byt = null!, bot = null!, bvt = null!;
-    public UiText rbt = null!, rgt = null!, ryt = null!, rot = null!, rvt = null!;
-    public UiText gbt = null!, grt = null!, gyt = null!, got = null!, gvt = null!;
-    public UiText ybt = null!, yrt = null!, ygt = null!, yot = null!, yvt = null!;
-    public UiText obt = null!, ort = null!, ogt = null!, oyt = null!, ovt = null!;
-    public UiText vbt = null!, vrt = null!, vgt = null!, vyt = null!, vot = null!;
-
     public UiText bbackT = null!, rbackT = null!, gbackT = null!, ybackT = null!, obackT = null!, vbackT = null!;
     public SceneObject token2 = null!;
 
@@ -52,32 +45,14 @@ public class ludomanager : Behaviour
 
     protected override void OnSceneStart()
     {
-        bool sixArm = World.Scenes.ActiveName == SceneNames.SixArm;
+        var board = Board;
         if (World.Settings.GetInt(SettingKeys.BackCount) == 0)
-        {
-            HidePanel(bbackT);
-            HidePanel(rbackT);
-            HidePanel(gbackT);
-            HidePanel(ybackT);
-            if (sixArm)
-            {
-                HidePanel(vbackT);
-                HidePanel(obackT);
-            }
-        }
+            foreach (char c in board.GoBackCounterLetters) HidePanel(this.GoBackText(c));
 
         int allowance = World.Settings.GetInt(SettingKeys.BackCount);
         bback = rback = gback = yback = allowance;
         string shown = allowance.ToString();
-        bbackT.Text = shown;
-        rbackT.Text = shown;
-        gbackT.Text = shown;
-        ybackT.Text = shown;
-        if (sixArm)
-        {
-            obackT.Text = shown;
-            vbackT.Text = shown;
-        }
+        foreach (char c in board.GoBackCounterLetters) this.GoBackText(c).Text = shown;
 
         bdcol = bd.GetComponent<BoxCollider>()!;
 
@@ -86,7 +61,7 @@ public class ludomanager : Behaviour
         run.owin.Clear();
 
         myb = myr = myg = myy = myv = myo = false;
-        SetDieSpots(World.Scenes.ActiveName);
+        SetDieSpots(board);
         sbgo = srgo = sggo = sygo = sogo = svgo = false;
         goback = false;
     }
@@ -158,10 +133,12 @@ public class ludomanager : Behaviour
 
     private static void HidePanel(UiText text) => text.Object.Parent!.Parent!.SetActive(false);
 
-    // The board's die spots; a scene that is no board (a test's) takes the four-colour boards' spots.
-    private void SetDieSpots(string scene)
+    // The board of the scene; a scene that is no board (a test's) plays as the classic board.
+    private BoardDefinition Board => BoardDefinitions.ByScene(World.Scenes.ActiveName) ?? BoardDefinitions.Classic;
+
+    private void SetDieSpots(BoardDefinition board)
     {
-        var spots = (BoardDefinitions.ByScene(scene) ?? BoardDefinitions.Classic).DieSpots;
+        var spots = board.DieSpots;
         bpos = spots['b'];
         rpos = spots['r'];
         gpos = spots['g'];
@@ -219,17 +196,6 @@ public class ludomanager : Behaviour
             foreach (char victim in letters)
                 if (capturer != victim) CaptureText(capturer, victim).Text = run.Balance(capturer, victim).ToString();
     }
-
-    private UiText CaptureText(char capturer, char victim) => (capturer, victim) switch
-    {
-        ('b', 'r') => brt, ('b', 'g') => bgt, ('b', 'y') => byt, ('b', 'o') => bot, ('b', 'v') => bvt,
-        ('r', 'b') => rbt, ('r', 'g') => rgt, ('r', 'y') => ryt, ('r', 'o') => rot, ('r', 'v') => rvt,
-        ('g', 'b') => gbt, ('g', 'r') => grt, ('g', 'y') => gyt, ('g', 'o') => got, ('g', 'v') => gvt,
-        ('y', 'b') => ybt, ('y', 'r') => yrt, ('y', 'g') => ygt, ('y', 'o') => yot, ('y', 'v') => yvt,
-        ('o', 'b') => obt, ('o', 'r') => ort, ('o', 'g') => ogt, ('o', 'y') => oyt, ('o', 'v') => ovt,
-        ('v', 'b') => vbt, ('v', 'r') => vrt, ('v', 'g') => vgt, ('v', 'y') => vyt, ('v', 'o') => vot,
-        _ => throw new ArgumentException($"no capture text for '{capturer}' over '{victim}'"),
-    };
 
     // Three states: shown with child 0, shown without it, hidden (child 0 back on inside).
     private void StepIndicator()

@@ -582,8 +582,8 @@ public abstract class TokenMover : Behaviour
         else owin[0] = Colour.FinishingCode;
     }
 
-    /// <summary>The win clip has been played for this token (each board names its own flag).</summary>
-    protected abstract ref bool WinClipPlayed { get; }
+    // The win clip has been played for this token.
+    private bool winClipPlayed;
 
     /// <summary>With quick mode on the board and "qm" at 1 a token found home starts the countdown; then the finished look.</summary>
     private void FinishedLook()
@@ -597,15 +597,14 @@ public abstract class TokenMover : Behaviour
             ludo.Sparkle(Colour.Letter).Play();
             sparklesupport = true;
         }
-        ref bool played = ref WinClipPlayed;
-        if (!played)
+        if (!winClipPlayed)
         {
             PlayWinClip();
-            played = true;
+            winClipPlayed = true;
         }
     }
 
-    /// <summary>The win clip, once over on the second source; on the n board as the home source's own clip, restarting it.</summary>
+    /// <summary>The win clip, once over on the second source; on the Short board as the home source's own clip, restarting it.</summary>
     private void PlayWinClip()
     {
         var ludo = Ludo;
@@ -744,7 +743,7 @@ public abstract class TokenMover : Behaviour
             return;
         }
         isHold = true;
-        if (Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0) fireCoroutine = StartSequence(calculateTime());
+        if (HasGoBackLeft) fireCoroutine = StartSequence(calculateTime());
     }
 
     protected override void OnTouchEnd()
@@ -807,6 +806,20 @@ public abstract class TokenMover : Behaviour
         for (int i = 0; i < 4; i++) tokens[i].Require<Collider>().Enabled = false;
     }
 
+    /// <summary>
+    /// A press on this token now, held past the hold time with nothing else changing, would walk it back by the
+    /// roll: the board has the go-back move, the colour has one left, no hold or go-back of the colour is under way,
+    /// the colour may start its roll's move, and the token stands above the roll and within the go-back bound.
+    /// </summary>
+    public bool HoldWouldMoveBack =>
+        Values.GoBack != GoBackMove.None && HasGoBackLeft && !ColourHoldOrGoBackUnderWay() && MayStartMove() && CanGoBackBy(Roll);
+
+    // The colour may make a go-back move: always where nothing limits them, else while its allowance lasts.
+    private bool HasGoBackLeft => Values.GoBack == GoBackMove.Unlimited || Ludo.GoBackCounter(Colour.Letter) != 0;
+
+    // The token stands above the roll and within the go-back bound, so it can walk back by the roll.
+    private bool CanGoBackBy(byte pt) => pt < maxwaypt && maxwaypt <= Values.GoBackBound;
+
     private bool ColourHoldOrGoBackUnderWay()
     {
         foreach (var token in MyTokens)
@@ -840,7 +853,7 @@ public abstract class TokenMover : Behaviour
         if (!MayStartMove()) yield break;
 
         byte pt = Roll;
-        if (pt >= maxwaypt || maxwaypt > Values.GoBackBound)
+        if (!CanGoBackBy(pt))
         {
             Choose();
             yield break;

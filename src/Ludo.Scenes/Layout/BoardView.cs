@@ -9,7 +9,10 @@ namespace Ludo.Scenes.Layout;
 public static class BoardView
 {
     public const float ViewWidth = 5.2f;
-    public const float CameraLift = 0.81f;
+
+    /// <summary>The camera's lift on every board but the long track, whose interface is placed for its own.</summary>
+    public static readonly float CameraLift = BoardDefinitions.Classic.CameraLift;
+
     public const float CameraDepth = -10f;
 
     /// <summary>Canvas units per world unit: the canvas and the view are both fitted to the screen's width.</summary>

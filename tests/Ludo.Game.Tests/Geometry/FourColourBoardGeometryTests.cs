@@ -3,18 +3,18 @@ using Ludo.Scenes.Geometry;
 
 namespace Ludo.Game.Tests.Geometry;
 
-/// <summary>The shapes of the sh and 2gol boards against the rules the movers' position tests rely on.</summary>
+/// <summary>The shapes of the Open and Round boards against the rules the movers' position tests rely on.</summary>
 public class FourColourBoardGeometryTests
 {
-    static readonly ShBoardGeometry Sh = new();
-    static readonly GolBoardGeometry Gol = new();
+    static readonly OpenBoardGeometry Open = new();
+    static readonly RoundBoardGeometry Round = new();
 
     public static TheoryData<string> Boards => new("sh", "2gol");
 
-    static IFourColourBoardGeometry Board(string name) => name == "sh" ? Sh : Gol;
+    static IFourColourBoardGeometry Board(string name) => name == "sh" ? Open : Round;
 
     static int TrackSquareOf(string name, ClassicColour colour, int i) =>
-        name == "sh" ? ShBoardGeometry.TrackSquareOf(colour, i) : GolBoardGeometry.TrackSquareOf(colour, i);
+        name == "sh" ? OpenBoardGeometry.TrackSquareOf(colour, i) : RoundBoardGeometry.TrackSquareOf(colour, i);
 
     static (int LastTrack, int[] Safe) Values(string name) =>
         name == "sh" ? (50, [15, 29, 43]) : (36, [1, 10, 19, 28]);
@@ -108,24 +108,24 @@ public class FourColourBoardGeometryTests
     [Fact]
     public void On_the_sh_board_each_start_corner_is_safe_for_the_other_three_colours()
     {
-        Assert.Equal(4, Sh.SafeMarks.Count);
+        Assert.Equal(4, Open.SafeMarks.Count);
         foreach (var colour in FourColourTrack.Colours)
         {
-            var start = Sh.Path(colour)[1];
-            var mark = Assert.Single(Sh.SafeMarks, m => m.TrackSquare == start.TrackSquare);
+            var start = Open.Path(colour)[1];
+            var mark = Assert.Single(Open.SafeMarks, m => m.TrackSquare == start.TrackSquare);
             Assert.Equal(FourColourTrack.Colours.Where(c => c != colour), mark.Colours);
             // The corner cell's centre, half a cell in from the edges.
-            Assert.Equal(Sh.Width / 2f - Sh.CellSize / 2f, MathF.Abs(start.Position.X), 4);
-            Assert.Equal(Sh.Width / 2f - Sh.CellSize / 2f, MathF.Abs(start.Position.Y), 4);
+            Assert.Equal(Open.Width / 2f - Open.CellSize / 2f, MathF.Abs(start.Position.X), 4);
+            Assert.Equal(Open.Width / 2f - Open.CellSize / 2f, MathF.Abs(start.Position.Y), 4);
         }
     }
 
     [Fact]
     public void On_the_2gol_board_the_four_starts_are_safe_for_everyone()
     {
-        Assert.Equal(4, Gol.SafeMarks.Count);
-        Assert.All(Gol.SafeMarks, m => Assert.Equal(FourColourTrack.Colours, m.Colours));
-        Assert.All(FourColourTrack.Colours, c => Assert.Contains(Gol.SafeMarks, m => m.TrackSquare == Gol.Path(c)[1].TrackSquare));
+        Assert.Equal(4, Round.SafeMarks.Count);
+        Assert.All(Round.SafeMarks, m => Assert.Equal(FourColourTrack.Colours, m.Colours));
+        Assert.All(FourColourTrack.Colours, c => Assert.Contains(Round.SafeMarks, m => m.TrackSquare == Round.Path(c)[1].TrackSquare));
     }
 
     [Theory]

@@ -12,12 +12,12 @@ using Ludo.Scenes.Hosting;
 
 namespace Ludo.Game.Tests.Geometry;
 
-/// <summary>The n and s boards' geometry, as laid out and as the real scenes build it.</summary>
+/// <summary>The Short and Mini boards' geometry, as laid out and as the real scenes build it.</summary>
 public class RingBoardGeometryTests
 {
     public static TheoryData<string> Scenes => new("ludon", "ludos");
 
-    static RingBoard Board(string scene) => scene == "ludon" ? RingBoardScenes.N : RingBoardScenes.S;
+    static RingBoard Board(string scene) => scene == "ludon" ? RingBoardScenes.Short : RingBoardScenes.Mini;
 
     // The board as a match sees it: the real scene, built and started.
     static ludomanager Loaded(string scene)

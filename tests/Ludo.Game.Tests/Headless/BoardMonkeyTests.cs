@@ -24,7 +24,7 @@ public class BoardMonkeyTests(ITestOutputHelper output)
     const int MaxSeconds = 7200;
     const string TestFilter = "FullyQualifiedName~BoardMonkeyTests";
     // Only a match this many pokes long is sure to have had every kind of them (a button is one poke in ten):
-    // against the computer some matches on the s board are over in a dozen.
+    // against the computer some matches on the Mini board are over in a dozen.
     const int PokesForEveryKind = 100;
 
     [Fact]

@@ -157,7 +157,7 @@ public class DieRulesTests
     [InlineData(0, 20, 30, 40, "1-6=6", 6)]
     public void Variant_help_redraw_is_one_in_two_with_any_token_in_the_yard(
         int r1, int r2, int r3, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.N.DieRules, script, Blue(r1, r2, r3, r4)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Short.DieRules, script, Blue(r1, r2, r3, r4)));
 
     [Theory]
     [InlineData(0, 0, 0, 0, "1-6=3 1-6=1 1-6=6", 6)]
@@ -168,11 +168,11 @@ public class DieRulesTests
     [InlineData(0, 50, 56, 56, "1-6=3 0-1=1", 3)]
     public void Sh_help_draws_until_a_six_with_no_token_on_the_track(
         int r1, int r2, int r3, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Sh.DieRules, script, Blue(r1, r2, r3, r4)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Open.DieRules, script, Blue(r1, r2, r3, r4)));
 
     [Fact]
     public void Gol_help_is_one_in_two_even_with_all_tokens_in_the_yard() =>
-        Assert.Equal(6, new Counters().Roll(BoardDefinitions.Gol.DieRules, "1-6=3 0-1=0 1-6=6", Blue(0, 0, 0, 0)));
+        Assert.Equal(6, new Counters().Roll(BoardDefinitions.Round.DieRules, "1-6=3 0-1=0 1-6=6", Blue(0, 0, 0, 0)));
 
     [Theory]
     [InlineData(0, "1-6=6", 6, 1)]
@@ -183,7 +183,7 @@ public class DieRulesTests
         var counters = new Counters { pty = sixes };
         var yellow = new RollContext(TokenColour.Yellow, 10, 20, 24, 25, Vsone: false, Bbb: 0);
 
-        Assert.Equal(expectedPt, counters.Roll(BoardDefinitions.S.DieRules, script, yellow));
+        Assert.Equal(expectedPt, counters.Roll(BoardDefinitions.Mini.DieRules, script, yellow));
         Assert.Equal(expectedSixes, counters.pty);
     }
 
@@ -195,15 +195,15 @@ public class DieRulesTests
     [InlineData(true, 0, "1-6=6 1-6=6", 6)]
     [InlineData(true, 43, "1-6=6 1-6=5", 5)]
     public void N_exact_home_bias_reverses_once_blue_has_finished(bool blueFinished, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.N.DieRules, script, Computer(TokenColour.Red, r4, 49, blueFinished)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Short.DieRules, script, Computer(TokenColour.Red, r4, 49, blueFinished)));
 
-    // The s board's controller reads "blue has finished" from a flag nothing sets (sbd2s), so only the first rows arise.
+    // The Mini board's controller reads "blue has finished" from a flag nothing sets (sbd2s), so only the first rows arise.
     [Theory]
     [InlineData(false, 22, "1-6=3 1-6=4", 4)]
     [InlineData(false, 22, "1-6=2", 2)]
     [InlineData(true, 22, "1-6=2 1-6=5", 5)]
     public void S_exact_home_bias_follows_the_flag_it_is_given(bool blueFinished, int r4, string script, int expected) =>
-        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.S.DieRules, script, Computer(TokenColour.Red, r4, 25, blueFinished)));
+        Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Mini.DieRules, script, Computer(TokenColour.Red, r4, 25, blueFinished)));
 
     [Fact]
     public void Six_colour_roll_resets_every_other_counter_and_biases_orange()
@@ -212,7 +212,7 @@ public class DieRulesTests
         var random = new ScriptedRandom("1-6=6 1-6=2");
         var orange = new RollContext(TokenColour.Orange, 100, 100, 100, 20, Vsone: true, Bbb: 0);
 
-        byte pt = BoardDefinitions.SharedTrack.DieRules.Roll(random, orange, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv);
+        byte pt = BoardDefinitions.LongTrack.DieRules.Roll(random, orange, ref ptb, ref ptr, ref ptg, ref pty, ref pto, ref ptv);
 
         random.AssertAllDrawn();
         Assert.Equal(2, pt);

@@ -76,7 +76,7 @@ public class ClassicBoardSceneTests
     }
 
     [Fact]
-    public void SharedTrackSquaresAreOneObjectInEveryPath()
+    public void LongTrackSquaresAreOneObjectInEveryPath()
     {
         var f = new ClassicSceneFixture(started: false);
         var paths = "bgry".ToDictionary(c => c, c => f.Lm.PathOf(c));

@@ -11,7 +11,7 @@ namespace Ludo.Game.Tests.fourboards;
 /// The n, s, sh and 2gol die controllers' rolls on a scripted random source: every draw is checked for its range
 /// and order. The context is what the controller passes: the tokens of the colour on turn, whether the game is
 /// against the computer, and "blue has finished" (the match's flag on the n, sh and 2gol boards, blue's first
-/// token's my24 on the s board).
+/// token's my24 on the Mini board).
 /// </summary>
 public class FourBoardsDieRulesTests
 {
@@ -19,8 +19,8 @@ public class FourBoardsDieRulesTests
     {
         "n" => sbd2n.RollRules,
         "s" => sbd2s.RollRules,
-        "sh" => BoardDefinitions.Sh.DieRules,
-        _ => BoardDefinitions.Gol.DieRules,
+        "sh" => BoardDefinitions.Open.DieRules,
+        _ => BoardDefinitions.Round.DieRules,
     };
 
     static byte Roll(string board, string script, RollContext context, ref byte sixes)
@@ -103,7 +103,7 @@ public class FourBoardsDieRulesTests
     [InlineData("s", false, 22, "1-6=3 1-6=3", 3)]
     [InlineData("s", false, 22, "1-6=1", 1)]
     [InlineData("s", false, 20, "1-6=6 1-6=2", 2)]
-    // sh and 2gol: as on the n board, with home 56 and 42.
+    // sh and 2gol: as on the Short board, with home 56 and 42.
     [InlineData("sh", false, 20, "1-6=6 1-6=6", 6)]
     [InlineData("sh", false, 52, "1-6=4 1-6=2", 2)]
     [InlineData("sh", true, 52, "1-6=4", 4)]

@@ -15,8 +15,8 @@ namespace Ludo.Game.Tests.fourboards;
 /// <summary>
 /// Matches on the real n ("ludon") and s ("ludos") scenes, played through taps on the die and the tokens with
 /// scripted rolls. Every colour rolls by itself on these boards; the scripts switch that off (it works between
-/// people) so that each roll is a tap with its forced value. Track offsets: on the n board green's index g is
-/// blue's g + 12 (of 48), on the s board blue's g + 6 (of 24).
+/// people) so that each roll is a tap with its forced value. Track offsets: on the Short board green's index g is
+/// blue's g + 12 (of 48), on the Mini board blue's g + 6 (of 24).
 /// </summary>
 public class RingBoardScenarioTests
 {
@@ -208,7 +208,7 @@ public class RingBoardScenarioTests
     }
 
     [Theory]
-    // Chosen without a six (the classifier never does this): the n board passes the die, the s board walks out.
+    // Chosen without a six (the classifier never does this): the Short board passes the die, the Mini board walks out.
     [InlineData("ludon", 'g', false)]
     [InlineData("ludos", 'b', true)]
     public void A_yard_token_chosen_without_a_six(string scene, char nextOnTurn, bool leaves)
@@ -349,7 +349,7 @@ public class RingBoardScenarioTests
     public void The_token_look_switch_flips_every_token_and_back(string scene)
     {
         var match = Match(scene);
-        var die = (RingDieController)match.Die;
+        var die = (Ludo.Game.dice.ITokenLookSwitch)match.Die;
         var tops = "bgry".SelectMany(c => Enumerable.Range(1, 4).Select(n => match.Token(c, n).Find("0/1/1")!)).ToList();
 
         die.changeToken();

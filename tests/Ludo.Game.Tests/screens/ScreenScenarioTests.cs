@@ -48,7 +48,7 @@ public class ScreenScenarioTests
         Assert.Equal((2, true, true, "ludo"), (world.Settings.GetInt("plyr"), s.Run.vsone, s.Run.randommode, s.Run.currentScene));
 
         // The match, played by the person's autopilot against the computer, ends in the result scene.
-        var view = new ClassicBoardView(world);
+        var view = new MatchView(world, Ludo.Game.boards.BoardDefinitions.Classic);
         var pilot = new Autopilot(driver, view, 5, computer: true);
         for (int frame = 0; frame < 60 * 60 * 30 && world.Scenes.ActiveName == "ludo"; frame++)
         {

@@ -294,5 +294,5 @@ public class SixArmScenarioTests
         Assert.Equal(players, session.World.Objects.Find("ludogolHider")!.Require<ludogolHider>().i);
     }
 
-    static UiText CaptureText(ludomanager lm, char capturer, char victim) => MatchTexts.Capture(lm, capturer, victim);
+    static UiText CaptureText(ludomanager lm, char capturer, char victim) => lm.CaptureText(capturer, victim);
 }

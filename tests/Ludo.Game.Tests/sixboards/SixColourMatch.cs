@@ -57,7 +57,7 @@ internal abstract class SixColourMatch
     public Driver Driver => Session.Driver;
     public admob Run => Session.Run;
     public ludomanager Lm => World.Singleton<ludomanager>()!;
-    public SixColourTurnController Die => Lm.bd.GetComponent<SixColourTurnController>()!;
+    public DieTurnController Die => Lm.bd.GetComponent<DieTurnController>()!;
     public BoxCollider DieCollider => Lm.bd.GetComponent<BoxCollider>()!;
     public bool InMatch => World.Scenes.ActiveName == scene;
 

@@ -5,10 +5,10 @@ using Ludo.Game.Tests.Rules;
 
 namespace Ludo.Game.Tests.sixboards;
 
-/// <summary>The shared-track board's die and legal moves: home 100, and the six limit for every one of the six colours.</summary>
+/// <summary>The long-track board's die and legal moves: home 100, and the six limit for every one of the six colours.</summary>
 public class SixColourRulesTests
 {
-    static readonly int Home = BoardDefinitions.SharedTrack.Home;
+    static readonly int Home = BoardDefinitions.LongTrack.Home;
 
     [Theory]
     [InlineData(0, 0, 0, 0, 6, "auto 1")]
@@ -61,5 +61,5 @@ public class SixColourRulesTests
     }
 
     static byte Roll(ScriptedRandom random, RollContext context, byte[] c) =>
-        BoardDefinitions.SharedTrack.DieRules.Roll(random, context, ref c[0], ref c[1], ref c[2], ref c[3], ref c[4], ref c[5]);
+        BoardDefinitions.LongTrack.DieRules.Roll(random, context, ref c[0], ref c[1], ref c[2], ref c[3], ref c[4], ref c[5]);
 }

@@ -11,7 +11,7 @@ public class TurnCardLightTests
     [InlineData("snk")]
     public void The_card_of_the_colour_on_turn_is_lit_and_follows_the_die(string scene)
     {
-        SixColourMatch m = scene == "ludogol" ? new SixArmMatch() : new SharedTrackMatch();
+        SixColourMatch m = scene == "ludogol" ? new SixArmMatch() : new LongTrackMatch();
         m.Driver.Step();
         Assert.Equal("b", LitCards(m));
 

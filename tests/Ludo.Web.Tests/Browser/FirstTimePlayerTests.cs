@@ -112,7 +112,7 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
         async Task Measure(string where) => faults.AddRange((await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings)).Select(f => $"{where}: {f}"));
 
         await Measure("menu");
-        // One board of each family: the classic board, the ring and the sh/2gol variants, each six-colour board.
+        // One board of each family: the classic board, the ring and the Open and Round variants, each six-colour board.
         foreach (var (title, scene, players) in FirstTimePlayerTests.Boards.Where(b => b.Scene is "ludo" or "ludon" or "ludosh" or "ludogol" or "snk"))
         {
             await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");

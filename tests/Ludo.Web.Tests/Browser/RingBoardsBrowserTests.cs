@@ -3,7 +3,7 @@ using Microsoft.Playwright;
 
 namespace Ludo.Web.Tests.Browser;
 
-/// <summary>The n and s boards in Chromium, each opened from the menu and played for a while against the computer.</summary>
+/// <summary>The Short and Mini boards in Chromium, each opened from the menu and played for a while against the computer.</summary>
 public sealed class RingBoardsBrowserTests(BrowserFixture<GameFactory> fixture) : IClassFixture<BrowserFixture<GameFactory>>
 {
     private const string Pawns =

@@ -1,7 +1,7 @@
 namespace Ludo.Game.fourboards.gol;
 
-/// <summary>The token mover of a green token on the 2gol board.</summary>
-public class sgr2gol : GolTokenMover
+/// <summary>The token mover of a green token on the Round board.</summary>
+public class sgr2gol : RoundTokenMover
 {
     public override TokenColourValues Colour => TokenColourValues.Green;
 }

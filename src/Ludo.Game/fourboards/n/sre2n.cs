@@ -1,7 +1,7 @@
 namespace Ludo.Game.fourboards.n;
 
-/// <summary>The token mover of a red token on the n board; its walk-back sound is heard twice, overlapping.</summary>
-public class sre2n : NTokenMover
+/// <summary>The token mover of a red token on the Short board; its walk-back sound is heard twice, overlapping.</summary>
+public class sre2n : ShortTokenMover
 {
     public override TokenColourValues Colour => RingColours.Red;
 

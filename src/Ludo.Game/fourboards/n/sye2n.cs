@@ -1,10 +1,10 @@
 namespace Ludo.Game.fourboards.n;
 
 /// <summary>
-/// The token mover of a yellow token on the n board: its label shows the steps in the yard on other colours'
+/// The token mover of a yellow token on the Short board: its label shows the steps in the yard on other colours'
 /// turns too, and its home clip plays on the first source.
 /// </summary>
-public class sye2n : NTokenMover
+public class sye2n : ShortTokenMover
 {
     public override TokenColourValues Colour => RingColours.Yellow;
 

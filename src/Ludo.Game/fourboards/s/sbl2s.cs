@@ -1,7 +1,7 @@
 namespace Ludo.Game.fourboards.s;
 
-/// <summary>The token mover of a blue token on the s board.</summary>
-public class sbl2s : STokenMover
+/// <summary>The token mover of a blue token on the Mini board.</summary>
+public class sbl2s : MiniTokenMover
 {
     /// <summary>Read by the die controller's computer bias on token 1 as "blue has finished"; nothing sets it.</summary>
     public bool my24;

@@ -11,9 +11,6 @@ namespace Ludo.Scenes.Builders.Classic;
 /// </summary>
 public static class ClassicBoardScene
 {
-    /// <summary>Rest scale of the die between rolls.</summary>
-    public const float DieRestScale = MatchDie.RestScale;
-
     // Where the four bodies sit at home, in world units beside the home point (blue's triangle): a row across
     // the triangle's wide part, so all four stay visible.
     static readonly Vector3[] HomeOffsets =

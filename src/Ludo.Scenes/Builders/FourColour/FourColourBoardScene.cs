@@ -23,7 +23,7 @@ public static class FourColourBoardScene
         var squares = FourColourSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
-        var die = MatchDie.BuildObject(world, spots['b']);
+        var die = MatchDie.BuildObject(world, board);
         match.bd = die;
         var hud = parts.AddDie(die, match);
 

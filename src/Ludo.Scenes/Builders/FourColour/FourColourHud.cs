@@ -50,7 +50,7 @@ public static class FourColourHud
     };
 
     /// <summary>
-    /// The bindings of the boards where every colour rolls by itself (n, s, sh, 2gol): no go-back counters (their texts stay, hidden), every colour rolling by
+    /// The bindings of the boards where every colour rolls by itself (Short, Mini, Open, Round): no go-back counters (their texts stay, hidden), every colour rolling by
     /// itself, switches that work only in a game between people; progress with a bar or as a text alone.
     /// </summary>
     public static HudBindings AutoRollBindings(World world, DieControllerBase die, Action tokenLook, bool progressBars)

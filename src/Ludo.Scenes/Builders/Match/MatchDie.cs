@@ -2,32 +2,29 @@ using Ludo.Scenes.Art;
 
 namespace Ludo.Scenes.Builders.Match;
 
-/// <summary>The die of a four-colour board with the board's die and turn controller.</summary>
+/// <summary>The die of a board, on blue's die spot at the board's start scale, with the board's die and turn controller.</summary>
 public static class MatchDie
 {
-    /// <summary>Rest scale of the die between rolls.</summary>
-    public const float RestScale = 0.4f;
-
     /// <summary>
-    /// The touch area's side in the die's units: about 0.85 world units at rest, a thumb's width (44 CSS px) on a
+    /// The touch area's side in the die's units: about 0.85 world units at the four-colour boards' rest, a thumb's width (44 CSS px) on a
     /// small phone's view of the board, twice the drawn die. Nothing else is touchable while the die waits.
     /// </summary>
     public const float TouchSize = 2.1f;
 
     /// <summary>The first colour's turn: the die stands on blue's spot with its collider on.</summary>
-    public static T Build<T>(World world, Vector3 spot) where T : ClassicDieController, new()
+    public static T Build<T>(World world, BoardDefinition board) where T : ClassicDieController, new()
     {
-        var die = BuildObject(world, spot).AddComponent<T>();
+        var die = BuildObject(world, board).AddComponent<T>();
         die.bbb = 0;
         return die;
     }
 
     /// <summary>The die object alone, for a board that adds its controller itself.</summary>
-    public static SceneObject BuildObject(World world, Vector3 spot)
+    public static SceneObject BuildObject(World world, BoardDefinition board)
     {
         var o = world.CreateObject("die");
-        o.Position = spot;
-        o.LocalScale = new Vector3(RestScale);
+        o.Position = board.DieSpot('b');
+        o.LocalScale = new Vector3(board.Die.StartScale);
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.Sprite = SpriteNames.Die;
         sprite.SortingOrder = BoardLayers.Die;

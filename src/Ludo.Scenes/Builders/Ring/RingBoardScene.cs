@@ -34,7 +34,7 @@ public static class RingBoardScene
         var paths = RingSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
-        var die = board.MakeDie(world, spots['b']);
+        var die = board.MakeDie(world, board.Board);
         match.bd = die.Object;
 
         foreach (var colour in RingBoardGeometry.Colours)
@@ -47,7 +47,7 @@ public static class RingBoardScene
         MatchSounds.Attach(world, match);
         MatchSparkles.Build(world, match, RingBoardGeometry.Colours.ToDictionary(
             c => c.Letter(), c => geometry.Path(c)[geometry.HomeIndex].Position));
-        FourColourHud.BuildRing(world, match, die, spots, ((RingDieController)die).changeToken);
+        FourColourHud.BuildRing(world, match, die, spots, ((ITokenLookSwitch)die).changeToken);
 
         FourColourBoardTrimmings.Build(world, match, art, spots);
         FourColourThemeButtons.Build(world, match, art, geometry.Bounds);

@@ -9,11 +9,11 @@ namespace Ludo.Scenes.Builders.Ring;
 /// <summary>The two ring boards: "ludon", 13 cells a side, home 49; "ludos", 7 cells a side, home 25.</summary>
 public static class RingBoardScenes
 {
-    public static RingBoard N { get; } = new(
-        BoardDefinitions.N,
-        new RingBoardGeometry(side: 13, cellSize: 0.34f, BoardDefinitions.N.SafeSquares),
-        RootScale: 0.85f, Unit: 0.4f,
-        (world, spot) => MatchDie.Build<sbd2n>(world, spot),
+    public static RingBoard Short { get; } = new(
+        BoardDefinitions.Short,
+        new RingBoardGeometry(side: 13, cellSize: 0.34f, BoardDefinitions.Short.SafeSquares),
+        Unit: 0.4f,
+        MatchDie.Build<sbd2n>,
         (token, colour) => colour switch
         {
             ClassicColour.Blue => token.AddComponent<sbl2n>(),
@@ -22,11 +22,11 @@ public static class RingBoardScenes
             _ => token.AddComponent<sye2n>(),
         });
 
-    public static RingBoard S { get; } = new(
-        BoardDefinitions.S,
-        new RingBoardGeometry(side: 7, cellSize: 0.6f, BoardDefinitions.S.SafeSquares),
-        RootScale: 1f, Unit: 0.4f,
-        (world, spot) => MatchDie.Build<sbd2s>(world, spot),
+    public static RingBoard Mini { get; } = new(
+        BoardDefinitions.Mini,
+        new RingBoardGeometry(side: 7, cellSize: 0.6f, BoardDefinitions.Mini.SafeSquares),
+        Unit: 0.4f,
+        MatchDie.Build<sbd2s>,
         (token, colour) => colour switch
         {
             ClassicColour.Blue => token.AddComponent<sbl2s>(),
@@ -35,7 +35,7 @@ public static class RingBoardScenes
             _ => token.AddComponent<sye2s>(),
         });
 
-    public static void BuildN(World world) => RingBoardScene.Build(world, N);
+    public static void BuildShort(World world) => RingBoardScene.Build(world, Short);
 
-    public static void BuildS(World world) => RingBoardScene.Build(world, S);
+    public static void BuildMini(World world) => RingBoardScene.Build(world, Mini);
 }

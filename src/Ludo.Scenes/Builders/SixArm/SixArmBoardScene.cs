@@ -14,9 +14,6 @@ namespace Ludo.Scenes.Builders.SixArm;
 /// </summary>
 public static class SixArmBoardScene
 {
-    /// <summary>The die's scale before its first roll; the turn prompt pulses it from there.</summary>
-    public const float DieStartScale = 0.5f;
-
     // The touch area, a thumb's width on a small phone (over a world unit even while it pulses small), wider than the drawn die.
     const float DieTouchSize = 3f;
 
@@ -32,7 +29,7 @@ public static class SixArmBoardScene
         var squares = SixArmSquares.Build(world, geometry);
 
         var match = world.CreateObject("ludomanager").AddComponent<ludomanager>();
-        var die = BuildDie(world, spots['b']);
+        var die = BuildDie(world);
         match.bd = die.Object;
 
         var tokens = SixArmTokens.Build(world, geometry);
@@ -55,10 +52,9 @@ public static class SixArmBoardScene
     }
 
     // The first colour's turn: the die stands on blue's spot with its collider on.
-    static lsbdgol BuildDie(World world, Vector3 spot)
+    static lsbdgol BuildDie(World world)
     {
-        var o = MatchDie.BuildObject(world, spot);
-        o.LocalScale = new Vector3(DieStartScale);
+        var o = MatchDie.BuildObject(world, BoardDefinitions.SixArm);
         // The waiting die is small on this board (0.4 to 0.5 across): a finger may touch a little beside it. Only
         // the die or the offered tokens take touches at any one time, so the larger box covers nothing else.
         o.Require<BoxCollider>().Size = new Vector3(DieTouchSize, DieTouchSize, 1f);

@@ -1,0 +1,64 @@
+using Ludo.Game.Tests.Boards;
+using Ludo.Headless;
+
+namespace Ludo.Game.Tests.Headless;
+
+/// <summary>
+/// The runner's reading of a board follows the game's own rules: the die waits for a tap only from a colour whose
+/// tap would roll, and a hold is offered only where the game would walk the token back.
+/// </summary>
+public class MatchViewTests
+{
+    [Theory]
+    [MemberData(nameof(BoardScene.All), MemberType = typeof(BoardScene))]
+    public void The_die_waits_for_a_tap_only_from_the_colour_on_turn_that_does_not_roll_by_itself(string scene)
+    {
+        var board = new BoardScene(scene);
+        var view = MatchRunner.ViewOf(scene, board.World);
+
+        Assert.True(view.DieWaitsForTap('b'));
+        Assert.False(view.DieWaitsForTap('r'), "red is not on turn");
+        board.SetAutoRoll('b', true);
+        Assert.False(view.DieWaitsForTap('b'), "blue rolls by itself");
+    }
+
+    // Blue rolls 5 with token 1 on square 5 and token 2 on square 11: a hold walks back only the one above the roll.
+    [Theory]
+    [InlineData("ludo")]
+    [InlineData("ludogol")]
+    public void A_hold_is_offered_only_for_a_token_it_would_walk_back(string scene)
+    {
+        var board = new BoardScene(scene);
+        // The classic board's allowance; the six-arm board has no limit.
+        board.Lm.bback = 1;
+        var view = MatchRunner.ViewOf(scene, board.World);
+        board.Place('b', 1, 5);
+        board.Place('b', 2, 11);
+        board.Driver.Step();
+
+        Assert.Equal([1, 2], board.Roll('b', 5));
+        Assert.False(view.CanHold(board.Token('b', 1)), "on the roll's own square a hold moves it forward");
+        Assert.True(view.CanHold(board.Token('b', 2)));
+
+        if (scene != "ludo") return;
+        board.Lm.bback = 0;
+        Assert.False(view.CanHold(board.Token('b', 2)), "no go-back move left");
+    }
+
+    [Theory]
+    [InlineData("ludon")]
+    [InlineData("ludosh")]
+    [InlineData("snk")]
+    public void Without_the_go_back_move_no_hold_is_offered(string scene)
+    {
+        var board = new BoardScene(scene);
+        var view = MatchRunner.ViewOf(scene, board.World);
+        board.Place('b', 1, 3);
+        board.Place('b', 2, 10);
+        board.Driver.Step();
+
+        Assert.Equal([1, 2], board.Roll('b', 2));
+        Assert.False(view.CanHold(board.Token('b', 2)));
+        Assert.Equal(0, view.GoBacksLeft('b'));
+    }
+}

@@ -8,14 +8,15 @@ internal static class BoardMenu
 {
     /// <summary>
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
-    /// <paramref name="errors"/>.
+    /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another.
     /// </summary>
-    public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null)
+    public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null,
+        Uri? address = null)
         where TFactory : LudoFactory, new()
     {
         var page = await fixture.NewPhonePageAsync(size);
         page.PageError += (_, e) => errors.Add(e);
-        await page.GotoAsync(fixture.Address.ToString());
+        await page.GotoAsync((address ?? fixture.Address).ToString());
         Directory.CreateDirectory(PageTests.ArtifactFolder);
 
         await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });

@@ -8,10 +8,11 @@ internal static class BoardMenu
 {
     /// <summary>
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
-    /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another.
+    /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another;
+    /// <paramref name="onTerms"/> looks at the terms card before it is accepted.
     /// </summary>
     public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null,
-        Uri? address = null)
+        Uri? address = null, Func<IPage, Task>? onTerms = null)
         where TFactory : LudoFactory, new()
     {
         var page = await fixture.NewPhonePageAsync(size);
@@ -20,6 +21,7 @@ internal static class BoardMenu
         Directory.CreateDirectory(PageTests.ArtifactFolder);
 
         await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        if (onTerms != null) await onTerms(page);
         await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");

@@ -152,11 +152,23 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
     public async Task OnASmallOrTurnedPhoneEveryTextFitsItsButtonSwitchOrRow(int width, int height)
     {
         var errors = new List<string>();
-        var page = await BoardMenu.OpenAsync(fixture, errors, new ViewportSize { Width = width, Height = height });
         var faults = new List<string>();
-        async Task Measure(string where) => faults.AddRange((await page.EvaluateAsync<string[]>(FirstTimePlayerTests.OverflowingTexts)).Select(f => $"{where}: {f}"));
+        async Task MeasureOn(IPage page, string where) =>
+            faults.AddRange((await page.EvaluateAsync<string[]>(FirstTimePlayerTests.OverflowingTexts)).Select(f => $"{where}: {f}"));
+        var page = await BoardMenu.OpenAsync(fixture, errors, new ViewportSize { Width = width, Height = height },
+            onTerms: p => MeasureOn(p, "terms card"));
+        Task Measure(string where) => MeasureOn(page, where);
 
         await Measure("menu");
+        foreach (var (open, close) in new[] { ("Read rules", "Close"), ("Quit", "No") })
+        {
+            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text === '{open}'");
+            await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === '{close}')");
+            await Measure($"menu, {open} card");
+            await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-menu-{open.Replace(' ', '-')}");
+            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text === '{close}'");
+            await page.WaitForFunctionAsync($"() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === '{close}')");
+        }
         foreach (var (title, scene, players) in FirstTimePlayerTests.Boards)
         {
             await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");

@@ -26,6 +26,7 @@ public static class MenuScene
     const float NoteHeight = 54f;
     const float ComputerNoteHeight = 96f;
     public const string OneTokenNote = "The computer's colours race one token each: the\nother three start at home (progress 75%).";
+    public const string OneTokenNoteWithoutProgress = "The computer's colours race one token each: the\nother three start at home.";
     const float GridStep = ButtonHeight + 30f;
     const int GridColumns = 3;
     const float GridWidth = 330f;
@@ -142,7 +143,7 @@ public static class MenuScene
         PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
         // What a new player would not guess: the computer's colours race with a single token each.
         Ui.Text(world, "computer-note", panel, Top(0f, top + ButtonHeight + ComputerNoteHeight / 2f, 1000f, ComputerNoteHeight),
-            OneTokenNote, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
+            board.ShowsProgress ? OneTokenNote : OneTokenNoteWithoutProgress, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
         PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "With friends\non this phone");
         return panel;
     }

@@ -7,7 +7,7 @@ public static partial class BoardDefinitions
     /// ..., 92 (square 1 is not safe); the dice in a row under the board.
     /// </summary>
     public static BoardDefinition LongTrack { get; } = SixColourBoards.Define(
-        SceneNames.LongTrack, "Long track", "100 squares, 6 players", home: 100,
+        SceneNames.LongTrack, "Long track", "100 shared squares", home: 100,
         safe: [.. Enumerable.Range(0, 11).Select(k => 2 + 9 * k)],
         new Dictionary<char, Vector3>
         {

@@ -14,9 +14,15 @@ public abstract class WorldRowLayout : Behaviour
     {
     }
 
-    protected override void OnChildrenChanged()
+    protected override void OnChildrenChanged() => LayOut([]);
+
+    /// <summary>
+    /// Lays the row out with <paramref name="standing"/>, tokens that stand on the square without being parked there,
+    /// after the parked ones: only their bodies move.
+    /// </summary>
+    public void LayOut(IReadOnlyList<SceneObject> standing)
     {
-        int n = Object.ChildCount;
+        int parked = Object.ChildCount, n = parked + standing.Count;
         if (!SquareRows.Covers(n)) return;
         var rows = SquareRows.WorldSpace;
         var square = Object.Position;
@@ -24,7 +30,7 @@ public abstract class WorldRowLayout : Behaviour
         float dz = DepthStep(n);
         for (b = 0; b < n; b++)
         {
-            var body = BodySprites.Body(Object.GetChild(b));
+            var body = BodySprites.Body(b < parked ? Object.GetChild(b) : standing[b - parked]);
             body.LocalScale = new Vector3(scale);
             body.Position = new Vector3(square.X + rows.X(n, b), square.Y, square.Z + b * dz);
             SortBody(body, b);

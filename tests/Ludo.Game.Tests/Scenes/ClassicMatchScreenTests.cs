@@ -18,13 +18,13 @@ namespace Ludo.Game.Tests.Scenes;
 public class ClassicMatchScreenTests
 {
     [Fact]
-    public void AComputerColoursAutoRollSwitchStaysOnWhenTapped_BluesTurnsOffAndOn()
+    public void AComputerColoursAutoRollSwitchIsDrawnFixedAndStaysOnWhenTapped_BluesTurnsOffAndOn()
     {
         var f = new ClassicSceneFixture(players: 4, computer: true);
         var driver = f.Session.Driver;
         var red = Switch(f, 'r');
         var blue = Switch(f, 'b');
-        Assert.True(red.IsOn);
+        Assert.Equal((true, false, true), (red.IsOn, red.Interactable, blue.Interactable));
 
         driver.PressButton("auto-r");
         Assert.True(f.Die.onoffr);
@@ -51,7 +51,8 @@ public class ClassicMatchScreenTests
             var bar = f.Session.World.Objects.Find($"progress-{c}")!.Find($"{c}img")!.GetComponent<UiImage>()!;
             Assert.Equal(out_, title.Color.A < 0.5f);
             Assert.Equal(out_, bar.Color.A < 0.5f);
-            Assert.Equal(!out_, Switch(f, c).Interactable);
+            // Against the computer only blue's switch can be changed.
+            Assert.Equal(!out_ && c == 'b', Switch(f, c).Interactable);
             if (out_) Assert.False(Switch(f, c).IsOn);
         }
     }

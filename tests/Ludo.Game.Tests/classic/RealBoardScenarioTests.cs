@@ -367,6 +367,29 @@ public class RealBoardScenarioTests
         Assert.True(squares.Count > 3, "the draws spread over the yard and the safe squares");
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(2, true)]
+    public void After_a_random_start_no_two_tokens_bodies_are_drawn_at_one_point_before_the_first_roll(int players, bool computer)
+    {
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            var match = new RealBoardMatch(players, computer, randomStart: true, seed: seed);
+            match.World.StepFrames(3);
+            var bodies = match.AllMovers.Where(m => m.Object.ActiveInHierarchy).Select(m => (m.Object.Name, m.Object.GetChild(0).Position)).ToList();
+            foreach (var (a, at) in bodies)
+                foreach (var (b, bt) in bodies)
+                    if (string.CompareOrdinal(a, b) < 0)
+                        Assert.True(Vector2.Distance(new(at.X, at.Y), new(bt.X, bt.Y)) > 0.04f, $"seed {seed}: {a} and {b} drawn at one point");
+            // Only bodies moved: every token still stands on its square, and the colour on turn is not parked.
+            foreach (var m in match.AllMovers.Where(m => m.Object.ActiveInHierarchy && m.sixPadgoNi))
+            {
+                Assert.True(match.StandsOn(m.Colour.Letter, m.Object.Name[1] - '0', m.cwaypt));
+                Assert.Equal(m.Colour.Letter == match.Turn, m.Object.Parent == null);
+            }
+        }
+    }
+
     // ---- the end of the match ----
 
     [Fact]

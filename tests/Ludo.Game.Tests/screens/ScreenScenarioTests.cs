@@ -2,6 +2,7 @@ using Ludo.Engine;
 using Ludo.Engine.Adverts;
 using Ludo.Engine.Input;
 using Ludo.Engine.UI;
+using Ludo.Game.names;
 using Ludo.Game.screens;
 using Ludo.Game.state;
 using Ludo.Headless;
@@ -168,6 +169,20 @@ public class ScreenScenarioTests
                     Assert.Equal(offered, board.PlayerCounts.Contains(n));
                     Assert.Equal(offered, s.World.Objects.FindPath($"ui/players-{board.Scene}/{who}-{n}") != null);
                 }
+        }
+    }
+
+    [Fact]
+    public void TheMenuSpeaksOfProgressOnlyOnBoardsThatShowItAndOfOnePlayerCountOnlyWhereThereIsOne()
+    {
+        var s = new GameSession();
+        foreach (var board in BoardChoice.All.Where(b => s.World.Scenes.Contains(b.Scene)))
+        {
+            string note = s.World.Objects.FindPath($"ui/players-{board.Scene}/computer-note")!.GetComponent<UiText>()!.Text;
+            Assert.Equal(board.Scene != SceneNames.LongTrack, note.Contains("progress", StringComparison.Ordinal));
+            string line = s.World.Objects.FindPath($"ui/board-{board.Scene}")!.GetComponent<UiButton>()!.Label;
+            if (System.Text.RegularExpressions.Regex.Match(line, @"(\d) players") is { Success: true } one)
+                Assert.Equal([int.Parse(one.Groups[1].Value)], board.PlayerCounts);
         }
     }
 

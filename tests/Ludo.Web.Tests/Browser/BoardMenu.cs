@@ -8,17 +8,20 @@ internal static class BoardMenu
 {
     /// <summary>
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
-    /// <paramref name="errors"/>.
+    /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another;
+    /// <paramref name="onTerms"/> looks at the terms card before it is accepted.
     /// </summary>
-    public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null)
+    public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null,
+        Uri? address = null, Func<IPage, Task>? onTerms = null)
         where TFactory : LudoFactory, new()
     {
         var page = await fixture.NewPhonePageAsync(size);
         page.PageError += (_, e) => errors.Add(e);
-        await page.GotoAsync(fixture.Address.ToString());
+        await page.GotoAsync((address ?? fixture.Address).ToString());
         Directory.CreateDirectory(PageTests.ArtifactFolder);
 
         await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        if (onTerms != null) await onTerms(page);
         await PageActions.ClickElement(page, "e => e.kind === 3 && e.text.startsWith('I accept')");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Play'");
         await page.WaitForFunctionAsync("() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Play')");
@@ -29,9 +32,11 @@ internal static class BoardMenu
     public static async Task StartAsync(IPage page, string title, string scene, int players, bool computer)
     {
         await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
-        await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('{players}\\n'))");
+        // A count button reads the number, over "players" where the button is wide enough.
+        string count = $"e => e.kind === 2 && (e.text === '{players}' || e.text.startsWith('{players}\\n'))";
+        await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some({count})");
         // The upper row of player counts plays against the computer, the lower one between people.
-        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{players}\\n')", topmost: computer, bottommost: !computer);
+        await PageActions.ClickElement(page, count, topmost: computer, bottommost: !computer);
         await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')",
             null, new PageWaitForFunctionOptions { Timeout = 20_000 });
     }

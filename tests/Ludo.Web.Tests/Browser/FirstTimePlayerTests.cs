@@ -96,6 +96,17 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
         await page.Context.CloseAsync();
     }
 
+    // Texts the next frame draws wider than their button, switch or own box (a card's texts have boxes of their own),
+    // as the page fits them: shrunk, but never under the least readable size.
+    public const string OverflowingTexts = """
+        async () => {
+          const st = window.ludo.state;
+          const drawn = await window.ludo.nextTexts();
+          return drawn.filter(t => t.drawn > t.box + 0.5 && (t.key === null || (st.ui.get(t.key)?.textRgba & 255) > 0))
+            .map(t => `"${t.text.replace(/\n/g, ' ')}" takes ${t.drawn.toFixed(0)} of ${t.box.toFixed(0)} px`);
+        }
+        """;
+
     internal static Task Shot(IPage page, string name) =>
         page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, name + ".png") });
 }
@@ -131,6 +142,51 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
         }
 
         Assert.True(faults.Count == 0, "too small for a thumb or to read:\n" + string.Join("\n", faults));
+        Assert.Empty(errors);
+        await page.Context.CloseAsync();
+    }
+
+    [BrowserTheory]
+    [InlineData(360, 640)]
+    [InlineData(915, 412)]
+    public async Task OnASmallOrTurnedPhoneEveryTextFitsItsButtonSwitchOrRow(int width, int height)
+    {
+        var errors = new List<string>();
+        var faults = new List<string>();
+        async Task MeasureOn(IPage page, string where) =>
+            faults.AddRange((await page.EvaluateAsync<string[]>(FirstTimePlayerTests.OverflowingTexts)).Select(f => $"{where}: {f}"));
+        var page = await BoardMenu.OpenAsync(fixture, errors, new ViewportSize { Width = width, Height = height },
+            onTerms: p => MeasureOn(p, "terms card"));
+        Task Measure(string where) => MeasureOn(page, where);
+
+        await Measure("menu");
+        foreach (var (open, close) in new[] { ("Read rules", "Close"), ("Quit", "No") })
+        {
+            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text === '{open}'");
+            await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === '{close}')");
+            await Measure($"menu, {open} card");
+            await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-menu-{open.Replace(' ', '-')}");
+            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text === '{close}'");
+            await page.WaitForFunctionAsync($"() => ![...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === '{close}')");
+        }
+        foreach (var (title, scene, players) in FirstTimePlayerTests.Boards)
+        {
+            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+            await page.WaitForTimeoutAsync(200);
+            await Measure($"menu, {title} chosen");
+            await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-menu-{scene}");
+            await BoardMenu.StartAsync(page, title, scene, players, computer: true);
+            await page.WaitForTimeoutAsync(300);
+            await Measure(scene);
+            await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-{scene}");
+            await page.Keyboard.PressAsync("Escape");
+            await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
+            await Measure($"{scene}, are-you-sure card");
+            await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
+            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+        }
+
+        Assert.True(faults.Count == 0, "texts wider than their place:\n" + string.Join("\n", faults));
         Assert.Empty(errors);
         await page.Context.CloseAsync();
     }
@@ -181,6 +237,26 @@ public sealed class ResultScreenTouchTests(BrowserFixture<ResultFirstFactory> fi
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Menu'");
         await page.WaitForFunctionAsync("() => window.ludo.state.ad.card || window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
         Assert.Equal("", string.Join("\n", await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings)));
+        Assert.Empty(errors);
+        await page.Context.CloseAsync();
+    }
+
+    [BrowserTheory]
+    [InlineData(360, 640)]
+    [InlineData(915, 412)]
+    public async Task OnASmallOrTurnedPhoneEveryTextOfTheResultScreenFitsItsPlace(int width, int height)
+    {
+        var errors = new List<string>();
+        var page = await fixture.NewPhonePageAsync(new ViewportSize { Width = width, Height = height });
+        page.PageError += (_, e) => errors.Add(e);
+        Directory.CreateDirectory(PageTests.ArtifactFolder);
+        await page.GotoAsync(fixture.Address.ToString());
+        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'ludowin'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        await page.WaitForTimeoutAsync(500);
+        await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-ludowin");
+
+        var faults = await page.EvaluateAsync<string[]>(FirstTimePlayerTests.OverflowingTexts);
+        Assert.True(faults.Length == 0, "texts wider than their place:\n" + string.Join("\n", faults));
         Assert.Empty(errors);
         await page.Context.CloseAsync();
     }

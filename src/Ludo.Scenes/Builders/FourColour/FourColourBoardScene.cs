@@ -2,6 +2,7 @@ using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Match;
 using Ludo.Scenes.Geometry;
 using Ludo.Scenes.Layout;
+using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.FourColour;
 
@@ -34,6 +35,9 @@ public static class FourColourBoardScene
             match.PathOf(c).AddRange(squares.Path(colour));
             match.TokensOf(c).AddRange(tokens[colour]);
         }
+        // Made after the tokens, so that its first physics step comes after their first parking.
+        if (board.Movers.RandomStartSquares.Count > 0)
+            world.CreateObject("random-start-spread").AddComponent<RandomStartSpread>().Tokens.AddRange(tokens.Values.SelectMany(t => t));
 
         MatchSounds.Attach(world, match);
         MatchSparkles.Build(world, match, FourColourTrack.Colours.ToDictionary(

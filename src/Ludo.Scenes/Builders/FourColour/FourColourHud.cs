@@ -38,7 +38,7 @@ public static class FourColourHud
             c => MatchTexts.AutoRollHandler(die, c),
             // The computer's colours roll by themselves from the start; the switch shows it.
             c => vsComputer && c != 'b',
-            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), CrownLook = true };
+            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), SwitchFixed = c => vsComputer && c != 'b', CrownLook = true };
     }
 
     static bool AutoRollFlag(ClassicDieController die, char c) => c switch
@@ -97,7 +97,7 @@ public static class FourColourHud
                 toggle.AddHandler(_ => toggle.SetWithoutNotify(flag(colour)));
             }
             toggle.SetWithoutNotify(bindings.AutoRollAtStart(c));
-            toggle.Interactable = bindings.SwitchesWork;
+            toggle.Interactable = bindings.SwitchesWork && !bindings.SwitchFixed(c);
             own.Add(toggle);
         }
         BuildTokenLook(world, hud, match, bindings, dieSpots['b'].Y);

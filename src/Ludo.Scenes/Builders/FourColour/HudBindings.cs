@@ -20,6 +20,9 @@ public sealed record HudBindings(
     /// <summary>The controller's auto-roll flag of a colour, which its switch shows after each press; null: the switch's own state.</summary>
     public Func<char, bool>? AutoRollFlag { get; init; }
 
+    /// <summary>A colour whose switch a press cannot change (where the others' work), drawn as such.</summary>
+    public Func<char, bool> SwitchFixed { get; init; } = _ => false;
+
     /// <summary>The board's tokens start with the plain pawn and crown as their third look (else with the shine).</summary>
     public bool CrownLook { get; init; }
 }

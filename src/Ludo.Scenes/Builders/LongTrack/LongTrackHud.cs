@@ -42,7 +42,7 @@ public static class LongTrackHud
             // The colour's name across the top; under it the switch on the left and the figures against the others.
             Ui.Text(world, "title", card, at.Rect(CardWidth - 20f, 34f, 0f, -48f), Palette.Name(capturer), fontSize: 30f,
                 color: Palette.Of(capturer), bold: true);
-            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(104f, 84f, -112f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
+            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(118f, 84f, -114f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
                 Palette.Of(capturer));
             // Every colour rolls by itself from the start; against the computer it cannot be switched.
             toggle.SetWithoutNotify(true);

@@ -12,6 +12,9 @@ public sealed record BoardChoice(BoardDefinition Board)
 
     public string Blurb => Board.MenuBlurb;
 
+    /// <summary>Whether the board shows the colours' progress: the long track has no progress display.</summary>
+    public bool ShowsProgress => Board.Progress != ProgressDisplay.None;
+
     /// <summary>The player counts that fit the board.</summary>
     public IEnumerable<int> PlayerCounts => Board.PlayerCounts;
 

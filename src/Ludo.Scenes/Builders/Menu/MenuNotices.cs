@@ -14,19 +14,19 @@ namespace Ludo.Scenes.Builders.Menu;
 public static class MenuNotices
 {
     const int Layer = Overlay.DialogLayer;
-    const float CardHeight = 1500f;
+    const float CardHeight = 1600f;
 
     // True to the play: the help and limits on sixes are the die's, the rest the token movers'.
     const string RulesText =
-        "\u2022 Tap the die to roll. Only a six brings\n   a token out of its yard.\n" +
-        "\u2022 A six rolls again, but a third six in a\n   row never comes (on the classic board\n   even a second is rarer).\n" +
-        "\u2022 Tap a lit token to move it by the roll.\n   When only one move is possible it is\n   made for you.\n" +
-        "\u2022 Land on another colour's token to\n   capture it: it walks back to its yard,\n   and you roll again.\n" +
+        "\u2022 A colour whose \"Auto\" is on rolls by\n   itself; with it off, tap the die to roll.\n   Auto starts off on the classic board and\n   on elsewhere; against the computer only\n   blue's on the classic board can change.\n" +
+        "\u2022 Only a six brings a token out of its\n   yard. A six rolls again, but a third six\n   in a row never comes for blue, red, green\n   and yellow (on the classic board even a\n   second is rarer); against the computer\n   its help can still give one.\n" +
+        "\u2022 Tap a lit token to move it by the roll;\n   a single possible move is made for you.\n" +
+        "\u2022 Land on another colour's token to send\n   it back to its yard, and roll again.\n" +
         "\u2022 Tokens on a star are safe, and a token\n   just out of its yard captures nothing.\n" +
         "   Short and Mini: a star with coloured dots\n   is safe only from tokens of those colours.\n" +
         "\u2022 A token goes home only with the exact\n   roll; a token home rolls again.\n" +
         "\u2022 Classic board: hold a lit token to move\n   it back by the roll instead, as often as\n   the menu's go-back moves allow (1 each\n   time the game starts). Six arms: no limit.\n" +
-        "\u2022 Against the computer, it plays one token\n   per colour on every board: its other\n   three start at home, so its progress\n   starts at 75%.";
+        "\u2022 Against the computer, it plays one token\n   per colour on every board: its other\n   three start at home, so its progress\n   starts at 75% (Long track shows none).";
 
     /// <summary>Builds the notices and the look; the menu gives the places of the rules and look buttons.</summary>
     public static void Build(World world, SceneObject ui, UiImage background, UiRect rules, UiRect night)

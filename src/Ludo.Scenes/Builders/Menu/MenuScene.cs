@@ -26,6 +26,7 @@ public static class MenuScene
     const float NoteHeight = 54f;
     const float ComputerNoteHeight = 96f;
     public const string OneTokenNote = "The computer's colours race one token each: the\nother three start at home (progress 75%).";
+    public const string OneTokenNoteWithoutProgress = "The computer's colours race one token each: the\nother three start at home.";
     const float GridStep = ButtonHeight + 30f;
     const int GridColumns = 3;
     const float GridWidth = 330f;
@@ -142,7 +143,7 @@ public static class MenuScene
         PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
         // What a new player would not guess: the computer's colours race with a single token each.
         Ui.Text(world, "computer-note", panel, Top(0f, top + ButtonHeight + ComputerNoteHeight / 2f, 1000f, ComputerNoteHeight),
-            OneTokenNote, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
+            board.ShowsProgress ? OneTokenNote : OneTokenNoteWithoutProgress, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
         PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "With friends\non this phone");
         return panel;
     }
@@ -150,19 +151,22 @@ public static class MenuScene
     // The row's label on the left, its player counts across the rest.
     static void PlayerRow(World world, SceneObject panel, selectlvl menu, BoardChoice board, bool computer, float y, string label)
     {
-        var text = Ui.Text(world, computer ? "label-computer" : "label-friends", panel, Top(-395f, y, 250f, ButtonHeight), label,
+        // Wide enough for its longest line at the page's least text size on a small phone.
+        var text = Ui.Text(world, computer ? "label-computer" : "label-friends", panel, Top(-375f, y, 290f, ButtonHeight), label,
             fontSize: 36f, color: Palette.Paper);
         text.Align = TextAlign.Left;
         var counts = board.PlayerCounts.ToList();
-        // Five counts still stand a thumb's width apart on a small phone.
-        const float left = -262f, right = 520f, gap = 30f;
+        // Five counts still stand a thumb's width apart on a small phone; buttons that narrow show the number alone.
+        const float left = -222f, right = 520f, gap = 30f;
         float width = Math.Min(220f, (right - left - gap * (counts.Count - 1)) / counts.Count);
+        bool wordFits = counts.Count <= 3;
         for (int i = 0; i < counts.Count; i++)
         {
             int n = counts[i];
             string choice = board.PlayerChoice(n, computer);
             var button = Ui.Button(world, $"{(computer ? "computer" : "friends")}-{n}", panel, Top(left + width / 2f + (width + gap) * i, y, width, ButtonHeight),
-                $"{n}\nplayers", () => menu.Onlyludo(choice), color: computer ? Palette.Yellow : Palette.Green, fontSize: 38f);
+                wordFits ? $"{n}\nplayers" : $"{n}", () => menu.Onlyludo(choice), color: computer ? Palette.Yellow : Palette.Green,
+                fontSize: wordFits ? 38f : 56f);
             if (!computer) button.LabelColor = Palette.Paper;
         }
     }
@@ -173,7 +177,7 @@ public static class MenuScene
         Heading(world, ui, "heading-options", top, "3   Options");
         float row = top + HeadingHeight + HeadingGap + ButtonHeight / 2f;
         // Left edge of the label, centres of minus, count and plus.
-        var (labelLeft, labelWidth, minus, count, plus) = roomy ? (-440f, 400f, 90f, 220f, 350f) : (-510f, 150f, -305f, -205f, -105f);
+        var (labelLeft, labelWidth, minus, count, plus) = roomy ? (-440f, 400f, 90f, 220f, 350f) : (-520f, 160f, -305f, -205f, -105f);
         var label = Ui.Text(world, "goback-label", ui, Top(labelLeft + labelWidth / 2f, row, labelWidth, ButtonHeight),
             roomy ? "Go-back moves:" : "Go-back\nmoves", fontSize: roomy ? 44f : 36f, color: Palette.Paper);
         label.Align = TextAlign.Left;
@@ -181,7 +185,7 @@ public static class MenuScene
         menu.backCountText = Ui.Text(world, "goback-count", ui, Top(count, row, roomy ? 130f : 80f, ButtonHeight), "1", fontSize: 64f, color: Palette.Paper, bold: true);
         Ui.Button(world, "goback-plus", ui, Top(plus, row, roomy ? 120f : 100f, ButtonHeight), "+", menu.gobackplus, fontSize: 72f);
         float note = row + ButtonHeight / 2f + NoteHeight / 2f;
-        Ui.Text(world, "goback-note", ui, Top(0f, note, 1000f, NoteHeight), "Classic: hold a token to move it back (Six arms: no limit)",
+        Ui.Text(world, "goback-note", ui, Top(0f, note, 1000f, NoteHeight), "Classic: hold a token to go back (Six arms: no limit)",
             fontSize: 34f, color: Palette.Faded(Palette.Paper, 0.8f));
 
         var random = world.CreateObject("random-start", ui).AddComponent<UiToggle>();

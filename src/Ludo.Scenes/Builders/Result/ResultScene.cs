@@ -24,7 +24,7 @@ public static class ResultScene
     const float PlaceStep = 64f;
     const float TableTitleHeight = 104f;
     public const string CaptureTitle = "Net captures (row over column)";
-    public const string CaptureNote = "captures made less captures suffered; 0 when below 0";
+    public const string CaptureNote = "captures made less those suffered; 0 when below 0";
     const float TableGap = 14f;
     const float TableRowStep = 74f;
     const float TableCell = 118f;
@@ -143,7 +143,7 @@ public static class ResultScene
         float ColumnAt(int i) => left + TableHeader + TableCell * (i + 0.5f);
         float RowAt(int i) => top + TableTitleHeight + TableGap + TableRowStep * (i + 0.5f);
         Ui.Text(world, "captures-title", ui, Top(0f, top + 30f, 1000f, 60f), CaptureTitle, fontSize: 40f, color: Palette.Paper, bold: true);
-        Ui.Text(world, "captures-note", ui, Top(0f, top + 80f, 1000f, 48f), CaptureNote, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
+        Ui.Text(world, "captures-note", ui, Top(0f, top + 80f, 1040f, 48f), CaptureNote, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
         var table = world.CreateObject("captures", ui);
         // One paper strip per line, so the table is as long as the colours that played.
         Ui.Image(world, "strip-head", table, Top(0f, RowAt(0), stripWidth, TableRowStep), SpriteNames.Panel, Palette.Paper, Layer - 1, cornerRadius: 16f);

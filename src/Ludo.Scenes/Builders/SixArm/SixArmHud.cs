@@ -34,7 +34,7 @@ public static class SixArmHud
             var corner = Direction(SixArmBoardGeometry.YardAngle(seat));
             pieces[c].Add(BuildProgress(world, hud, die, c, corner * ProgressFromCentre));
             var at = SwitchPlace(corner);
-            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(at.X, at.Y, 220f, 66f), "Auto", MatchTexts.AutoRollHandler(die, c),
+            var toggle = Ui.Toggle(world, $"auto-{c}", hud, BoardView.AtWorld(at.X, at.Y, 240f, 66f), "Auto", MatchTexts.AutoRollHandler(die, c),
                 Palette.Of(c));
             // Every colour rolls by itself from the start; the switch shows it. Against the computer it stays so.
             toggle.SetWithoutNotify(true);

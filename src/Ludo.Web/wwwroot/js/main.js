@@ -62,6 +62,8 @@ window.ludo = {
   get reconnecting() { return !reconnecting.hidden; },
   sounds,
   shownFaceOf: null,
+  // The texts the next frame draws: each with its element's key and kind, the width it took and its box's.
+  nextTexts: () => new Promise((resolve) => { renderer.onTextLog = resolve; renderer.textLog = []; }),
 };
 
 function send(message) {

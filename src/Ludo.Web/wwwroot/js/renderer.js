@@ -27,6 +27,10 @@ export class Renderer {
     this.cssWidth = 1;
     this.cssHeight = 1;
     this.dpr = 1;
+    // When a list: each text the next frame draws, with the width it took and its box's (device pixels).
+    this.textLog = null;
+    this.onTextLog = null;
+    this.drawing = null;
   }
 
   resize(cssWidth, cssHeight, dpr) {
@@ -70,7 +74,13 @@ export class Renderer {
       const e = state.ui.get(key);
       if (e) this.drawElement(e, kx, ky, cam.screenWidth);
     }
+    this.drawing = null;
     this.drawAdverts(state, kx, ky);
+    if (this.textLog) {
+      const log = this.textLog;
+      this.textLog = null;
+      this.onTextLog?.(log);
+    }
   }
 
   drawSprite(s, toScreen, px, py, now) {
@@ -159,6 +169,7 @@ export class Renderer {
     const font = e.fontSize * unit;
     // A tall card's corners stay as round as a button's, not half its width.
     const cornerSide = MAX_CORNER_SIDE * unit;
+    this.drawing = e;
     g.setTransform(1, 0, 0, 1, 0, 0);
     g.globalAlpha = 1;
     switch (e.kind) {
@@ -229,6 +240,10 @@ export class Renderer {
       size = Math.max(least, size * minScale, size * (w / widest));
       g.font = face(size);
     }
+    if (this.textLog) {
+      const drawn = Math.max(...lines.map((l) => g.measureText(l).width));
+      this.textLog.push({ text: String(text), key: this.drawing?.key ?? null, kind: this.drawing?.kind ?? -1, drawn, box: w });
+    }
     g.fillStyle = colour;
     g.textBaseline = "middle";
     g.textAlign = align === 1 ? "left" : align === 2 ? "right" : "center";
@@ -250,7 +265,7 @@ export class Renderer {
       this.text(e.text, x + w * 0.05, y + h * 0.5, w * 0.9, h * 0.46, Math.min(font, h * 0.4), INK, 0, true);
       return;
     }
-    const tw = Math.min(h * 1.7, w * 0.5), th = h * 0.62;
+    const tw = Math.min(h * 1.4, w * 0.5), th = h * 0.62;
     const tx = x + h * 0.2, ty = y + (h - th) / 2;
     this.slider(e, tx, ty, tw, th);
     const labelX = tx + tw + h * 0.15;

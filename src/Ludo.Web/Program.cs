@@ -52,7 +52,8 @@ app.Services.GetRequiredService<SoundCatalog>();
 app.UseConnectionBudget();
 // A connection whose page stops answering pings (a phone off the network) is taken as gone, and its game parked.
 app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(20) });
-// Every page visit gets (or renews) the browser's id, so its settings follow it from game to game.
+// Every page visit gets the browser's id, or renews its cookie, so its settings follow it from game to game
+// (the game's connection renews it too).
 app.Use(async (context, next) =>
 {
     if (HttpMethods.IsGet(context.Request.Method) && !context.WebSockets.IsWebSocketRequest &&

@@ -6,7 +6,9 @@ using Ludo.Web.Sounds;
 using Microsoft.AspNetCore.HostFiltering;
 using Microsoft.Extensions.Options;
 
-var builder = WebApplication.CreateBuilder(args);
+// A published host serves the page beside it, wherever it is started from.
+var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = ContentFolder.Of(AppContext.BaseDirectory) });
+bool ownProgram = System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly;
 
 // Loopback unless the user names another address (--urls or ASPNETCORE_URLS):
 // the game is for the person at this machine, not the network.
@@ -38,7 +40,15 @@ builder.Services.AddSingleton<FrameClock>();
 builder.Services.AddSingleton<AdmissionPolicy>();
 builder.Services.AddSingleton<GameServer>();
 
+// A failed start is told once: in one line above for the faults an operator can mend, by the runtime for others.
+bool started = false;
+if (ownProgram)
+{
+    builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", level => level >= LogLevel.Information && (started || level < LogLevel.Error));
+}
+
 var app = builder.Build();
+app.Lifetime.ApplicationStarted.Register(() => started = true);
 
 if (!string.IsNullOrWhiteSpace(chosenUrls) && !HostAddresses.AllLoopback(chosenUrls))
 {
@@ -74,13 +84,25 @@ app.MapPlay();
 
 try
 {
+    // A folder that can take no settings would fail every player later: stop now instead.
+    if (app.Services.GetRequiredService<DeviceSettingsFolder>().Unusable() is { } unusable)
+    {
+        if (!ownProgram) throw new IOException(unusable);
+        Console.Error.WriteLine($"ludo: {unusable}");
+        return 2;
+    }
     app.Run();
 }
-catch (OptionsValidationException e) when (System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly)
+catch (OptionsValidationException e) when (ownProgram)
 {
     // A bad setting stops the start (the options are validated on start) with one line that names it and its range.
     // A host run by another program (a test) passes the failure on to it instead.
     Console.Error.WriteLine($"ludo: {string.Join("; ", e.Failures)}");
+    return 2;
+}
+catch (Exception e) when (ownProgram && StartFailure.Describe(e, listenUrls) is { } line)
+{
+    Console.Error.WriteLine($"ludo: {line}");
     return 2;
 }
 return 0;

@@ -108,7 +108,8 @@ function connect() {
     if (ended) return;
     if (ev.code === SERVER_FULL) {
       reconnecting.hidden = true;
-      showNotice("Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
+      // The reason says which limit the new game met: the whole server's, this browser's or this address's.
+      showNotice(ev.reason || "Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
     } else if (FINAL_CLOSES.has(ev.code)) {
       reconnecting.hidden = true;
       showNotice("The connection to the game was lost.", "Play again", start);

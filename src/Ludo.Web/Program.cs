@@ -26,6 +26,8 @@ if (string.IsNullOrWhiteSpace(builder.Configuration["AllowedHosts"]) && HostAddr
     builder.Services.PostConfigure<HostFilteringOptions>(o => o.AllowedHosts = HostAddresses.LoopbackNames);
 }
 
+// The host's clock, on which the pages' budgets are counted.
+builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddSingleton<LudoWebSettings>();
 builder.Services.AddSingleton<IConfigureOptions<LudoWebOptions>>(s => s.GetRequiredService<LudoWebSettings>());
 builder.Services.AddSingleton<IValidateOptions<LudoWebOptions>>(s => s.GetRequiredService<LudoWebSettings>());

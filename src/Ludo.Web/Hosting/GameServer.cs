@@ -23,6 +23,7 @@ public sealed class GameServer(
     AdmissionPolicy admission,
     HostAddresses addresses,
     IOptions<LudoWebOptions> options,
+    TimeProvider time,
     ILoggerFactory logs)
 {
     /// <summary>The close status of a connection refused because the host has as many games as it keeps.</summary>
@@ -67,6 +68,7 @@ public sealed class GameServer(
             Parked = registry.EndParkedBefore,
             SettingsFailing = () => settings?.Store.WriteFailing == true,
             TermsAddress = addresses.TermsAddress,
+            Time = time,
         };
         var session = new PlaySession(number, browserId, tab, socket, setup, sessionLog, budget) { Address = address };
         if (admission.Admit(session) is { } refused)

@@ -417,7 +417,7 @@ public sealed class PlaySession
         var socket = page.Socket;
         var buffer = new byte[ClientMessageReader.MaxBytes + 1];
         var discard = new byte[4096];
-        var rate = new MessageRate(setup.MaxMessagesPerSecond, () => Environment.TickCount64);
+        var rate = new MessageRate(setup.MaxMessagesPerSecond, setup.Time);
         while (!token.IsCancellationRequested && socket.State == WebSocketState.Open)
         {
             int length = 0;

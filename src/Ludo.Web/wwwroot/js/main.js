@@ -7,6 +7,7 @@ import { SpriteStore } from "./sprites.js";
 import { SoundBoard } from "./sound.js";
 import { Particles } from "./particles.js";
 import { wireInput, viewSize } from "./input.js";
+import { Outbox } from "./outbox.js";
 
 const CLIPS = ["tik1", "tik2", "tik3", "tik4", "dice1", "dice2", "dice3", "roll", "myturn", "forward", "backward", "win", "katta"];
 
@@ -60,8 +61,16 @@ window.ludo = {
   shownFaceOf: null,
 };
 
+// Sent no faster than the server's budget, which it tells at /play/budget.
+const outbox = new Outbox();
+fetch("/play/budget")
+  .then((r) => r.json())
+  .then((b) => { if (b.messagesPerSecond > 0) outbox.setRate(b.messagesPerSecond); })
+  .catch(() => { /* the default budget */ });
+window.ludo.outbox = outbox;
+
 function send(message) {
-  if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
+  outbox.send(message);
 }
 
 // A new game from a clear page (the first, or after the last one ended).
@@ -82,6 +91,7 @@ function connect() {
   const ws = new WebSocket(`${scheme}//${location.host}/play${query}`);
   socket = ws;
   ws.onopen = () => {
+    outbox.use(ws);
     send({ t: "view", ...viewSize(canvas) });
     send({ t: "net", v: navigator.onLine });
     if (document.hidden) send({ t: "vis", v: false });

@@ -42,7 +42,8 @@ builder.Services.AddSingleton<FrameClock>();
 builder.Services.AddSingleton<AdmissionPolicy>();
 builder.Services.AddSingleton<GameServer>();
 
-// A failed start is told once: in one line above for the faults an operator can mend, by the runtime for others.
+// A failed start is told once: in one line (the catches at the end) for the faults an operator can mend, by the
+// runtime for the others; not by the host's log as well.
 bool started = false;
 if (ownProgram)
 {

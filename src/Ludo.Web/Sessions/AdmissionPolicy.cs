@@ -25,10 +25,10 @@ public sealed class AdmissionPolicy(SessionRegistry registry, IOptions<LudoWebOp
         {
             if (!MakeRoom(s => s.BrowserId == session.BrowserId, o.MaxGamesPerBrowser))
                 return Refused(session, $"this browser has {o.MaxGamesPerBrowser} games open, as many as one browser may (Ludo:MaxGamesPerBrowser)",
-                    $"This browser already plays {o.MaxGamesPerBrowser} games here, as many as one browser may. Close one of its tabs and try again.");
+                    $"This browser already plays the most games one browser may play here ({o.MaxGamesPerBrowser}). Close one of its tabs and try again.");
             if (!MakeRoom(s => s.Address == session.Address, o.MaxGamesPerAddress))
                 return Refused(session, $"address {session.Address} has {o.MaxGamesPerAddress} games open, as many as one address may (Ludo:MaxGamesPerAddress)",
-                    $"Your address already plays {o.MaxGamesPerAddress} games here, as many as one address may. Close one and try again.");
+                    $"Your address already plays the most games one address may play here ({o.MaxGamesPerAddress}). Close one and try again.");
             if (!MakeRoom(_ => true, o.MaxSessions))
                 return Refused(session, $"{o.MaxSessions} games are open, as many as this host keeps (Ludo:MaxSessions)", ServerFullReason);
             registry.Add(session);

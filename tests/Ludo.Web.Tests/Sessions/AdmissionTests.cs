@@ -74,8 +74,8 @@ public sealed class AdmissionTests
     }
 
     [Theory]
-    [InlineData("MaxGamesPerBrowser", "This browser already plays 2 games here, as many as one browser may. Close one of its tabs and try again.")]
-    [InlineData("MaxGamesPerAddress", "Your address already plays 2 games here, as many as one address may. Close one and try again.")]
+    [InlineData("MaxGamesPerBrowser", "This browser already plays the most games one browser may play here (2). Close one of its tabs and try again.")]
+    [InlineData("MaxGamesPerAddress", "Your address already plays the most games one address may play here (2). Close one and try again.")]
     [InlineData("MaxSessions", "Too many games are being played on this server right now. Try again in a little while.")]
     public async Task ARefusedPageIsToldWhichLimitItMet(string limit, string reason)
     {

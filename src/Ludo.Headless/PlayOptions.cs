@@ -17,7 +17,8 @@ public sealed record PlayOptions
     public ulong Seed { get; init; } = 1;
     public int BackCount { get; init; } = 1;
     public bool RandomStart { get; init; }
-    public double MaxSeconds { get; init; } = 3600;
+    // Four hours of play: over three times the longest match measured (six people on the six-arm board).
+    public double MaxSeconds { get; init; } = 14_400;
     public bool Json { get; init; }
 
     /// <summary>Parses the arguments after "play"; on failure <paramref name="error"/> names the bad argument.</summary>

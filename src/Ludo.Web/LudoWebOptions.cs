@@ -8,13 +8,13 @@ public sealed class LudoWebOptions
     /// <summary>Folder for the browsers' settings files; by default under the user's local application data.</summary>
     public string DataFolder { get; set; } = DefaultDataFolder();
 
-    /// <summary>Messages a page may send in one second before its connection is closed.</summary>
+    /// <summary>Messages a second a page may send (running at most a quarter of a second ahead) before its connection is closed.</summary>
     public int MaxMessagesPerSecond { get; set; } = 120;
 
-    /// <summary>WebSocket frames of any kind (pings and continuations too) a page may send in one second.</summary>
+    /// <summary>WebSocket frames of any kind (pings and continuations too) a page may send a second, as the messages.</summary>
     public int MaxFramesPerSecond { get; set; } = 240;
 
-    /// <summary>Bytes a page may send in one second, frame headers included.</summary>
+    /// <summary>Bytes a page may send a second, frame headers included, as the messages.</summary>
     public int MaxBytesPerSecond { get; set; } = 128 * 1024;
 
     /// <summary>How long a new connection waits for the page's view size before the game starts anyway.</summary>

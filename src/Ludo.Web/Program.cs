@@ -6,7 +6,9 @@ using Ludo.Web.Sounds;
 using Microsoft.AspNetCore.HostFiltering;
 using Microsoft.Extensions.Options;
 
-var builder = WebApplication.CreateBuilder(args);
+// A published host serves the page beside it, wherever it is started from.
+var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = ContentFolder.Of(AppContext.BaseDirectory) });
+bool ownProgram = System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly;
 
 // Loopback unless the user names another address (--urls or ASPNETCORE_URLS):
 // the game is for the person at this machine, not the network.
@@ -24,6 +26,8 @@ if (string.IsNullOrWhiteSpace(builder.Configuration["AllowedHosts"]) && HostAddr
     builder.Services.PostConfigure<HostFilteringOptions>(o => o.AllowedHosts = HostAddresses.LoopbackNames);
 }
 
+// The host's clock, on which the pages' budgets are counted.
+builder.Services.AddSingleton(TimeProvider.System);
 builder.Services.AddSingleton<LudoWebSettings>();
 builder.Services.AddSingleton<IConfigureOptions<LudoWebOptions>>(s => s.GetRequiredService<LudoWebSettings>());
 builder.Services.AddSingleton<IValidateOptions<LudoWebOptions>>(s => s.GetRequiredService<LudoWebSettings>());
@@ -38,7 +42,16 @@ builder.Services.AddSingleton<FrameClock>();
 builder.Services.AddSingleton<AdmissionPolicy>();
 builder.Services.AddSingleton<GameServer>();
 
+// A failed start is told once: in one line (the catches at the end) for the faults an operator can mend, by the
+// runtime for the others; not by the host's log as well.
+bool started = false;
+if (ownProgram)
+{
+    builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", level => level >= LogLevel.Information && (started || level < LogLevel.Error));
+}
+
 var app = builder.Build();
+app.Lifetime.ApplicationStarted.Register(() => started = true);
 
 if (!string.IsNullOrWhiteSpace(chosenUrls) && !HostAddresses.AllLoopback(chosenUrls))
 {
@@ -52,7 +65,8 @@ app.Services.GetRequiredService<SoundCatalog>();
 app.UseConnectionBudget();
 // A connection whose page stops answering pings (a phone off the network) is taken as gone, and its game parked.
 app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(20) });
-// Every page visit gets (or renews) the browser's id, so its settings follow it from game to game.
+// Every page visit gets the browser's id, or renews its cookie, so its settings follow it from game to game
+// (the game's connection renews it too).
 app.Use(async (context, next) =>
 {
     if (HttpMethods.IsGet(context.Request.Method) && !context.WebSockets.IsWebSocketRequest &&
@@ -73,13 +87,25 @@ app.MapPlay();
 
 try
 {
+    // A folder that can take no settings would fail every player later: stop now instead.
+    if (app.Services.GetRequiredService<DeviceSettingsFolder>().Unusable() is { } unusable)
+    {
+        if (!ownProgram) throw new IOException(unusable);
+        Console.Error.WriteLine($"ludo: {unusable}");
+        return 2;
+    }
     app.Run();
 }
-catch (OptionsValidationException e) when (System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly)
+catch (OptionsValidationException e) when (ownProgram)
 {
     // A bad setting stops the start (the options are validated on start) with one line that names it and its range.
     // A host run by another program (a test) passes the failure on to it instead.
     Console.Error.WriteLine($"ludo: {string.Join("; ", e.Failures)}");
+    return 2;
+}
+catch (Exception e) when (ownProgram && StartFailure.Describe(e, listenUrls) is { } line)
+{
+    Console.Error.WriteLine($"ludo: {line}");
     return 2;
 }
 return 0;

@@ -21,20 +21,24 @@ public static class BrowserId
         return true;
     }
 
-    /// <summary>The request's id when its cookie holds a valid one; otherwise a new id, set on the response.</summary>
+    /// <summary>How long the cookie lasts from the browser's last visit; browsers cap a cookie's life at about this.</summary>
+    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(400);
+
+    /// <summary>
+    /// The request's id when its cookie holds a valid one, else a new id; either way set on the response again,
+    /// so the cookie lasts <see cref="Lifetime"/> from this visit.
+    /// </summary>
     public static string Ensure(HttpContext context)
     {
-        var id = context.Request.Cookies[CookieName];
-        if (IsValid(id)) return id!;
-        id = NewId();
+        string? sent = context.Request.Cookies[CookieName];
+        string id = IsValid(sent) ? sent! : NewId();
         context.Response.Cookies.Append(CookieName, id, new CookieOptions
         {
             HttpOnly = true,
             SameSite = SameSiteMode.Strict,
             Secure = context.Request.IsHttps,
             Path = "/",
-            // Browsers cap a cookie's life at about 400 days; each visit renews it.
-            MaxAge = TimeSpan.FromDays(400),
+            MaxAge = Lifetime,
             IsEssential = true,
         });
         return id;

@@ -36,6 +36,26 @@ public sealed class DeviceSettingsFolder(IOptions<LudoWebOptions> options, GameC
         return Path.Combine(Folder, browserId + ".json");
     }
 
+    /// <summary>
+    /// Makes the folder and writes a file in it, so a folder that can take no settings stops the host at start
+    /// rather than failing every player later; null when it works, else one line that names it and why not.
+    /// </summary>
+    public string? Unusable()
+    {
+        string probe = Path.Combine(Folder, $".write-check-{Guid.NewGuid():n}.tmp");
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the settings cannot be kept in {Folder}: it cannot be made or written ({e.Message}); name another data folder with --Ludo:DataFolder=PATH";
+        }
+    }
+
     /// <summary>The browser's store, shared with its other sessions; dispose the lease when the session ends.</summary>
     public SettingsLease Open(string browserId)
     {

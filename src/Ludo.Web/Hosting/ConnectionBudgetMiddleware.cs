@@ -13,13 +13,14 @@ public static class ConnectionBudgetMiddleware
     public static void UseConnectionBudget(this WebApplication app)
     {
         var options = app.Services.GetRequiredService<IOptions<LudoWebOptions>>();
+        var time = app.Services.GetRequiredService<TimeProvider>();
         app.Use((context, next) =>
         {
             var upgrade = context.Features.Get<IHttpUpgradeFeature>();
             var connect = context.Features.Get<IHttpExtendedConnectFeature>();
             if (upgrade is { IsUpgradableRequest: true } || connect is { IsExtendedConnect: true })
             {
-                var budget = new ConnectionBudget(options.Value.MaxFramesPerSecond, options.Value.MaxBytesPerSecond);
+                var budget = new ConnectionBudget(options.Value.MaxFramesPerSecond, options.Value.MaxBytesPerSecond, time);
                 context.Features.Set(budget);
                 if (upgrade is not null) context.Features.Set<IHttpUpgradeFeature>(new Upgrade(upgrade, budget));
                 if (connect is not null) context.Features.Set<IHttpExtendedConnectFeature>(new Connect(connect, budget));

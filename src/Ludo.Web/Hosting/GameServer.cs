@@ -23,12 +23,13 @@ public sealed class GameServer(
     AdmissionPolicy admission,
     HostAddresses addresses,
     IOptions<LudoWebOptions> options,
+    TimeProvider time,
     ILoggerFactory logs)
 {
     /// <summary>The close status of a connection refused because the host has as many games as it keeps.</summary>
     public const WebSocketCloseStatus ServerFull = (WebSocketCloseStatus)1013;
 
-    public const string ServerFullReason = "the server is full: too many games are playing; try again later";
+    public const string ServerFullReason = AdmissionPolicy.ServerFullReason;
 
     // A page of the same tab that takes its game over, or a page whose old connection is closing, waits at most
     // this long for the game to park (a frame or two).
@@ -68,11 +69,12 @@ public sealed class GameServer(
             Parked = registry.EndParkedBefore,
             SettingsFailing = () => settings?.Store.WriteFailing == true,
             TermsAddress = addresses.TermsAddress,
+            Time = time,
         };
         var session = new PlaySession(number, browserId, tab, socket, setup, sessionLog, budget) { Address = address };
-        if (admission.Admit(session) is not null)
+        if (admission.Admit(session) is { } refused)
         {
-            await RefuseAsync(socket);
+            await RefuseAsync(socket, refused);
             return;
         }
         sessionLog.LogInformation("session {Session} started", number);
@@ -97,12 +99,12 @@ public sealed class GameServer(
         await session.FirstPageDone;
     }
 
-    private static async Task RefuseAsync(WebSocket socket)
+    private static async Task RefuseAsync(WebSocket socket, string reason)
     {
         try
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-            await socket.CloseAsync(ServerFull, ServerFullReason, timeout.Token);
+            await socket.CloseAsync(ServerFull, reason, timeout.Token);
         }
         catch (Exception)
         {

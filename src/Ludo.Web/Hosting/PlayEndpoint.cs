@@ -1,5 +1,6 @@
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
+using Microsoft.Extensions.Options;
 
 namespace Ludo.Web.Hosting;
 
@@ -8,8 +9,12 @@ public static class PlayEndpoint
 {
     public const string Path = "/play";
 
+    /// <summary>Where the page reads the messages a second it may send, so it never sends faster.</summary>
+    public const string BudgetPath = "/play/budget";
+
     public static void MapPlay(this WebApplication app)
     {
+        app.MapGet(BudgetPath, (IOptions<LudoWebOptions> options) => Results.Json(new { messagesPerSecond = options.Value.MaxMessagesPerSecond }));
         app.Map(Path, async (HttpContext context, GameServer server, IHostApplicationLifetime lifetime, ILogger<GameServer> log) =>
         {
             if (!context.WebSockets.IsWebSocketRequest)

@@ -9,20 +9,28 @@ namespace Ludo.Web.Sessions;
 /// </summary>
 public sealed class AdmissionPolicy(SessionRegistry registry, IOptions<LudoWebOptions> options, ILogger<AdmissionPolicy> log)
 {
+    /// <summary>What a page refused because the whole host is full is told.</summary>
+    public const string ServerFullReason = "Too many games are being played on this server right now. Try again in a little while.";
+
     private readonly object gate = new();
 
-    /// <summary>Adds <paramref name="session"/> to the registry; null when admitted, else why it was refused.</summary>
+    /// <summary>
+    /// Adds <paramref name="session"/> to the registry; null when admitted, else the reason its page is told: which
+    /// limit it met, in words for the player (at most 123 bytes, as a close reason must be).
+    /// </summary>
     public string? Admit(PlaySession session)
     {
         var o = options.Value;
         lock (gate)
         {
             if (!MakeRoom(s => s.BrowserId == session.BrowserId, o.MaxGamesPerBrowser))
-                return Refused(session, $"this browser has {o.MaxGamesPerBrowser} games open, as many as one browser may (Ludo:MaxGamesPerBrowser)");
+                return Refused(session, $"this browser has {o.MaxGamesPerBrowser} games open, as many as one browser may (Ludo:MaxGamesPerBrowser)",
+                    $"This browser already plays the most games one browser may play here ({o.MaxGamesPerBrowser}). Close one of its tabs and try again.");
             if (!MakeRoom(s => s.Address == session.Address, o.MaxGamesPerAddress))
-                return Refused(session, $"address {session.Address} has {o.MaxGamesPerAddress} games open, as many as one address may (Ludo:MaxGamesPerAddress)");
+                return Refused(session, $"address {session.Address} has {o.MaxGamesPerAddress} games open, as many as one address may (Ludo:MaxGamesPerAddress)",
+                    $"Your address already plays the most games one address may play here ({o.MaxGamesPerAddress}). Close one and try again.");
             if (!MakeRoom(_ => true, o.MaxSessions))
-                return Refused(session, $"{o.MaxSessions} games are open, as many as this host keeps (Ludo:MaxSessions)");
+                return Refused(session, $"{o.MaxSessions} games are open, as many as this host keeps (Ludo:MaxSessions)", ServerFullReason);
             registry.Add(session);
             return null;
         }
@@ -41,9 +49,9 @@ public sealed class AdmissionPolicy(SessionRegistry registry, IOptions<LudoWebOp
         }
     }
 
-    private string Refused(PlaySession session, string why)
+    private string Refused(PlaySession session, string why, string toldThePage)
     {
         log.LogWarning("refused a game from {Address}: {Why}", session.Address, why);
-        return why;
+        return toldThePage;
     }
 }

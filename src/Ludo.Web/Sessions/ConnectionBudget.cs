@@ -3,18 +3,16 @@ namespace Ludo.Web.Sessions;
 /// <summary>
 /// What one connection's page may send, counted on the bytes below the WebSocket: frames of every kind
 /// (pings, pongs, empty and continuation frames, which the WebSocket itself never shows the game) and bytes,
-/// in one-second windows. Past either limit the connection is spent: its stream refuses to read on.
+/// each against its rate a second on the host's clock (see <see cref="RateBudget"/>). Past either the connection
+/// is spent: its stream refuses to read on.
 /// </summary>
-public sealed class ConnectionBudget(int maxFramesPerSecond, int maxBytesPerSecond, Func<long>? millisecondsNow = null)
+public sealed class ConnectionBudget(int maxFramesPerSecond, int maxBytesPerSecond, TimeProvider? time = null)
 {
-    private readonly Func<long> now = millisecondsNow ?? (() => Environment.TickCount64);
+    private readonly RateBudget frames = new(maxFramesPerSecond, time ?? TimeProvider.System);
+    private readonly RateBudget bytes = new(maxBytesPerSecond, time ?? TimeProvider.System);
     private readonly byte[] header = new byte[14];
     private int headerHave;
     private long payloadLeft;
-    private bool started;
-    private long windowStart;
-    private long framesInWindow;
-    private long bytesInWindow;
     private volatile string? spent;
 
     public int MaxFramesPerSecond { get; } = maxFramesPerSecond;
@@ -31,18 +29,10 @@ public sealed class ConnectionBudget(int maxFramesPerSecond, int maxBytesPerSeco
     public bool Count(ReadOnlySpan<byte> data)
     {
         if (spent is not null) return false;
-        long t = now();
-        if (!started || t - windowStart >= 1000)
-        {
-            started = true;
-            windowStart = t;
-            framesInWindow = 0;
-            bytesInWindow = 0;
-        }
-        bytesInWindow += data.Length;
-        framesInWindow += FramesBegun(data);
-        if (framesInWindow > MaxFramesPerSecond) spent = $"more than {MaxFramesPerSecond} frames in a second";
-        else if (bytesInWindow > MaxBytesPerSecond) spent = $"more than {MaxBytesPerSecond} bytes in a second";
+        bool framesWithin = frames.Take(FramesBegun(data));
+        bool bytesWithin = bytes.Take(data.Length);
+        if (!framesWithin) spent = $"more than {MaxFramesPerSecond} frames a second";
+        else if (!bytesWithin) spent = $"more than {MaxBytesPerSecond} bytes a second";
         return spent is null;
     }
 

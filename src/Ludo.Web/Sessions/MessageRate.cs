@@ -1,23 +1,10 @@
 namespace Ludo.Web.Sessions;
 
-/// <summary>Counts a connection's messages in one-second windows; more than the limit in one window is a flood.</summary>
-internal sealed class MessageRate(int limit, Func<long> millisecondsNow)
+/// <summary>Counts a connection's messages against its budget a second (see <see cref="RateBudget"/>); past it is a flood.</summary>
+internal sealed class MessageRate(int limit, TimeProvider time)
 {
-    private bool started;
-    private long windowStart;
-    private int count;
+    private readonly RateBudget budget = new(limit, time);
 
-    /// <summary>Counts one message; false once the window holds more than the limit.</summary>
-    public bool Allow()
-    {
-        long now = millisecondsNow();
-        if (!started || now - windowStart >= 1000)
-        {
-            started = true;
-            windowStart = now;
-            count = 0;
-        }
-        count++;
-        return count <= limit;
-    }
+    /// <summary>Counts one message; false once the page sends faster than the limit.</summary>
+    public bool Allow() => budget.Take(1);
 }

@@ -432,7 +432,7 @@ public sealed class PlaySession
         var socket = page.Socket;
         var buffer = new byte[ClientMessageReader.MaxBytes + 1];
         var discard = new byte[4096];
-        var rate = new MessageRate(setup.MaxMessagesPerSecond, () => Environment.TickCount64);
+        var rate = new MessageRate(setup.MaxMessagesPerSecond, setup.Time);
         // A page sent away still has its answer to the close to read.
         while (!token.IsCancellationRequested && socket.State is WebSocketState.Open or WebSocketState.CloseSent)
         {
@@ -464,8 +464,8 @@ public sealed class PlaySession
             if (page.SentAway is not null) continue;
             if (!rate.Allow())
             {
-                log.LogWarning("session {Session}: more than {Limit} messages in a second; closing, the game waits for its next page", Number, setup.MaxMessagesPerSecond);
-                page.SendAway(WebSocketCloseStatus.PolicyViolation, $"more than {setup.MaxMessagesPerSecond} messages in a second");
+                log.LogWarning("session {Session}: more than {Limit} messages a second; closing, the game waits for its next page", Number, setup.MaxMessagesPerSecond);
+                page.SendAway(WebSocketCloseStatus.PolicyViolation, $"more than {setup.MaxMessagesPerSecond} messages a second");
                 continue;
             }
             if (result.MessageType != WebSocketMessageType.Text)

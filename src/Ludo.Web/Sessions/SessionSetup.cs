@@ -15,6 +15,9 @@ public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWai
     /// <summary>The host's clock, on which the session steps its frames.</summary>
     public FrameClock Clock { get; } = clock;
 
+    /// <summary>The host's clock, on which the page's messages are counted against <see cref="MaxMessagesPerSecond"/>.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
     /// <summary>Whether a game whose page has gone in the named scene is kept for it; the others end with their page.</summary>
     public Func<string, bool> Parks { get; init; } = _ => true;
 

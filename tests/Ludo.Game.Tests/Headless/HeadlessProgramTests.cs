@@ -172,6 +172,19 @@ public class HeadlessProgramTests
     }
 
     [Fact]
+    public void TheLongestMatchSeenFinishesInTheDefaultTimeWithRoomToSpare()
+    {
+        // Six people on the six-arm board: the longest of the seeds measured (README, "Headless runner").
+        var (code, stdout, _) = Run("play --scene ludogol --players 6 --seed 287 --json");
+
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(stdout);
+        double played = doc.RootElement.GetProperty("simulatedSeconds").GetDouble();
+        Assert.InRange(played, 4000, 14_400 / 3.0);
+        Assert.Equal(14_400, new PlayOptions().MaxSeconds);
+    }
+
+    [Fact]
     public void AGameThatThrowsExitsWithThreeAndReportsTheError()
     {
         // Some way into the match a component of the board starts failing in its frame step.

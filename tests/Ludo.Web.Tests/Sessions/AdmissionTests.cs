@@ -73,6 +73,28 @@ public sealed class AdmissionTests
         foreach (var page in pages) await page.DisposeAsync();
     }
 
+    [Theory]
+    [InlineData("MaxGamesPerBrowser", "This browser already plays the most games one browser may play here (2). Close one of its tabs and try again.")]
+    [InlineData("MaxGamesPerAddress", "Your address already plays the most games one address may play here (2). Close one and try again.")]
+    [InlineData("MaxSessions", "Too many games are being played on this server right now. Try again in a little while.")]
+    public async Task ARefusedPageIsToldWhichLimitItMet(string limit, string reason)
+    {
+        await using var host = new LudoFactory { Settings = { [$"Ludo:{limit}"] = "2" } };
+        string browser = BrowserId.NewId();
+        var from = IPAddress.Parse("10.2.2.2");
+        // One browser for its limit; otherwise a browser each, from one address.
+        string? BrowserOf(int i) => limit == "MaxGamesPerBrowser" ? browser : null;
+        await using var one = await GameClient.ConnectAsync(host, BrowserOf(0), tab: BrowserId.NewId(), from: from);
+        await using var two = await GameClient.ConnectAsync(host, BrowserOf(1), tab: BrowserId.NewId(), from: from);
+        await one.WaitForAsync(c => c.Messages > 0, "the first game");
+        await two.WaitForAsync(c => c.Messages > 0, "the second game");
+
+        await using var third = await GameClient.ConnectAsync(host, BrowserOf(2), tab: BrowserId.NewId(), from: from);
+        await third.WaitForAsync(c => c.Closed, "the refusal");
+
+        Assert.Equal((GameServer.ServerFull, reason), (third.CloseStatus, third.CloseReason));
+    }
+
     [Fact]
     public async Task EachTabKeepsItsWaitingGameAndABrowserNoMoreGamesThanItsLimit()
     {

@@ -53,27 +53,95 @@ public sealed class FrameBudgetTests
         await ReconnectTests.WaitUntil(() => game.IsParked, "the flooding page's game waits");
     }
 
+    [Theory]
+    [InlineData(240, false)]
+    [InlineData(264, true)]
+    public async Task PingsAtTheFrameBudgetForAMinuteOfTheHostsClockAreNotCutAndTenPercentOverAre(int perSecond, bool cut)
+    {
+        var time = new SteppedTime();
+        await using var host = new LudoFactory { Time = time };
+        var address = host.StartOnLoopback();
+        string browser = BrowserId.NewId();
+        using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(RawWebSocket.View());
+        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+
+        // An eighth of a second of the host's clock at a time: its pings at once, then their pongs, so the host has
+        // counted them before its clock moves on.
+        const int Steps = 8;
+        var ping = RawWebSocket.Frame(0x9, fin: true, [7]);
+        var batch = Enumerable.Repeat(ping, perSecond / Steps).SelectMany(f => f).ToArray();
+        TimeSpan? cutAt = null;
+        for (int step = 1; step <= 60 * Steps && cutAt is null; step++)
+        {
+            time.MoveTo(TimeSpan.FromSeconds(step / (double)Steps));
+            await stream.WriteAsync(batch);
+            if (!await PongsAsync(stream, perSecond / Steps)) cutAt = TimeSpan.FromSeconds(step / (double)Steps);
+        }
+
+        if (cut) Assert.InRange(cutAt?.TotalSeconds ?? double.PositiveInfinity, 2.0, 3.5);
+        else Assert.Null(cutAt);
+    }
+
     [Fact]
     public void TheBudgetCountsEveryFrameHeaderAcrossReadsAndEachByte()
     {
-        long now = 0;
-        var budget = new ConnectionBudget(maxFramesPerSecond: 3, maxBytesPerSecond: 1000, () => now);
+        var time = new SteppedTime();
+        // Four frames a second: one sent at once and one more may run ahead of the rate.
+        var budget = new ConnectionBudget(maxFramesPerSecond: 4, maxBytesPerSecond: 1000, time);
         var text = RawWebSocket.Frame(0x1, fin: true, new byte[300]);
         // A frame split anywhere, even inside its header, is one frame.
         Assert.True(budget.Count(text.AsSpan(0, 1)));
         Assert.True(budget.Count(text.AsSpan(1, 5)));
         Assert.True(budget.Count(text.AsSpan(6)));
-        Assert.True(budget.Count(RawWebSocket.Frame(0x9, fin: true, [])));
-        Assert.Equal(2, budget.Frames);
-        now = 1000;
+        Assert.Equal(1, budget.Frames);
+        time.MoveTo(TimeSpan.FromSeconds(1));
         Assert.True(budget.Count([.. RawWebSocket.Frame(0x0, fin: false, []), .. RawWebSocket.Frame(0x0, fin: false, []), .. RawWebSocket.Frame(0xA, fin: true, [])]));
+        Assert.Equal(4, budget.Frames);
         Assert.False(budget.Count(RawWebSocket.Frame(0x9, fin: true, [])));
         Assert.Contains("frames", budget.Spent);
 
-        var bytes = new ConnectionBudget(maxFramesPerSecond: 100, maxBytesPerSecond: 1000, () => 0);
-        Assert.True(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[900])));
-        Assert.False(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[200])));
+        var bytes = new ConnectionBudget(maxFramesPerSecond: 100, maxBytesPerSecond: 1000, new SteppedTime());
+        // A quarter of a second ahead is 250 bytes: one send of more still fits, the next does not.
+        Assert.True(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[300])));
+        Assert.False(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[10])));
         Assert.Contains("bytes", bytes.Spent);
+    }
+
+    // Reads the host's frames (its game's messages, unmasked) until it has answered that many pings; false when it closes instead.
+    private static async Task<bool> PongsAsync(NetworkStream stream, int count)
+    {
+        var header = new byte[8];
+        var payload = new byte[64 * 1024];
+        try
+        {
+            while (count > 0)
+            {
+                await stream.ReadExactlyAsync(header.AsMemory(0, 2));
+                int opcode = header[0] & 0x0F;
+                long length = header[1] & 0x7F;
+                if (length == 126)
+                {
+                    await stream.ReadExactlyAsync(header.AsMemory(0, 2));
+                    length = header[0] << 8 | header[1];
+                }
+                else if (length == 127)
+                {
+                    await stream.ReadExactlyAsync(header.AsMemory(0, 8));
+                    length = System.Buffers.Binary.BinaryPrimitives.ReadInt64BigEndian(header);
+                }
+                for (long left = length; left > 0; left -= payload.Length)
+                    await stream.ReadExactlyAsync(payload.AsMemory(0, (int)Math.Min(left, payload.Length)));
+                if (opcode == 0x8) return false;
+                if (opcode == 0xA) count--;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or EndOfStreamException)
+        {
+            return false;
+        }
     }
 
     // Reads (and drops) what the host sends until it closes or resets the connection.

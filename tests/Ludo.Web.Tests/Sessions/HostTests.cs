@@ -53,15 +53,32 @@ public sealed class HostTests(LudoFactory factory) : IClassFixture<LudoFactory>
     }
 
     [Fact]
-    public async Task AValidBrowserIdIsKept()
+    public async Task ABrowserSeenAgainKeepsItsIdInACookieOf400DaysFromThatVisit()
     {
         using var client = factory.CreateClient();
         using var request = new HttpRequestMessage(HttpMethod.Get, "/");
-        request.Headers.Add("Cookie", $"{BrowserId.CookieName}={BrowserId.NewId()}");
+        string id = BrowserId.NewId();
+        request.Headers.Add("Cookie", $"{BrowserId.CookieName}={id}");
 
         using var response = await client.SendAsync(request);
 
-        Assert.False(response.Headers.Contains("Set-Cookie"));
+        var cookie = Assert.Single(response.Headers.GetValues("Set-Cookie"));
+        Assert.StartsWith($"{BrowserId.CookieName}={id}; ", cookie);
+        // Max-Age counts from the response: 400 days of 86,400 s.
+        Assert.Contains("max-age=34560000", cookie);
+    }
+
+    [Fact]
+    public async Task APageThatConnectsRenewsItsBrowsersCookie()
+    {
+        await using var host = new LudoFactory();
+        var address = host.StartOnLoopback();
+        string id = BrowserId.NewId();
+
+        var (tcp, response) = await RawWebSocket.HandshakeAsync(address.Port, id);
+        tcp.Dispose();
+
+        Assert.Contains($"Set-Cookie: {BrowserId.CookieName}={id}; max-age=34560000;", response, StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

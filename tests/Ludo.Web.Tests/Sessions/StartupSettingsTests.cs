@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Ludo.Web.Tests.Support;
@@ -26,7 +25,7 @@ public sealed class StartupSettingsTests
     [InlineData("TermsAddress", "file:///etc/passwd", "empty or an absolute http or https address")]
     public async Task ABadSettingStopsTheProgramWithOneLineNamingItAndItsRange(string key, string value, string range)
     {
-        var (exit, error) = await RunAsync($"--Ludo:{key}={value}");
+        var (exit, error) = await HostProcess.RunAsync($"--Ludo:{key}={value}");
 
         Assert.Equal(2, exit);
         Assert.Equal($"ludo: Ludo:{key}={value} is not allowed; it must be {range}{Environment.NewLine}", error);
@@ -78,33 +77,5 @@ public sealed class StartupSettingsTests
         var checkedOptions = reader.Validate(null, options);
         Assert.True(checkedOptions.Succeeded, checkedOptions.FailureMessage);
         return options;
-    }
-
-    // Runs the web host's program with the arguments; its exit code and what it wrote to the standard error
-    // (the log goes to the standard output).
-    private static async Task<(int Exit, string Error)> RunAsync(params string[] arguments)
-    {
-        string program = Path.Combine(AppContext.BaseDirectory, "Ludo.Web.dll");
-        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(GameClient.DefaultWait);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program went on with {string.Join(' ', arguments)}");
-        }
-        await output;
-        return (process.ExitCode, await error);
     }
 }

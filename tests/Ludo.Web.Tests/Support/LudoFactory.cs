@@ -46,6 +46,9 @@ public class LudoFactory : WebApplicationFactory<GameServer>
 
     private bool onLoopback;
 
+    /// <summary>The host's clock, when the test steps it; null: the system's.</summary>
+    public TimeProvider? Time { get; init; }
+
     /// <summary>Further settings of the host ("Ludo:Name" to value), over the ones above.</summary>
     public Dictionary<string, string> Settings { get; init; } = new();
 
@@ -61,6 +64,7 @@ public class LudoFactory : WebApplicationFactory<GameServer>
         builder.ConfigureServices(services =>
         {
             if (BuildList is not null) services.AddSingleton(new GameContent(BuildList));
+            if (Time is not null) services.AddSingleton(Time);
         });
     }
 

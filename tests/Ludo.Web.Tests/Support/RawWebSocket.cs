@@ -10,7 +10,11 @@ namespace Ludo.Web.Tests.Support;
 public static class RawWebSocket
 {
     /// <summary>Connects to /play (with a tab id when given) as a page of that browser and completes the upgrade.</summary>
-    public static async Task<TcpClient> OpenAsync(int port, string browser, string? tab = null)
+    public static async Task<TcpClient> OpenAsync(int port, string browser, string? tab = null) =>
+        (await HandshakeAsync(port, browser, tab)).Tcp;
+
+    /// <summary>As <see cref="OpenAsync"/>, with the host's answer to the upgrade (status line and headers).</summary>
+    public static async Task<(TcpClient Tcp, string Response)> HandshakeAsync(int port, string browser, string? tab = null)
     {
         var tcp = new TcpClient();
         await tcp.ConnectAsync("127.0.0.1", port);
@@ -29,7 +33,7 @@ public static class RawWebSocket
             response.Append((char)one[0]);
         }
         if (!response.ToString().StartsWith("HTTP/1.1 101", StringComparison.Ordinal)) throw new IOException($"no upgrade: {response}");
-        return tcp;
+        return (tcp, response.ToString());
     }
 
     /// <summary>The page's view size, as its first message.</summary>

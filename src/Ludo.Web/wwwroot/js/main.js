@@ -7,6 +7,7 @@ import { SpriteStore } from "./sprites.js";
 import { SoundBoard } from "./sound.js";
 import { Particles } from "./particles.js";
 import { wireInput, viewSize } from "./input.js";
+import { Outbox } from "./outbox.js";
 
 const CLIPS = ["tik1", "tik2", "tik3", "tik4", "dice1", "dice2", "dice3", "roll", "myturn", "forward", "backward", "win", "katta"];
 
@@ -66,8 +67,16 @@ window.ludo = {
   nextTexts: () => new Promise((resolve) => { renderer.onTextLog = resolve; renderer.textLog = []; }),
 };
 
+// Sent no faster than the server's budget, which it tells at /play/budget.
+const outbox = new Outbox();
+fetch("/play/budget")
+  .then((r) => r.json())
+  .then((b) => { if (b.messagesPerSecond > 0) outbox.setRate(b.messagesPerSecond); })
+  .catch(() => { /* the default budget */ });
+window.ludo.outbox = outbox;
+
 function send(message) {
-  if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
+  outbox.send(message);
 }
 
 // A new game from a clear page (the first, or after the last one ended).
@@ -88,6 +97,7 @@ function connect() {
   const ws = new WebSocket(`${scheme}//${location.host}/play${query}`);
   socket = ws;
   ws.onopen = () => {
+    outbox.use(ws);
     send({ t: "view", ...viewSize(canvas) });
     send({ t: "net", v: navigator.onLine });
     if (document.hidden) send({ t: "vis", v: false });
@@ -117,7 +127,8 @@ function connect() {
       showNotice("This game is open in another tab.", "Play here", connect);
     } else if (ev.code === SERVER_FULL) {
       reconnecting.hidden = true;
-      showNotice("Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
+      // The reason says which limit the new game met: the whole server's, this browser's or this address's.
+      showNotice(ev.reason || "Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
     } else if (FINAL_CLOSES.has(ev.code)) {
       reconnecting.hidden = true;
       showNotice("The connection to the game was lost.", "Play again", start);

@@ -1,0 +1,48 @@
+using Ludo.Web.Sessions;
+using Ludo.Web.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Ludo.Web.Tests.Browser;
+
+/// <summary>The probe scene on a host whose pages may send 20 messages a second.</summary>
+public sealed class LowBudgetFactory : LudoFactory
+{
+    public LowBudgetFactory() => MaxMessagesPerSecond = 20;
+}
+
+public sealed class LowBudgetBrowserFixture : BrowserFixture<LowBudgetFactory>;
+
+/// <summary>The page sends no faster than the host's budget, whatever the player (or a page that stalled) does.</summary>
+public sealed class PagePacingTests(LowBudgetBrowserFixture fixture) : IClassFixture<LowBudgetBrowserFixture>
+{
+    [BrowserFact]
+    public async Task AHundredTapsAtOnceGoOutAtTheBudgetOldestDroppedAndThePageKeepsItsGame()
+    {
+        var page = await fixture.NewPhonePageAsync();
+        await page.GotoAsync(fixture.Address.ToString());
+        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.connected && window.ludo.state.ui.size > 0");
+        // The page has read the host's budget (the default is six times it).
+        await page.WaitForFunctionAsync("() => window.ludo.outbox.interval === 50");
+        var game = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
+
+        // Two hundred messages in one go, as a page that stalled would make them.
+        int queued = await page.EvaluateAsync<int>("""
+            () => {
+              const c = document.getElementById('view'), r = c.getBoundingClientRect();
+              const at = { clientX: r.left + r.width / 2, clientY: r.top + r.height / 3, pointerId: 1, pointerType: 'touch', bubbles: true };
+              for (let i = 0; i < 100; i++) {
+                c.dispatchEvent(new PointerEvent('pointerdown', at));
+                c.dispatchEvent(new PointerEvent('pointerup', at));
+              }
+              return window.ludo.outbox.queued;
+            }
+            """);
+        Assert.Equal(16, queued);
+        await page.WaitForFunctionAsync("() => window.ludo.outbox.queued === 0");
+
+        Assert.True(await page.EvaluateAsync<bool>("() => window.ludo.connected"), "the host cut the page");
+        Assert.True(game.IsPlaying);
+        Assert.Same(game, fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single());
+        await page.Context.CloseAsync();
+    }
+}

@@ -10,17 +10,20 @@ namespace Ludo.Web.Protocol;
 /// </summary>
 internal sealed class TrailTable
 {
-    private readonly Dictionary<int, TrailSlot> slots = new();
+    // Sized for a board's trails (one a token, 24 tokens at most), so the first trail that goes makes no garbage.
+    private const int TypicalTrails = 24;
+
+    private readonly Dictionary<int, TrailSlot> slots = new(TypicalTrails);
     // The slots in the last frame's list order (null where a second trail of one object was not sent).
-    private readonly List<TrailSlot?> byPosition = new();
-    private readonly Stack<TrailSlot> spare = new();
+    private readonly List<TrailSlot?> byPosition = new(TypicalTrails);
+    private readonly Stack<TrailSlot> spare = new(TypicalTrails);
     private long frame;
 
     /// <summary>Trails to send (new or changed), in list order.</summary>
-    public List<TrailSlot> Changed { get; } = new();
+    public List<TrailSlot> Changed { get; } = new(TypicalTrails);
 
     /// <summary>Ids of trails the page has that the new frame no longer has.</summary>
-    public List<int> Removed { get; } = new();
+    public List<int> Removed { get; } = new(TypicalTrails);
 
     public void Update(IReadOnlyList<TrailDraw> list, bool full)
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ludo.Scenes.Geometry;
 
 /// <summary>An axis-aligned rectangle in world units on the board's plane.</summary>

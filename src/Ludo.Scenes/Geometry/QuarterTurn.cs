@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ludo.Scenes.Geometry;
 
 /// <summary>Quarter turns about the board's centre (the world origin). Swapping and negating keeps them exact.</summary>

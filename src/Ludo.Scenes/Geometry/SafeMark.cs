@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ludo.Scenes.Geometry;
 
 /// <summary>A marked safe square of the shared track and the colours whose safe path indices fall on it.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Scenes.Screens;
-
 namespace Ludo.Scenes.Layout;
 
 /// <summary>

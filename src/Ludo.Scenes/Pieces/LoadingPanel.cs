@@ -1,6 +1,4 @@
 using Ludo.Game.screens;
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Layout;
 
 namespace Ludo.Scenes.Pieces;
 

@@ -1,6 +1,3 @@
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Layout;
-
 namespace Ludo.Scenes.Pieces;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Ludo.Scenes.Layout;
-
 namespace Ludo.Scenes.Pieces;
 
 /// <summary>Keeps the interface text on this object over the object's place on the board as it moves.</summary>

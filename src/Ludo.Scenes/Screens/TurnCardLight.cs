@@ -1,5 +1,4 @@
 using Ludo.Game.state;
-using Ludo.Scenes.Art;
 
 namespace Ludo.Scenes.Screens;
 

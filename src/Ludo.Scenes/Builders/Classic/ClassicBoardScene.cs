@@ -1,7 +1,5 @@
 using Ludo.Game.classic;
 using Ludo.Scenes.Builders.FourColour;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Classic;
 

@@ -1,7 +1,5 @@
 using Ludo.Game.fourboards.sh;
-using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.FourColour;
-using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.FourBoards;
 

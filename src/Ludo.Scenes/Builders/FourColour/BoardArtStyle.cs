@@ -1,6 +1,3 @@
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Geometry;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>What differs in the drawing of the four-colour boards that share <see cref="FourColourBoardArt"/>.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Scenes.Geometry;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>The classic board's colours as the game code names them, by letter.</summary>

@@ -1,6 +1,3 @@
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Geometry;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>

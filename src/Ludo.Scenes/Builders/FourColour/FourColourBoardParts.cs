@@ -1,5 +1,3 @@
-using Ludo.Scenes.Geometry;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>What one four-colour board puts into <see cref="FourColourBoardScene"/> besides its geometry.</summary>

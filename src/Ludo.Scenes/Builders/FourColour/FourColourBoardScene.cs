@@ -1,9 +1,3 @@
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Screens;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Ludo.Scenes.Art;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>

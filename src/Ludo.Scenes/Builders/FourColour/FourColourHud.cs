@@ -1,8 +1,4 @@
 using Ludo.Game.classic;
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.FourColour;
 

@@ -1,7 +1,3 @@
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Pieces;
-
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>

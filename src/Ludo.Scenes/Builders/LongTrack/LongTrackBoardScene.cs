@@ -1,8 +1,4 @@
 using Ludo.Game.sixboards;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Pieces;
 
 namespace Ludo.Scenes.Builders.LongTrack;
 

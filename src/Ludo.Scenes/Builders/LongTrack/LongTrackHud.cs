@@ -1,9 +1,4 @@
 using Ludo.Game.sixboards;
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.LongTrack;
 

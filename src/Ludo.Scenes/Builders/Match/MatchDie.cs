@@ -1,5 +1,3 @@
-using Ludo.Scenes.Art;
-
 namespace Ludo.Scenes.Builders.Match;
 
 /// <summary>The die of a board, on blue's die spot at the board's start scale, with the board's die and turn controller.</summary>

@@ -1,5 +1,3 @@
-using Ludo.Scenes.Art;
-
 namespace Ludo.Scenes.Builders.Match;
 
 /// <summary>The home sparkles of the four colours, each over its colour's home.</summary>

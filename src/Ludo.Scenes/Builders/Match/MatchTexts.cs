@@ -1,5 +1,3 @@
-using Ludo.Scenes.Layout;
-
 namespace Ludo.Scenes.Builders.Match;
 
 /// <summary>Interface pieces of a match bound by colour letters, for the builders that make them.</summary>

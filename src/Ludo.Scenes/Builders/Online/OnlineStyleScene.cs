@@ -1,7 +1,4 @@
 using Ludo.Game.screens;
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Pieces;
 
 namespace Ludo.Scenes.Builders.Online;
 

@@ -1,8 +1,4 @@
 using Ludo.Game.screens;
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Pieces;
-using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Result;
 

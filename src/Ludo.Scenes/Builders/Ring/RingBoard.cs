@@ -1,5 +1,3 @@
-using Ludo.Scenes.Geometry;
-
 namespace Ludo.Scenes.Builders.Ring;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.FourColour;
-using Ludo.Scenes.Geometry;
 using static Ludo.Scenes.Builders.FourColour.FourColourBoardArt;
 
 namespace Ludo.Scenes.Builders.Ring;

@@ -1,12 +1,6 @@
 using Ludo.Game.fourboards;
-using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.Classic;
 using Ludo.Scenes.Builders.FourColour;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Layout;
-using Ludo.Scenes.Pieces;
-using Ludo.Scenes.Screens;
 
 namespace Ludo.Scenes.Builders.Ring;
 

@@ -1,8 +1,6 @@
 using Ludo.Game.classic;
 using Ludo.Game.fourboards.n;
 using Ludo.Game.fourboards.s;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.Ring;
 

@@ -1,6 +1,4 @@
-using Ludo.Scenes.Art;
 using Ludo.Scenes.Builders.FourColour;
-using Ludo.Scenes.Geometry;
 
 namespace Ludo.Scenes.Builders.SixArm;
 

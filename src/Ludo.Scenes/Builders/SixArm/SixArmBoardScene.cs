@@ -1,9 +1,5 @@
 using Ludo.Game.sixboards;
 using Ludo.Game.classic;
-using Ludo.Scenes.Art;
-using Ludo.Scenes.Builders.Match;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Layout;
 
 namespace Ludo.Scenes.Builders.SixArm;
 

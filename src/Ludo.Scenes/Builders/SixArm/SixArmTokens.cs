@@ -1,6 +1,4 @@
 using Ludo.Game.sixboards;
-using Ludo.Scenes.Geometry;
-using Ludo.Scenes.Pieces;
 
 namespace Ludo.Scenes.Builders.SixArm;
 

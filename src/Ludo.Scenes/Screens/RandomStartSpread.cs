@@ -1,4 +1,3 @@
-
 namespace Ludo.Scenes.Screens;
 
 /// <summary>
@@ -9,7 +8,7 @@ namespace Ludo.Scenes.Screens;
 /// </summary>
 public sealed class RandomStartSpread : Behaviour
 {
-    bool done;
+    private bool done;
 
     /// <summary>The board's tokens.</summary>
     public List<SceneObject> Tokens { get; } = new();

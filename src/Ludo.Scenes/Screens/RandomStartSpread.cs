@@ -8,15 +8,13 @@ namespace Ludo.Scenes.Screens;
 /// </summary>
 public sealed class RandomStartSpread : Behaviour
 {
-    private bool done;
-
     /// <summary>The board's tokens.</summary>
     public List<SceneObject> Tokens { get; } = new();
 
     protected override void OnPhysicsStep()
     {
-        if (done) return;
-        done = true;
+        // Once is all it takes: no more steps for the rest of the match.
+        Enabled = false;
         if (!admob.adinstance.randommode) return;
         var lm = ludomanager.ludoinstance;
         var standing = new Dictionary<SceneObject, List<SceneObject>>();

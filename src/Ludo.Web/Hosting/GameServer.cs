@@ -29,8 +29,6 @@ public sealed class GameServer(
     /// <summary>The close status of a connection refused because the host has as many games as it keeps.</summary>
     public const WebSocketCloseStatus ServerFull = (WebSocketCloseStatus)1013;
 
-    public const string ServerFullReason = AdmissionPolicy.ServerFullReason;
-
     // A page of the same tab that takes its game over, or a page whose old connection is closing, waits at most
     // this long for the game to park (a frame or two).
     private static readonly TimeSpan HandOverWait = TimeSpan.FromSeconds(3);

@@ -168,7 +168,7 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         await three.WaitForAsync(c => c.Closed, "the third connection is closed");
 
         Assert.Equal(GameServer.ServerFull, three.CloseStatus);
-        Assert.Equal(GameServer.ServerFullReason, three.CloseReason);
+        Assert.Equal(AdmissionPolicy.ServerFullReason, three.CloseReason);
         Assert.Equal(2, ReconnectTests.Registry(factory).Count);
         // The parked game of a known browser is no new game: its page takes it back past the limit.
         ReconnectTests.SessionOf(factory, one.BrowserId).DropConnection();

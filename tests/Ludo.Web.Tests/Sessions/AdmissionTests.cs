@@ -20,7 +20,15 @@ public sealed class AdmissionTests
         {
             await Task.WhenAll(Enumerable.Range(0, 50).Select(async _ =>
             {
-                var page = await GameClient.ConnectAsync(host, from: Flooder, cookie: false);
+                var page = await GameClient.ConnectAsync(host, from: Flooder, cookie: false, sendView: false);
+                try
+                {
+                    await page.SendAsync(GameClient.ViewMessage);
+                }
+                catch (IOException)
+                {
+                    // Refused at once: while the host has not yet seen the earlier drops, its address may be at its limit.
+                }
                 // Each one plays a frame (so its game would be worth keeping) and goes without a close.
                 await page.WaitUntilAsync(c => c.Messages > 0);
                 page.Abort();

@@ -106,9 +106,12 @@ public sealed class GameClient : IAsyncDisposable
         };
         var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, tab is null ? "play" : $"play?tab={tab}"), CancellationToken.None);
         var game = new GameClient(socket, id);
-        if (sendView) await game.SendAsync($$"""{"t":"view","w":{{ViewWidth}},"h":{{ViewHeight}}}""");
+        if (sendView) await game.SendAsync(ViewMessage);
         return game;
     }
+
+    /// <summary>The page's first message: the size of its view.</summary>
+    public static string ViewMessage => $$"""{"t":"view","w":{{ViewWidth}},"h":{{ViewHeight}}}""";
 
     /// <summary>Cuts the connection from this side, with no close, as a page whose network went would.</summary>
     public void Abort() => socket.Abort();

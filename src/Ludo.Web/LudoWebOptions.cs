@@ -8,7 +8,7 @@ public sealed class LudoWebOptions
     /// <summary>Folder for the browsers' settings files; by default under the user's local application data.</summary>
     public string DataFolder { get; set; } = DefaultDataFolder();
 
-    /// <summary>Messages a second a page may send (running at most a quarter of a second ahead) before its connection is closed.</summary>
+    /// <summary>Messages a second a page may send (running a few seconds ahead at most) before its connection is closed.</summary>
     public int MaxMessagesPerSecond { get; set; } = 120;
 
     /// <summary>WebSocket frames of any kind (pings and continuations too) a page may send a second, as the messages.</summary>

@@ -20,7 +20,8 @@ public static class ConnectionBudgetMiddleware
             var connect = context.Features.Get<IHttpExtendedConnectFeature>();
             if (upgrade is { IsUpgradableRequest: true } || connect is { IsExtendedConnect: true })
             {
-                var budget = new ConnectionBudget(options.Value.MaxFramesPerSecond, options.Value.MaxBytesPerSecond, time);
+                var budget = new ConnectionBudget(options.Value.MaxFramesPerSecond, options.Value.MaxBytesPerSecond, time,
+                    context.RequestServices.GetRequiredService<FrameClock>());
                 context.Features.Set(budget);
                 if (upgrade is not null) context.Features.Set<IHttpUpgradeFeature>(new Upgrade(upgrade, budget));
                 if (connect is not null) context.Features.Set<IHttpExtendedConnectFeature>(new Connect(connect, budget));

@@ -3,13 +3,13 @@ namespace Ludo.Web.Sessions;
 /// <summary>
 /// What one connection's page may send, counted on the bytes below the WebSocket: frames of every kind
 /// (pings, pongs, empty and continuation frames, which the WebSocket itself never shows the game) and bytes,
-/// each against its rate a second on the host's clock (see <see cref="RateBudget"/>). Past either the connection
-/// is spent: its stream refuses to read on.
+/// each against its rate a second on the host's clock (see <see cref="RateBudget"/>, with the stalls of
+/// <paramref name="clock"/> allowed for). Past either the connection is spent: its stream refuses to read on.
 /// </summary>
-public sealed class ConnectionBudget(int maxFramesPerSecond, int maxBytesPerSecond, TimeProvider? time = null)
+public sealed class ConnectionBudget(int maxFramesPerSecond, int maxBytesPerSecond, TimeProvider? time = null, FrameClock? clock = null)
 {
-    private readonly RateBudget frames = new(maxFramesPerSecond, time ?? TimeProvider.System);
-    private readonly RateBudget bytes = new(maxBytesPerSecond, time ?? TimeProvider.System);
+    private readonly RateBudget frames = new(maxFramesPerSecond, time ?? TimeProvider.System, clock);
+    private readonly RateBudget bytes = new(maxBytesPerSecond, time ?? TimeProvider.System, clock);
     private readonly byte[] header = new byte[14];
     private int headerHave;
     private long payloadLeft;

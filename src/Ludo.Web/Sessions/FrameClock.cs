@@ -28,6 +28,7 @@ public sealed class FrameClock : IDisposable
     private readonly List<FrameEntry> joining = new();
     private FrameRound round = new([], 0, -1);
     private long dropped;
+    private long longestStall;
     private int behindLogged;
     private bool stopped;
 
@@ -53,6 +54,19 @@ public sealed class FrameClock : IDisposable
 
     /// <summary>Frames that sessions did not step because they were more than <see cref="MaxCatchUp"/> late.</summary>
     public long DroppedFrames => Interlocked.Read(ref dropped);
+
+    /// <summary>
+    /// The longest the host has stalled since the clock started, the stall going on now included: a while in which
+    /// no round began (the process stopped, or a machine with no core to spare for the frame workers).
+    /// </summary>
+    public TimeSpan LongestStall
+    {
+        get
+        {
+            long frames = Math.Max(Interlocked.Read(ref longestStall), Frame - Volatile.Read(ref round).Frame - 1);
+            return frames > 0 ? TimeSpan.FromSeconds(frames / (double)FramesPerSecond) : TimeSpan.Zero;
+        }
+    }
 
     /// <summary>Sessions on the clock, joining ones included.</summary>
     public int Count
@@ -125,6 +139,7 @@ public sealed class FrameClock : IDisposable
         lock (gate)
         {
             if (round != done || stopped) return;
+            if (frame - done.Frame - 1 > longestStall) Interlocked.Exchange(ref longestStall, frame - done.Frame - 1);
             var previous = done.Entries;
             // Each session's end is read once: a worker may end one while this runs.
             List<FrameEntry>? rebuilt = joining.Count > 0 ? new(previous.Length + joining.Count) : null;

@@ -432,7 +432,7 @@ public sealed class PlaySession
         var socket = page.Socket;
         var buffer = new byte[ClientMessageReader.MaxBytes + 1];
         var discard = new byte[4096];
-        var rate = new MessageRate(setup.MaxMessagesPerSecond, setup.Time);
+        var rate = new MessageRate(setup.MaxMessagesPerSecond, setup.Time, setup.Clock);
         // A page sent away still has its answer to the close to read.
         while (!token.IsCancellationRequested && socket.State is WebSocketState.Open or WebSocketState.CloseSent)
         {

@@ -2,16 +2,20 @@ namespace Ludo.Web.Sessions;
 
 /// <summary>
 /// A rate a page may send at, counted as a token bucket on the host's clock: what the page sends fills the bucket,
-/// which drains at the rate, and the page is over once the bucket holds more than <see cref="Ahead"/> of the rate
-/// when it sends again. A page at the rate, evenly or with bursts of up to that much, is never over; one 10 % over it
-/// is over within 2.5 s, and a flood at once.
+/// which drains at the rate, and a send that would fill it past <see cref="Ahead"/> of the rate is over. The host
+/// counts a send when it reads it, so what a stalled network (or a host that stalled) held back arrives as one burst:
+/// the room covers several seconds of the rate, and as long again as the longest stall the host's frame clock has
+/// seen (up to <see cref="MostStall"/>). A page at the rate, evenly or in such bursts, is never over; one 50 % over
+/// it is over within 6 s (twice the room), and a flood at once.
 /// </summary>
-internal sealed class RateBudget(long perSecond, TimeProvider time)
+internal sealed class RateBudget(long perSecond, TimeProvider time, FrameClock? clock = null)
 {
-    /// <summary>How far a page may run ahead of the rate: room for a network that delivers what it sent unevenly.</summary>
-    public static readonly TimeSpan Ahead = TimeSpan.FromSeconds(0.25);
+    /// <summary>How far a page may run ahead of the rate while the host has not stalled.</summary>
+    public static readonly TimeSpan Ahead = TimeSpan.FromSeconds(3);
 
-    private readonly double room = Math.Max(1, perSecond * Ahead.TotalSeconds);
+    /// <summary>The most a stall of the host adds to <see cref="Ahead"/>.</summary>
+    public static readonly TimeSpan MostStall = TimeSpan.FromSeconds(30);
+
     private double level;
     private long last;
     private bool started;
@@ -23,9 +27,15 @@ internal sealed class RateBudget(long perSecond, TimeProvider time)
         if (started) level = Math.Max(0, level - time.GetElapsedTime(last, now).TotalSeconds * perSecond);
         started = true;
         last = now;
-        // Judged before this send is added, so one send larger than the room (a whole message in one read) still fits.
-        bool within = level <= room;
+        // One send larger than the room (a whole message in one read) fits while nothing else is owed.
+        bool within = level == 0 || level + amount <= Room();
         level += amount;
         return within;
+    }
+
+    private double Room()
+    {
+        var stall = clock is null ? TimeSpan.Zero : clock.LongestStall < MostStall ? clock.LongestStall : MostStall;
+        return perSecond * (Ahead + stall).TotalSeconds;
     }
 }

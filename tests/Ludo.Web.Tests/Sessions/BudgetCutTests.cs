@@ -17,9 +17,10 @@ public sealed class BudgetCutTests
     [InlineData("messages")]
     [InlineData("frames")]
     [InlineData("bytes")]
-    public async Task APageTenPercentOverABudgetIsClosedWithTheReasonAndItsTabTakesTheMatchBack(string budget)
+    public async Task APageFarPastABudgetIsClosedWithTheReasonAndItsTabTakesTheMatchBack(string budget)
     {
-        await using var host = new LudoFactory();
+        // Room for a burst of messages five times their allowance inside the frame budget.
+        await using var host = new LudoFactory { Settings = budget == "messages" ? new() { ["Ludo:MaxFramesPerSecond"] = "100000" } : new() };
         int port = host.StartOnLoopback().Port;
         var limits = host.Services.GetRequiredService<IOptions<LudoWebOptions>>().Value;
         string browser = BrowserId.NewId(), tab = BrowserId.NewId();
@@ -58,23 +59,25 @@ public sealed class BudgetCutTests
         Assert.Equal(2, game.Connections);
     }
 
-    // A tenth over the budget, at once; each burst stays inside the other two budgets.
+    // Five times the three seconds a page may run ahead, at once (more than any stall of the host adds to them on a
+    // test machine); each burst stays inside the other two budgets.
     private static byte[] Burst(string budget, LudoWebOptions limits)
     {
+        const int Seconds = 5 * 3;
         var frames = new List<byte>();
         switch (budget)
         {
             case "messages":
                 var online = Encoding.UTF8.GetBytes("""{"t":"net","v":true}""");
-                for (int i = 0; i < limits.MaxMessagesPerSecond * 11 / 10 + 1; i++) frames.AddRange(RawWebSocket.Frame(0x1, fin: true, online));
+                for (int i = 0; i < limits.MaxMessagesPerSecond * Seconds; i++) frames.AddRange(RawWebSocket.Frame(0x1, fin: true, online));
                 break;
             case "frames":
-                for (int i = 0; i < limits.MaxFramesPerSecond * 11 / 10 + 1; i++) frames.AddRange(RawWebSocket.Frame(0x9, fin: true, [1, 2, 3, 4]));
+                for (int i = 0; i < limits.MaxFramesPerSecond * Seconds; i++) frames.AddRange(RawWebSocket.Frame(0x9, fin: true, [1, 2, 3, 4]));
                 break;
             case "bytes":
                 // A few large messages: each is dropped as too long to be a page's message, and none ends the game.
                 var large = new byte[16 * 1024];
-                while (frames.Count < limits.MaxBytesPerSecond * 11 / 10) frames.AddRange(RawWebSocket.Frame(0x2, fin: true, large));
+                while (frames.Count < limits.MaxBytesPerSecond * Seconds) frames.AddRange(RawWebSocket.Frame(0x2, fin: true, large));
                 break;
         }
         return frames.ToArray();

@@ -55,8 +55,8 @@ public sealed class FrameBudgetTests
 
     [Theory]
     [InlineData(240, false)]
-    [InlineData(264, true)]
-    public async Task PingsAtTheFrameBudgetForAMinuteOfTheHostsClockAreNotCutAndTenPercentOverAre(int perSecond, bool cut)
+    [InlineData(360, true)]
+    public async Task PingsAtTheFrameBudgetForAMinuteOfTheHostsClockAreNotCutAndHalfAgainAsManyAre(int perSecond, bool cut)
     {
         var time = new SteppedTime();
         await using var host = new LudoFactory { Time = time };
@@ -80,7 +80,8 @@ public sealed class FrameBudgetTests
             if (!await PongsAsync(stream, perSecond / Steps)) cutAt = TimeSpan.FromSeconds(step / (double)Steps);
         }
 
-        if (cut) Assert.InRange(cutAt?.TotalSeconds ?? double.PositiveInfinity, 2.0, 3.5);
+        // Three seconds ahead at half the rate: six seconds, and longer by twice any stall the host's frame clock saw.
+        if (cut) Assert.InRange(cutAt?.TotalSeconds ?? double.PositiveInfinity, 5.5, 15);
         else Assert.Null(cutAt);
     }
 
@@ -88,7 +89,7 @@ public sealed class FrameBudgetTests
     public void TheBudgetCountsEveryFrameHeaderAcrossReadsAndEachByte()
     {
         var time = new SteppedTime();
-        // Four frames a second: one sent at once and one more may run ahead of the rate.
+        // Four frames a second: twelve may run ahead of the rate.
         var budget = new ConnectionBudget(maxFramesPerSecond: 4, maxBytesPerSecond: 1000, time);
         var text = RawWebSocket.Frame(0x1, fin: true, new byte[300]);
         // A frame split anywhere, even inside its header, is one frame.
@@ -99,12 +100,15 @@ public sealed class FrameBudgetTests
         time.MoveTo(TimeSpan.FromSeconds(1));
         Assert.True(budget.Count([.. RawWebSocket.Frame(0x0, fin: false, []), .. RawWebSocket.Frame(0x0, fin: false, []), .. RawWebSocket.Frame(0xA, fin: true, [])]));
         Assert.Equal(4, budget.Frames);
-        Assert.False(budget.Count(RawWebSocket.Frame(0x9, fin: true, [])));
+        var ping = RawWebSocket.Frame(0x9, fin: true, []);
+        Assert.True(budget.Count(Enumerable.Repeat(ping, 9).SelectMany(f => f).ToArray()));
+        Assert.Equal(13, budget.Frames);
+        Assert.False(budget.Count(ping));
         Assert.Contains("frames", budget.Spent);
 
         var bytes = new ConnectionBudget(maxFramesPerSecond: 100, maxBytesPerSecond: 1000, new SteppedTime());
-        // A quarter of a second ahead is 250 bytes: one send of more still fits, the next does not.
-        Assert.True(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[300])));
+        // Three seconds ahead is 3,000 bytes: one send of more still fits while nothing is owed, the next does not.
+        Assert.True(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[3100])));
         Assert.False(bytes.Count(RawWebSocket.Frame(0x1, fin: true, new byte[10])));
         Assert.Contains("bytes", bytes.Spent);
     }

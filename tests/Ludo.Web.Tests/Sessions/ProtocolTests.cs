@@ -251,7 +251,7 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         var back = Encoding.UTF8.GetBytes("{\"t\":\"back\"}");
         try
         {
-            for (int i = 0; i < 200 && !flood.Closed; i++) await flood.SendRawAsync(back, WebSocketMessageType.Text);
+            for (int i = 0; i < 20_000 && !flood.Closed; i++) await flood.SendRawAsync(back, WebSocketMessageType.Text);
         }
         catch (WebSocketException)
         {

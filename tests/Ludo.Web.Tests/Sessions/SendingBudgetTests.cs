@@ -1,17 +1,26 @@
 using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Ludo.Web.Tests.Sessions;
 
 /// <summary>
 /// The three budgets of a page, at their defaults, counted on a clock the test steps: a page that sends evenly at a
-/// budget for a minute is never cut, one 10 % over it is cut within a few seconds, and a burst may run a quarter of
-/// a second ahead of the rate and no more.
+/// budget for a minute is never cut, nor one whose backlog (a network that held its sends, or the host's own stall)
+/// arrives at once; one 50 % over it is cut within a few seconds; a burst may run three seconds ahead of the rate
+/// and no more.
 /// </summary>
 public sealed class SendingBudgetTests
 {
     // The defaults the README gives, written out: a changed default fails here.
     public static TheoryData<string, int> Budgets => new() { { "messages", 120 }, { "frames", 240 }, { "bytes", 131_072 } };
+
+    public static TheoryData<string, int, double, double> Overs => new()
+    {
+        // Three seconds ahead, gained at half the rate: six seconds; at a tenth of it: thirty.
+        { "messages", 120, 1.5, 6 }, { "frames", 240, 1.5, 6 }, { "bytes", 131_072, 1.5, 6 },
+        { "messages", 120, 1.1, 30 }, { "bytes", 131_072, 1.1, 30 },
+    };
 
     [Theory]
     [MemberData(nameof(Budgets))]
@@ -27,26 +36,54 @@ public sealed class SendingBudgetTests
 
     [Theory]
     [MemberData(nameof(Budgets))]
-    public void APageTenPercentOverTheDefaultBudgetIsCutWithinAFewSeconds(string budget, int perSecond)
+    public void ABacklogOfFiveSecondsAtHalfTheBudgetDeliveredAtOnceIsNotCut(string budget, int perSecond)
     {
         var page = new Page(budget);
 
-        var cut = page.SendEvenly(perSecond * 1.1, TimeSpan.FromSeconds(60));
+        // The network holds the page's first five seconds and then delivers them together; the page goes on evenly.
+        var cut = page.SendEvenly(perSecond / 2.0, TimeSpan.FromSeconds(60), heldFor: TimeSpan.FromSeconds(5));
 
-        // A quarter of a second ahead, gained at a tenth of the rate: two and a half seconds.
+        Assert.Null(cut);
+    }
+
+    [Theory]
+    [MemberData(nameof(Overs))]
+    public void APageOverTheDefaultBudgetIsCutOnceItRunsThreeSecondsAhead(string budget, int perSecond, double over, double cutAfter)
+    {
+        var page = new Page(budget);
+
+        var cut = page.SendEvenly(perSecond * over, TimeSpan.FromSeconds(60));
+
         Assert.NotNull(cut);
-        Assert.InRange(cut.Value.TotalSeconds, 2.0, 3.0);
+        Assert.InRange(cut.Value.TotalSeconds, cutAfter - 0.5, cutAfter + 0.5);
     }
 
     [Theory]
     [MemberData(nameof(Budgets))]
-    public void ABurstMayRunAQuarterOfASecondAheadOfTheRateAndNoMore(string budget, int perSecond)
+    public void ABurstMayRunThreeSecondsAheadOfTheRateAndNoMore(string budget, int perSecond)
     {
         var page = new Page(budget);
 
-        // All at one instant: a quarter of the second's budget, then one more to fill past it.
-        for (int i = 0; i <= perSecond / 4 / page.Unit; i++) Assert.True(page.SendNow(), $"send {i} of the burst");
+        // All at one instant: three seconds of the budget, then one more.
+        for (int i = 0; i < perSecond * 3 / page.Unit; i++) Assert.True(page.SendNow(), $"send {i} of the burst");
         Assert.False(page.SendNow());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePagesBacklogOfAStallOfTheHostItselfIsNotCut(bool clockSeesTheStall)
+    {
+        // The host stops for ten seconds (its frame clock makes no round meanwhile) while a page sends evenly at the
+        // budget; the ten seconds' messages are read at once, and the page goes on at the budget for a minute.
+        var time = new SteppedTime();
+        using var clock = new FrameClock(1, time, NullLogger.Instance, runWorkers: false);
+        var page = new Page("messages", time, clockSeesTheStall ? clock : null);
+
+        var cut = page.SendEvenly(120, TimeSpan.FromSeconds(70), heldFor: TimeSpan.FromSeconds(10), afterEachSend: clock.Pass);
+
+        if (clockSeesTheStall) Assert.Null(cut);
+        else Assert.Equal(TimeSpan.FromSeconds(10), cut);
     }
 
     /// <summary>
@@ -55,14 +92,15 @@ public sealed class SendingBudgetTests
     /// </summary>
     private sealed class Page
     {
-        private readonly SteppedTime time = new();
+        private readonly SteppedTime time;
         private readonly Func<bool> send;
 
-        public Page(string budget)
+        public Page(string budget, SteppedTime? time = null, FrameClock? clock = null)
         {
+            this.time = time ?? new SteppedTime();
             var defaults = new LudoWebOptions();
-            var messages = new MessageRate(defaults.MaxMessagesPerSecond, time);
-            var connection = new ConnectionBudget(defaults.MaxFramesPerSecond, defaults.MaxBytesPerSecond, time);
+            var messages = new MessageRate(defaults.MaxMessagesPerSecond, this.time, clock);
+            var connection = new ConnectionBudget(defaults.MaxFramesPerSecond, defaults.MaxBytesPerSecond, this.time, clock);
             byte[] ping = RawWebSocket.Frame(0x9, fin: true, []);
             byte[] kilobyte = RawWebSocket.Frame(0x2, fin: true, new byte[1024 - 8]);
             Assert.Equal(1024, kilobyte.Length);
@@ -81,9 +119,10 @@ public sealed class SendingBudgetTests
 
         /// <summary>
         /// Sends at <paramref name="perSecond"/> (units of the budget) for <paramref name="span"/>, each send arriving up
-        /// to <paramref name="lateBy"/> late (a fixed draw); when the host cut the page, or null.
+        /// to <paramref name="lateBy"/> late (a fixed draw) and none before <paramref name="heldFor"/> has passed; when
+        /// the host cut the page, or null.
         /// </summary>
-        public TimeSpan? SendEvenly(double perSecond, TimeSpan span, TimeSpan lateBy = default)
+        public TimeSpan? SendEvenly(double perSecond, TimeSpan span, TimeSpan lateBy = default, TimeSpan heldFor = default, Action? afterEachSend = null)
         {
             var draw = new Random(33);
             double sendsPerSecond = perSecond / Unit;
@@ -94,9 +133,10 @@ public sealed class SendingBudgetTests
                 if (sent > span) return null;
                 var late = TimeSpan.FromTicks((long)(draw.NextDouble() * lateBy.Ticks));
                 // A connection delivers in order: nothing arrives before what was sent ahead of it.
-                arrived = sent + late > arrived ? sent + late : arrived;
+                arrived = TimeSpan.FromTicks(Math.Max(Math.Max((sent + late).Ticks, arrived.Ticks), heldFor.Ticks));
                 time.MoveTo(arrived);
                 if (!send()) return arrived;
+                afterEachSend?.Invoke();
             }
         }
     }

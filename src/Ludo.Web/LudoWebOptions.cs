@@ -5,8 +5,8 @@ public sealed class LudoWebOptions
 {
     public const string Section = "Ludo";
 
-    /// <summary>Folder for the browsers' settings files; by default under the user's local application data.</summary>
-    public string DataFolder { get; set; } = DefaultDataFolder();
+    /// <summary>Folder for the browsers' settings files; when none is set, <see cref="DefaultDataFolder"/>.</summary>
+    public string DataFolder { get; set; } = "";
 
     /// <summary>Messages a second a page may send (running a few seconds ahead at most) before its connection is closed.</summary>
     public int MaxMessagesPerSecond { get; set; } = 120;
@@ -44,9 +44,13 @@ public sealed class LudoWebOptions
     /// <summary>Values of the configuration that were refused, one line each; the options fail validation while there are any.</summary>
     internal List<string> Refused { get; } = new();
 
-    private static string DefaultDataFolder()
+    /// <summary>
+    /// "ludo" under the user's local application data, worked out and not made here: the host makes its folders
+    /// where the data goes, or stops saying where it could not.
+    /// </summary>
+    internal static string DefaultDataFolder()
     {
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         // A service account may have no such folder; then keep the data beside the program.
         return Path.Combine(local.Length > 0 ? local : AppContext.BaseDirectory, "ludo");
     }

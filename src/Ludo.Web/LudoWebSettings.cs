@@ -5,8 +5,9 @@ namespace Ludo.Web;
 
 /// <summary>
 /// Reads the "Ludo" section into <see cref="LudoWebOptions"/>, each value checked against its range. A value
-/// that does not parse or lies outside its range is not taken: it is recorded, one line naming the setting
-/// and its range, and the options then fail validation, so the host does not start on it.
+/// that does not parse or lies outside its range is not taken, nor a name that is no setting (a misspelt one)
+/// or a setting that holds no value (null, an object or a list): each is recorded, one line naming it, and the
+/// options then fail validation, so the host does not start on it.
 /// </summary>
 public sealed class LudoWebSettings(IConfiguration configuration) : IConfigureOptions<LudoWebOptions>, IValidateOptions<LudoWebOptions>
 {
@@ -34,14 +35,21 @@ public sealed class LudoWebSettings(IConfiguration configuration) : IConfigureOp
 
     public void Configure(LudoWebOptions options)
     {
-        var section = configuration.GetSection(LudoWebOptions.Section);
-        foreach (var rule in Rules)
+        const string Section = LudoWebOptions.Section;
+        var section = configuration.GetSection(Section);
+        if (section.Value is { } whole) options.Refused.Add($"{Section}={whole} is not allowed; it must hold the settings by name, as {Section}:Name=value");
+        foreach (var setting in section.GetChildren())
         {
-            string? raw = section[rule.Key];
-            if (raw is null) continue;
-            if (!rule.TrySet(raw.Trim(), options))
-                options.Refused.Add($"{LudoWebOptions.Section}:{rule.Key}={raw} is not allowed; it must be {rule.Range}");
+            var rule = Array.Find(Rules, r => string.Equals(r.Key, setting.Key, StringComparison.OrdinalIgnoreCase));
+            if (rule is null)
+                options.Refused.Add($"{Section}:{setting.Key} is not a setting of this server; its settings are {string.Join(", ", Rules.Select(r => r.Key))}");
+            else if (setting.Value is not { } raw)
+                options.Refused.Add($"{Section}:{rule.Key} holds no value (null, an object or a list); it must be {rule.Range}");
+            else if (!rule.TrySet(raw.Trim(), options))
+                options.Refused.Add($"{Section}:{rule.Key}={raw} is not allowed; it must be {rule.Range}");
         }
+        // Worked out only when none is given: a user with no usable home still starts on a folder named for it.
+        if (options.DataFolder.Length == 0) options.DataFolder = LudoWebOptions.DefaultDataFolder();
     }
 
     public ValidateOptionsResult Validate(string? name, LudoWebOptions options) =>

@@ -6,9 +6,19 @@ using Ludo.Web.Sounds;
 using Microsoft.AspNetCore.HostFiltering;
 using Microsoft.Extensions.Options;
 
-// A published host serves the page beside it, wherever it is started from.
-var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = ContentFolder.Of(AppContext.BaseDirectory) });
 bool ownProgram = System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly;
+
+// A published host serves the page beside it, wherever it is started from.
+WebApplicationBuilder builder;
+try
+{
+    builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = ContentFolder.Of(AppContext.BaseDirectory) });
+}
+catch (InvalidDataException e) when (ownProgram)
+{
+    // A settings file that is no JSON object (broken, empty): one line naming it and what is wrong in it.
+    return Stop(StartFailure.OfSettingsFile(e));
+}
 
 // Loopback unless the user names another address (--urls or ASPNETCORE_URLS):
 // the game is for the person at this machine, not the network.
@@ -91,8 +101,7 @@ try
     if (app.Services.GetRequiredService<DeviceSettingsFolder>().Unusable() is { } unusable)
     {
         if (!ownProgram) throw new IOException(unusable);
-        Console.Error.WriteLine($"ludo: {unusable}");
-        return 2;
+        return Stop(unusable);
     }
     app.Run();
 }
@@ -100,15 +109,19 @@ catch (OptionsValidationException e) when (ownProgram)
 {
     // A bad setting stops the start (the options are validated on start) with one line that names it and its range.
     // A host run by another program (a test) passes the failure on to it instead.
-    Console.Error.WriteLine($"ludo: {string.Join("; ", e.Failures)}");
-    return 2;
+    return Stop(string.Join("; ", e.Failures));
 }
 catch (Exception e) when (ownProgram && StartFailure.Describe(e, listenUrls) is { } line)
+{
+    return Stop(line);
+}
+return 0;
+
+static int Stop(string line)
 {
     Console.Error.WriteLine($"ludo: {line}");
     return 2;
 }
-return 0;
 
 // Kept internal, so that other programs that reference this one (the benchmarks) keep their own Program.
 internal partial class Program;

@@ -12,6 +12,15 @@ public static class StartFailure
         _ => null,
     };
 
+    /// <summary>A settings file the configuration could not load: its name, from the loader's message, and what is wrong in it.</summary>
+    public static string OfSettingsFile(InvalidDataException e)
+    {
+        // "Failed to load configuration from file '/path/appsettings.json'."
+        int start = e.Message.IndexOf('\'', StringComparison.Ordinal), end = e.Message.LastIndexOf('\'');
+        string file = end > start && start >= 0 ? e.Message[(start + 1)..end] : "a settings file";
+        return $"{file} cannot be read as settings: {e.GetBaseException().Message}";
+    }
+
     private static string InUse(string address)
     {
         string example = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Port is > 0 and < 65535

@@ -23,13 +23,23 @@ public sealed class StartupFaultTests : IDisposable
             $"for example --urls http://127.0.0.1:{port + 1}{Environment.NewLine}", error);
     }
 
-    [Fact]
-    public async Task ADataFolderThatCannotBeMadeStopsTheProgramWithOneLineNamingIt()
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("a file")]
+    [InlineData("a folder that takes no files")]
+    public async Task ADataFolderThatCannotBeMadeOrWrittenStopsTheProgramWithOneLineNamingIt(string kind)
     {
-        // A folder inside a file cannot be made, whoever asks.
+        // Made so that no user can write there, root included.
         string file = Path.Combine(scratch, "a-file");
         File.WriteAllText(file, "");
-        string folder = Path.Combine(file, "data");
+        string folder = kind switch
+        {
+            "under a file" => Path.Combine(file, "data"),
+            "a file" => file,
+            _ => Directory.CreateDirectory(Path.Combine(scratch, "data")).FullName,
+        };
+        // The settings folder exists, and is the process's own folder of the proc file system.
+        if (kind == "a folder that takes no files") Directory.CreateSymbolicLink(Path.Combine(folder, "settings"), "/proc/self");
 
         var (exit, error) = await HostProcess.RunAsync("--urls", "http://127.0.0.1:0", $"--Ludo:DataFolder={folder}");
 
@@ -40,12 +50,55 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     [Fact]
+    public async Task AUserWithoutAUsableHomeStartsOnTheDataFolderItNamesAndWithoutOneIsToldWhereTheDefaultCannotBe()
+    {
+        // A service user whose home cannot be made: the default data folder is under it.
+        string file = Path.Combine(scratch, "a-file");
+        File.WriteAllText(file, "");
+        string home = Path.Combine(file, "home");
+        var homeless = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        await using (var host = HostProcess.Start(["--urls", "http://127.0.0.1:0", $"--Ludo:DataFolder={Path.Combine(scratch, "data")}"], environment: homeless))
+        {
+            using var client = new HttpClient { BaseAddress = await host.ListeningAsync() };
+            Assert.Equal("ok", await client.GetStringAsync("/healthz"));
+        }
+
+        await using var without = HostProcess.Start(["--urls", "http://127.0.0.1:0"], environment: homeless);
+        var (exit, error) = await without.ExitAsync();
+        Assert.Equal(2, exit);
+        Assert.StartsWith($"ludo: the settings cannot be kept in {Path.Combine(home, ".local", "share", "ludo", "settings")}: it cannot be made or written (", error);
+        Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("""{ "Ludo": { "MaxSessions": 5, }""", "{file} cannot be read as settings: Expected depth to be zero at the end of the JSON payload.")]
+    [InlineData("", "{file} cannot be read as settings: The input does not contain any JSON tokens.")]
+    [InlineData("""[ "Ludo" ]""", "{file} cannot be read as settings: Top-level JSON element must be an object.")]
+    [InlineData("""{ "Ludo": { "MaxSesions": 5 } }""", "Ludo:MaxSesions is not a setting of this server; its settings are DataFolder, ")]
+    [InlineData("""{ "Ludo": { "MaxSessions": null } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
+    [InlineData("""{ "Ludo": { "MaxSessions": { "Most": 5 } } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
+    [InlineData("""{ "Ludo": { "TermsAddress": [ "https://example.org/terms" ] } }""", "Ludo:TermsAddress holds no value (null, an object or a list); it must be empty or an absolute http or https address")]
+    public async Task ASettingsFileTheHostCannotTakeStopsTheProgramWithOneLineNamingWhatIsWrong(string contents, string line)
+    {
+        string program = CopyProgram();
+        string file = Path.Combine(program, "appsettings.json");
+        File.WriteAllText(file, contents);
+
+        // Started from its own folder, as a build is from its project's: the settings file there is read.
+        await using var host = HostProcess.Start(["--urls", "http://127.0.0.1:0", $"--Ludo:DataFolder={Path.Combine(scratch, "data")}"], program, program);
+        var (exit, error) = await host.ExitAsync();
+
+        Assert.Equal(2, exit);
+        Assert.StartsWith($"ludo: {line.Replace("{file}", file, StringComparison.Ordinal)}", error);
+        Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public async Task APublishedHostStartedFromAnotherFolderServesItsPage()
     {
         // The published layout: the program, and its page's files beside it.
-        string program = Directory.CreateDirectory(Path.Combine(scratch, "program")).FullName;
-        foreach (string name in new[] { "Ludo.Web.dll", "Ludo.Web.deps.json", "Ludo.Web.runtimeconfig.json", "Ludo.Engine.dll", "Ludo.Game.dll", "Ludo.Scenes.dll", "appsettings.json" })
-            File.Copy(Path.Combine(AppContext.BaseDirectory, name), Path.Combine(program, name));
+        string program = CopyProgram();
         CopyFolder(Path.Combine(SourceFolder(), "src", "Ludo.Web", "wwwroot"), Path.Combine(program, "wwwroot"));
         string elsewhere = Directory.CreateDirectory(Path.Combine(scratch, "elsewhere")).FullName;
 
@@ -60,6 +113,15 @@ public sealed class StartupFaultTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    // The program's own files (not its page's) in a folder of the scratch space.
+    private string CopyProgram()
+    {
+        string program = Directory.CreateDirectory(Path.Combine(scratch, "program")).FullName;
+        foreach (string name in new[] { "Ludo.Web.dll", "Ludo.Web.deps.json", "Ludo.Web.runtimeconfig.json", "Ludo.Engine.dll", "Ludo.Game.dll", "Ludo.Scenes.dll", "appsettings.json" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, name), Path.Combine(program, name));
+        return program;
+    }
 
     private static string SourceFolder()
     {

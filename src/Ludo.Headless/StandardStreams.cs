@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -9,18 +10,50 @@ namespace Ludo.Headless;
 /// </summary>
 internal static class StandardStreams
 {
-    public static TextWriter Writer(int descriptor, TextWriter console)
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static (TextWriter Output, TextWriter Errors) Open()
     {
-        if (OperatingSystem.IsWindows()) return console;
+        if (OperatingSystem.IsWindows()) return (Console.Out, Console.Error);
+        // Both are looked at before the console opens either: it opens a copy of the descriptor, and with the other
+        // one closed the copy would take its number.
+        var output = Look(1);
+        var errors = Look(2);
+        return (Writer(output, "the standard output", Console.OpenStandardOutput), Writer(errors, "the standard error", Console.OpenStandardError));
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private static (FileStream? Stream, string Fault) Look(int descriptor)
+    {
         try
         {
-            var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-            return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = false };
+            var handle = new SafeFileHandle(descriptor, ownsHandle: false);
+            // The stream takes a closed descriptor for one it cannot seek in; asking for the file's mode fails on it.
+            File.GetUnixFileMode(handle);
+            return (new FileStream(handle, FileAccess.Write, bufferSize: 0), "");
         }
         catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
         {
-            // Closed or not writable: the console's writer fails on the first write, which the program reports.
-            return console;
+            // Closed, or not open for writing.
+            return (null, e.Message);
         }
+    }
+
+    private static TextWriter Writer((FileStream? Stream, string Fault) descriptor, string name, Func<Stream> console)
+    {
+        if (descriptor.Stream is not { } stream) return new Unwritable(name, descriptor.Fault);
+        if (!stream.CanSeek) return new StreamWriter(stream, Utf8) { AutoFlush = false };
+        // A file (or a device): the descriptor's stream writes at offsets of its own, so what another writer of the
+        // same file puts after it (a script's next line, the other standard stream) would land on top of it. The
+        // console's stream writes where the file stands; only pipes and sockets break, and they keep the stream above.
+        stream.Dispose();
+        return new StreamWriter(console(), Utf8) { AutoFlush = false };
+    }
+
+    private sealed class Unwritable(string name, string why) : TextWriter
+    {
+        public override Encoding Encoding => Utf8;
+
+        public override void Write(char value) => throw new IOException($"{name} cannot be written: {why}");
     }
 }

@@ -59,7 +59,7 @@ const tabId = (() => {
 // Whether this tab's game is one the server keeps for it, kept across reloads: a page whose game was kept and
 // that is given a new one instead (the server restarted, or its game waited longer than the server keeps one)
 // says so once. A game left on the menu, or whose end the page has told, was not kept.
-const GAME_NOT_KEPT = "Your game could not be kept while this page was away. A new one starts.";
+const GAME_NOT_KEPT = "Your game could not be kept while the connection was lost. A new one starts.";
 function hadKeptGame() {
   try { return sessionStorage.getItem("ludo-kept") === "1"; } catch { return false; }
 }

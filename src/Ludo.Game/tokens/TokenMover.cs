@@ -11,8 +11,8 @@ namespace Ludo.Game.tokens;
 /// <remarks>
 /// Everything that differs between colours comes from <see cref="Colour"/>, everything that differs between
 /// boards from <see cref="Board"/> and its <see cref="TokenBoardValues"/> (numbers and switches). Each board has
-/// one mover class under this one that names its board and its win-clip flag; the colours' classes under it
-/// name their colour row and the few quirks of one colour.
+/// one mover class under this one that names its board; the colours' classes under it name their colour row
+/// and the few quirks of one colour.
 ///
 /// Each physics step: on the six-colour boards nothing once the token stands home; the remaining-steps label;
 /// parking; then, only while the die stands on the colour's spot, the offer highlight and the walk or the yard

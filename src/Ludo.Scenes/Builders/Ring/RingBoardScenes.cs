@@ -34,6 +34,7 @@ public static class RingBoardScenes
         // At home the four stand in a row across the colour's triangle, a little over half a cell apart.
         float across = 0.55f * cell;
         var homeOffsets = Enumerable.Range(0, 4).Select(k => new Vector3((k - 1.5f) * across, -0.15f * cell, 0f)).ToArray();
+        // The yard's inner square: 92 % of a small yard, 0.83 at most in a large one.
         var art = new BoardArtStyle(SpriteNames.BoardBase, YardInnerCells: MathF.Min(geometry.Yard(ClassicColour.Blue).Width, 0.9f) * 0.92f / cell,
             CentreSize: geometry.CentreSquare.Width)
         {

@@ -35,8 +35,7 @@ public sealed class LoadRunTests(ITestOutputHelper output)
             // The pages played: they rolled, tapped offered pawns, pawns moved, and no board stood still.
             Assert.True(report.Rolls >= 3 && report.PawnTaps >= 3 && report.PawnMoves >= 3,
                 $"{board}: {report.Rolls} rolls, {report.PawnTaps} pawn taps, {report.PawnMoves} pawn moves");
-            Assert.Equal(0, report.StalledPages);
-            Assert.True(report.LongestStillSeconds.Max < LoadReport.StallSeconds, $"{board} still: {report.LongestStillSeconds}");
+            Assert.True(report.StalledPages == 0, $"{board}: {report.StalledPages} stalled pages, longest still spells {report.LongestStillSeconds}");
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class AdmissionTests
         await later.WaitForAsync(c => c.Messages > 0, "the second late game");
         await using var refused = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.0.0.11"));
         await refused.WaitForAsync(c => c.Closed, "the refusal");
-        Assert.Equal(GameServer.ServerFull, refused.CloseStatus);
+        Assert.Equal(GameServer.NewGameRefused, refused.CloseStatus);
         foreach (var page in pages) await page.DisposeAsync();
     }
 
@@ -100,7 +100,7 @@ public sealed class AdmissionTests
         await using var third = await GameClient.ConnectAsync(host, BrowserOf(2), tab: BrowserId.NewId(), from: from);
         await third.WaitForAsync(c => c.Closed, "the refusal");
 
-        Assert.Equal((GameServer.ServerFull, reason), (third.CloseStatus, third.CloseReason));
+        Assert.Equal((GameServer.NewGameRefused, reason), (third.CloseStatus, third.CloseReason));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class AdmissionTests
         await two.WaitForAsync(c => c.Messages > 0, "the second tab's game");
         await using var third = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
         await third.WaitForAsync(c => c.Closed, "the third tab refused");
-        Assert.Equal(GameServer.ServerFull, third.CloseStatus);
+        Assert.Equal(GameServer.NewGameRefused, third.CloseStatus);
 
         var games = ReconnectTests.Registry(host).Live.Where(s => s.BrowserId == browser).OrderBy(s => s.Number).ToList();
         games[0].DropConnection();

@@ -167,7 +167,7 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         await using var three = await GameClient.ConnectAsync(factory);
         await three.WaitForAsync(c => c.Closed, "the third connection is closed");
 
-        Assert.Equal(GameServer.ServerFull, three.CloseStatus);
+        Assert.Equal(GameServer.NewGameRefused, three.CloseStatus);
         Assert.Equal(AdmissionPolicy.ServerFullReason, three.CloseReason);
         Assert.Equal(2, ReconnectTests.Registry(factory).Count);
         // The parked game of a known browser is no new game: its page takes it back past the limit.

@@ -33,11 +33,9 @@ public sealed class GameServer(
     /// </summary>
     public const WebSocketCloseStatus NewGameRefused = (WebSocketCloseStatus)1013;
 
-    /// <summary>
-    /// A page of the same tab that takes its game over, or a page whose old connection is closing, waits at most
-    /// this long for the game to park (a frame or two).
-    /// </summary>
-    internal static readonly TimeSpan HandOverWait = TimeSpan.FromSeconds(3);
+    // A page of the same tab that takes its game over, or a page whose old connection is closing, waits at most
+    // this long for the game to park (a frame or two).
+    private static readonly TimeSpan HandOverWait = TimeSpan.FromSeconds(3);
 
     // How long a refused page has to take the close.
     private static readonly TimeSpan RefusalWait = TimeSpan.FromSeconds(2);

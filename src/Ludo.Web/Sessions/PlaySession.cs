@@ -46,14 +46,14 @@ public sealed class PlaySession
 
     // Every wait of a session runs on the host's clock (SessionSetup.Time).
 
-    /// <summary>How long a page has to answer the server's goodbye, and a send under way to finish when the host stops.</summary>
-    internal static readonly TimeSpan GoodbyeWait = TimeSpan.FromSeconds(2);
+    // How long a page has to answer the server's goodbye, and a send under way to finish when the host stops.
+    private static readonly TimeSpan GoodbyeWait = TimeSpan.FromSeconds(2);
 
     /// <summary>How long a page whose game a newer page of its tab takes has to answer the close before it is cut.</summary>
     internal static readonly TimeSpan TakeOverWait = TimeSpan.FromSeconds(1);
 
-    /// <summary>How long a page past its budget has to read the close before its connection is cut.</summary>
-    internal static readonly TimeSpan CloseReadWait = TimeSpan.FromMilliseconds(500);
+    // How long a page past its budget has to read the close before its connection is cut.
+    private static readonly TimeSpan CloseReadWait = TimeSpan.FromMilliseconds(500);
 
     // The longest close reason a WebSocket carries, in bytes.
     private const int MaxCloseReasonBytes = 123;

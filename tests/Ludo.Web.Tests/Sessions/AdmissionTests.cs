@@ -15,7 +15,7 @@ public sealed class AdmissionTests
     public async Task ThreeHundredDroppedConnectionsOfOneAddressShutNoHonestPlayerOut()
     {
         // The flood's waiting games keep no place here, so the flooder's neighbour need not wait out their while.
-        await using var host = new LudoFactory { Settings = { ["Ludo:PlaceKeptFor"] = "0" } };
+        await using var host = new LudoFactory { MaxGamesPerAddress = 24, Settings = { ["Ludo:PlaceKeptFor"] = "0" } };
         var registry = ReconnectTests.Registry(host);
         for (int batch = 0; batch < 6; batch++)
         {
@@ -35,7 +35,7 @@ public sealed class AdmissionTests
                 page.Abort();
                 await page.DisposeAsync();
             }));
-            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= 24); // the default games per address
+            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= 24); // the games per address
         }
 
         await using var stranger = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.1.1.1"));

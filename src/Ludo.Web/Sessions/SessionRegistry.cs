@@ -9,7 +9,7 @@ namespace Ludo.Web.Sessions;
 public sealed class SessionRegistry
 {
     // Tabs remembered per browser, the most recent last; a page past them counts as a new tab.
-    internal const int TabsRemembered = 64;
+    private const int TabsRemembered = 64;
 
     private readonly Dictionary<int, PlaySession> sessions = new();
     private readonly Dictionary<string, List<string>> seenTabs = new();

@@ -38,7 +38,8 @@ public sealed class LudoWebSettings(IConfiguration configuration) : IConfigureOp
     {
         const string Section = LudoWebOptions.Section;
         var section = configuration.GetSection(Section);
-        if (section.Value is { } whole) options.Refused.Add($"{Section}={whole} is not allowed; it must hold the settings by name, as {Section}:Name=value");
+        // A test host's command line gives the section itself an empty value; that holds nothing either.
+        if (section.Value is { Length: > 0 } whole) options.Refused.Add($"{Section}={whole} is not allowed; it must hold the settings by name, as {Section}:Name=value");
         foreach (var setting in section.GetChildren())
         {
             var rule = Array.Find(Rules, r => string.Equals(r.Key, setting.Key, StringComparison.OrdinalIgnoreCase));

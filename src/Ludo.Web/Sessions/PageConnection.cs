@@ -12,6 +12,9 @@ internal sealed class PageConnection(WebSocket socket, TimeProvider time)
     // How long the page has to take the server's close.
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
 
+    // The longest reason a close carries; a longer one makes the close throw, and the page would get none.
+    private const int MaxCloseReasonBytes = 123;
+
     private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource joined = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource sentAwaySignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -85,11 +88,24 @@ internal sealed class PageConnection(WebSocket socket, TimeProvider time)
         try
         {
             using var timeout = new CancellationTokenSource(CloseWait, time);
-            await Socket.CloseOutputAsync(status, reason, timeout.Token);
+            await Socket.CloseOutputAsync(status, Fitted(reason), timeout.Token);
         }
         catch (Exception)
         {
             // Whatever stops the goodbye (a reset, an aborted or disposed socket), the connection is gone.
         }
+    }
+
+    // The start of the reason that fits in a close, cut between characters.
+    private static string Fitted(string reason)
+    {
+        int bytes = 0, length = 0;
+        foreach (var c in reason.EnumerateRunes())
+        {
+            bytes += c.Utf8SequenceLength;
+            if (bytes > MaxCloseReasonBytes) return reason[..length];
+            length += c.Utf16SequenceLength;
+        }
+        return reason;
     }
 }

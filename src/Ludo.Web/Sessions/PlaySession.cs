@@ -55,9 +55,6 @@ public sealed class PlaySession
     // How long a page past its budget has to read the close before its connection is cut.
     private static readonly TimeSpan CloseReadWait = TimeSpan.FromMilliseconds(500);
 
-    // The longest close reason a WebSocket carries, in bytes.
-    private const int MaxCloseReasonBytes = 123;
-
     private enum Phase
     {
         Playing,
@@ -296,7 +293,7 @@ public sealed class PlaySession
             if (spent is not null)
             {
                 log.LogWarning("session {Session}: the page sent {Spent}; closing, the game waits for its next page", Number, spent);
-                page.SendAway(WebSocketCloseStatus.PolicyViolation, Truncated(spent));
+                page.SendAway(WebSocketCloseStatus.PolicyViolation, spent);
             }
             if (page.Ending is not null || page.SentAway is not null || stopping.IsCancellationRequested)
             {
@@ -315,13 +312,6 @@ public sealed class PlaySession
         {
             page.Finish();
         }
-    }
-
-    // A longer reason makes the close throw, and the page would get none.
-    private static string Truncated(string reason)
-    {
-        while (System.Text.Encoding.UTF8.GetByteCount(reason) > MaxCloseReasonBytes) reason = reason[..^1];
-        return reason;
     }
 
     private async Task Quietly(Task loop, PageConnection page)

@@ -1,5 +1,5 @@
 // The page's messages on their way to the server, sent no faster than the server's budget of messages a second
-// (it closes a connection that runs a quarter of a second's worth ahead of it): a few at once, then one every
+// (it closes a connection that runs over three seconds' worth ahead of it): a few at once, then one every
 // 1/budget s. Messages made while the connection cannot take them (a stalled network, a busy page) wait in a short
 // queue and go out at the same pace. Past the queue's bound room is made without breaking a touch: an older view
 // size, visibility or online state that a newer one replaces goes first, then the oldest back key or whole press
@@ -25,7 +25,7 @@ export class Outbox {
 
   setRate(perSecond) {
     this.interval = 1000 / perSecond;
-    // A sixteenth of a second's worth at once: well inside the quarter second the server allows.
+    // A sixteenth of a second's worth at once: well inside the seconds the server allows.
     this.burst = Math.max(1, Math.floor(perSecond / 16));
     this.credit = Math.min(this.credit ?? this.burst, this.burst);
     this.refilled = performance.now();

@@ -60,7 +60,8 @@ internal sealed class BudgetedStream(Stream inner, ConnectionBudget budget) : St
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
+        // Once: the base of DisposeAsync comes here after the inner stream has gone.
+        if (disposing && !disposed.IsCancellationRequested)
         {
             disposed.Cancel();
             inner.Dispose();
@@ -68,10 +69,14 @@ internal sealed class BudgetedStream(Stream inner, ConnectionBudget budget) : St
         base.Dispose(disposing);
     }
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
-        disposed.Cancel();
-        return inner.DisposeAsync();
+        if (!disposed.IsCancellationRequested)
+        {
+            disposed.Cancel();
+            await inner.DisposeAsync();
+        }
+        await base.DisposeAsync();
     }
 
     // Reads nothing more from a page past its budget; the read ends only when the connection does.

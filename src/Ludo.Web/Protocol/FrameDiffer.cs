@@ -34,7 +34,7 @@ namespace Ludo.Web.Protocol;
 /// sprites, trails and bursts, screen pixels of the engine's view for the interface. Kinds: 0 text,
 /// 1 image, 2 button, 3 toggle.
 /// </summary>
-public sealed class FrameDiffer
+public sealed class FrameDiffer : IDisposable
 {
     private const int DuplicateSlots = 16;
 
@@ -52,6 +52,8 @@ public sealed class FrameDiffer
     private bool quit;
 
     public FrameDiffer() => json = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true });
+
+    public void Dispose() => json.Dispose();
 
     /// <summary>
     /// The message for <paramref name="frame"/>, or an empty span when nothing changed and nothing happened.

@@ -79,7 +79,12 @@ internal sealed class PageConnection(WebSocket socket, TimeProvider time)
 
     public void Join() => joined.TrySetResult();
 
-    public void Finish() => done.TrySetResult();
+    /// <summary>The session is done with this connection: nothing more is written on it.</summary>
+    public void Finish()
+    {
+        done.TrySetResult();
+        Differ.Dispose();
+    }
 
     public async Task CloseAsync()
     {

@@ -537,7 +537,7 @@ public sealed class PlaySession
         var latest = world.Render.Latest;
         if (page.Sending.IsCompleted && latest is not null)
         {
-            var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep);
+            var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep, setup.Parks(latest.Scene));
             events.Clear();
             if (!message.IsEmpty)
             {
@@ -638,6 +638,12 @@ public sealed class PlaySession
         {
             bool pointer = m.Kind is ClientMessageKind.PointerDown or ClientMessageKind.PointerUp;
             if (pointer && pointerThisFrame) return;
+            // A press while an earlier one is held: that one's release was lost, so it ends first, in a frame of its own.
+            if (m.Kind == ClientMessageKind.PointerDown && EndHeldPress(world))
+            {
+                pointerThisFrame = true;
+                continue;
+            }
             inbox.TryTake(out _);
             switch (m.Kind)
             {
@@ -692,7 +698,6 @@ public sealed class PlaySession
         var ad = Advert(world);
         if (m.Kind == ClientMessageKind.PointerDown)
         {
-            if (enginePointer is not null || advertPointer is not null) return false; // one pointer at a time
             if (ad.Card || ad.InBanner(point.X, point.Y))
             {
                 advertPointer = m.Pointer;
@@ -714,6 +719,25 @@ public sealed class PlaySession
         if (enginePointer != m.Pointer) return false;
         enginePointer = null;
         world.Input.Post(InputEvent.Up(point, m.Pointer));
+        return true;
+    }
+
+    /// <summary>
+    /// Ends the press still held, as a release where it was pressed (the page sends no moves): a page sends one
+    /// pointer at a time, so a press before this one's release means that release was lost. True when the
+    /// engine was told.
+    /// </summary>
+    private bool EndHeldPress(World world)
+    {
+        if (advertPointer is not null)
+        {
+            advertPointer = null;
+            if (closePressed && world.Adverts is HouseAdvertsKit kit) kit.CloseShownInterstitial();
+            closePressed = false;
+        }
+        if (enginePointer is not { } pointer) return false;
+        enginePointer = null;
+        world.Input.Post(InputEvent.Up(enginePointerAt, pointer));
         return true;
     }
 

@@ -121,12 +121,12 @@ public sealed class GameClient : IAsyncDisposable
     public Task SendRawAsync(byte[] bytes, WebSocketMessageType type) =>
         socket.SendAsync(bytes, type, true, CancellationToken.None);
 
-    public Task DownAsync(Vector2 p) => SendAsync(Pointer("down", p));
+    public Task DownAsync(Vector2 p, int pointer = 1) => SendAsync(Pointer("down", p, pointer));
 
-    public Task UpAsync(Vector2 p) => SendAsync(Pointer("up", p));
+    public Task UpAsync(Vector2 p, int pointer = 1) => SendAsync(Pointer("up", p, pointer));
 
-    public static string Pointer(string kind, Vector2 p) =>
-        FormattableString.Invariant($$"""{"t":"{{kind}}","x":{{p.X:0.#}},"y":{{p.Y:0.#}},"w":{{ViewWidth}},"h":{{ViewHeight}},"p":1}""");
+    public static string Pointer(string kind, Vector2 p, int pointer = 1) =>
+        FormattableString.Invariant($$"""{"t":"{{kind}}","x":{{p.X:0.#}},"y":{{p.Y:0.#}},"w":{{ViewWidth}},"h":{{ViewHeight}},"p":{{pointer}}}""");
 
     /// <summary>The view point (CSS pixels) where the page draws a world point.</summary>
     public Vector2 ToView(float x, float y)

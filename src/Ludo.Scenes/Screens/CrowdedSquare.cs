@@ -1,11 +1,11 @@
 namespace Ludo.Scenes.Screens;
 
 /// <summary>
-/// A square of a random-start match, where many tokens share the safe squares: it keeps the bodies of every token on
-/// it inside itself, the parked ones first, then those of the colour on turn that stand on it unparked. Two share
-/// the square's own row; three and more stand in rows over the square, at the row's scale, later ones drawn over
-/// earlier ones. Laid out when the random-start spread starts it and whenever a token parks on it or leaves it,
-/// after the square's own layout. Only bodies move.
+/// A square of a random-start match, where many tokens share the safe squares: three or more tokens on it, the parked
+/// ones and those of the colour on turn that stand on it unparked, stand in rows inside it at the square's row scale,
+/// where its own row would put the outer ones on the squares beside it. Laid out when the random-start spread starts
+/// it and whenever a token parks on it or leaves it, after the square's own layout; fewer tokens are left to that
+/// layout. Only bodies move.
 /// </summary>
 public sealed class CrowdedSquare : Behaviour
 {
@@ -33,9 +33,10 @@ public sealed class CrowdedSquare : Behaviour
         return crowded;
     }
 
-    protected override void OnChildrenChanged() => LayOut();
+    protected override void OnChildrenChanged() => LayOut(pairs: false);
 
-    public void LayOut()
+    /// <summary>Lays the square's tokens out; with <paramref name="pairs"/> also a pair of which one stands, in the square's own row.</summary>
+    public void LayOut(bool pairs)
     {
         if (row is null) return;
         standing.Clear();
@@ -44,10 +45,15 @@ public sealed class CrowdedSquare : Behaviour
             if (token.ActiveSelf && token.Parent == null && token.Require<TokenMover>().sixPadgoNi && Vec.Same(token.Position, at))
                 standing.Add(token);
         int n = Object.ChildCount + standing.Count;
-        // A lone token, or parked ones alone in a short row, stand as the square's own layout put them.
-        if (n < 2 || (standing.Count == 0 && n < FirstInRows)) return;
-        row.LayOut(standing);
-        if (n >= FirstInRows && side > 0f) LayOutInRows(n);
+        if (n >= FirstInRows)
+        {
+            row.LayOut(standing);
+            if (side > 0f) LayOutInRows(n);
+        }
+        else if (pairs && n == 2 && standing.Count > 0)
+        {
+            row.LayOut(standing);
+        }
     }
 
     // As many rows as columns or one fewer, filled from the top left, the outer bodies' middles most of the way to

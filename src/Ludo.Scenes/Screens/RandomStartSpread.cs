@@ -5,8 +5,8 @@ namespace Ludo.Scenes.Screens;
 /// the centre, where a token parked there, or another of its own, would hide them wholly until it is first parked;
 /// and many tokens share the safe squares, more than the squares' rows keep on them. In the first physics step,
 /// after the other colours have parked, every square the tokens park on becomes a <see cref="CrowdedSquare"/> and
-/// lays its tokens out, standing ones after the parked. Only bodies move: where the tokens stand and what is parked
-/// stay as they are.
+/// lays its tokens out, standing ones after the parked (a pair in the square's own row, more in rows inside it).
+/// Only bodies move: where the tokens stand and what is parked stay as they are.
 /// </summary>
 public sealed class RandomStartSpread : Behaviour
 {
@@ -23,6 +23,6 @@ public sealed class RandomStartSpread : Behaviour
         foreach (char c in "bgry")
             foreach (var square in lm.PathOf(c))
                 if (square.GetComponent<WorldRowLayout>() != null && squares.Add(square))
-                    CrowdedSquare.Attach(square, Tokens).LayOut();
+                    CrowdedSquare.Attach(square, Tokens).LayOut(pairs: true);
     }
 }

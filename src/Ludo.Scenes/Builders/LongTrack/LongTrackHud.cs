@@ -12,8 +12,9 @@ public static class LongTrackHud
 {
     // Two rows of three cards, in turn order.
     const string CardOrder = "bogrvy";
-    // A thumb's width apart on a small phone, so the two rows' switches each keep their touch area.
-    static readonly float[] CardRowY = [2.95f, 2.23f];
+    // A thumb's width apart on a small phone, so the two rows' switches each keep their touch area; the lower row
+    // clear of the shelf of finished tokens, the upper one under the advert strip in a 1:2 view.
+    static readonly float[] CardRowY = [3.1f, 2.38f];
     static readonly float[] CardX = [-360f, 0f, 360f];
     const float CardWidth = 350f;
     const float CardHeight = 140f;

@@ -24,7 +24,7 @@ public sealed class FinishingPlaces : Behaviour
             if (!known) continue;
             char colour = Letters[places[i] - 1];
             Swatches[i].Sprite = SpriteNames.Swatch(colour);
-            Swatches[i].Color = Palette.Of(colour);
+            Swatches[i].Color = Color.White;
         }
     }
 

@@ -119,7 +119,7 @@ public static class FourColourHud
                 if (victim == capturer) continue;
                 float dx = -80f + 80f * cell++;
                 var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
-                    Palette.Of(victim), layer: 1);
+                    layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 76f, 44f, dx, 42f), "0", fontSize: 34f);
                 CaptureText(match, capturer, victim) = text;
                 // A colour sitting out has no figure against it either.
@@ -137,7 +137,7 @@ public static class FourColourHud
         var rect = BoardView.AtWorld(x, y, withBar ? 300f : 150f, withBar ? 32f : 44f);
         var bar = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", bar, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 16f);
-        var fill = withBar ? Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), Palette.Of(c), layer: 1, cornerRadius: 16f) : null;
+        var fill = withBar ? Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), layer: 1, cornerRadius: 16f) : null;
         if (fill != null) fill.FillAmount = 0f;
         var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: withBar ? 26f : 32f, color: withBar ? null : Palette.Of(c),
             layer: 2, bold: true);

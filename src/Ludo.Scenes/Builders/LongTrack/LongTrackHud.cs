@@ -47,7 +47,7 @@ public static class LongTrackHud
             {
                 if (victim == capturer) continue;
                 float dx = -36f + VictimStep * cell++;
-                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -10f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
+                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -10f), SpriteNames.Swatch(victim), layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 28f), "0", fontSize: 28f, bold: true);
                 match.CaptureText(capturer, victim) = text;
                 dimmer.ElementsOf[victim].Add(swatch);

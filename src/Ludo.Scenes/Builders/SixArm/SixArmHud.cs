@@ -73,7 +73,7 @@ public static class SixArmHud
                 if (victim == capturer) continue;
                 float dx = -64f + 32f * cell++;
                 var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 22f, 22f, dx, 2f),
-                    SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
+                    SpriteNames.Swatch(victim), layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 34f, 34f, dx, 36f), "0", fontSize: 24f);
                 match.CaptureText(capturer, victim) = text;
                 // A colour that takes no part has no cell in the others' groups either.

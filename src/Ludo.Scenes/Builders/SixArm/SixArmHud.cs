@@ -92,16 +92,7 @@ public static class SixArmHud
         var rect = BoardView.AtWorld(at.X, at.Y, 92f, 44f);
         var pill = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", pill, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 20f);
-        var text = Ui.Text(world, $"{c}p", pill, rect, "0%", fontSize: 26f, layer: 2, bold: true);
-        switch (c)
-        {
-            case 'b': die.bp = text; break;
-            case 'o': die.op = text; break;
-            case 'g': die.gp = text; break;
-            case 'r': die.rp = text; break;
-            case 'v': die.vp = text; break;
-            default: die.yp = text; break;
-        }
+        die.BindProgress(c, Ui.Text(world, $"{c}p", pill, rect, "0%", fontSize: 26f, layer: 2, bold: true), bar: null);
         return pill;
     }
 

@@ -24,6 +24,7 @@ public sealed class FinishingPlaces : Behaviour
             if (!known) continue;
             char colour = Letters[places[i] - 1];
             Swatches[i].Sprite = SpriteNames.Swatch(colour);
+            // The sprite is drawn in its colour: the image shows it untinted.
             Swatches[i].Color = Color.White;
         }
     }

@@ -25,21 +25,31 @@ public sealed class PagePacingTests(LowBudgetBrowserFixture fixture) : IClassFix
         await page.WaitForFunctionAsync("() => window.ludo.outbox.interval === 50");
         var game = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
 
-        // Two hundred messages in one go, as a page that stalled would make them.
-        int queued = await page.EvaluateAsync<int>("""
+        // Two hundred messages in one go, as a page that stalled would make them. What goes out is recorded.
+        var burst = await page.EvaluateAsync<int[]>("""
             () => {
+              const socket = window.ludo.outbox.socket, send = socket.send.bind(socket);
+              window.sentTouches = [];
+              socket.send = (text) => { const m = JSON.parse(text); if (m.t === 'down' || m.t === 'up') window.sentTouches.push(m.t); send(text); };
               const c = document.getElementById('view'), r = c.getBoundingClientRect();
               const at = { clientX: r.left + r.width / 2, clientY: r.top + r.height / 3, pointerId: 1, pointerType: 'touch', bubbles: true };
               for (let i = 0; i < 100; i++) {
                 c.dispatchEvent(new PointerEvent('pointerdown', at));
                 c.dispatchEvent(new PointerEvent('pointerup', at));
               }
-              return window.ludo.outbox.queued;
+              return [window.sentTouches.length, window.ludo.outbox.queued];
             }
             """);
-        // The first tap's release (its press went out) and the newest seven taps, whole: past 16 a tap goes with its release.
-        Assert.Equal(15, queued);
+        // At most a burst (one message at 20 a second) goes at once; the rest wait, 16 at most. Past 16 a tap goes
+        // with its release, so the queue holds 15 or 16: the newest taps whole, the release of a press that went out,
+        // and any state message of the page's own.
+        Assert.InRange(burst[0], 0, 1);
+        Assert.InRange(burst[1], 15, 16);
         await page.WaitForFunctionAsync("() => window.ludo.outbox.queued === 0");
+        var sent = await page.EvaluateAsync<string[]>("() => window.sentTouches");
+        // Every press that went out went with its release (a state message of the page's own may have taken a place).
+        Assert.InRange(sent.Count(t => t == "down"), 1, 8);
+        Assert.Equal(sent.Count(t => t == "down"), sent.Count(t => t == "up"));
 
         Assert.True(await page.EvaluateAsync<bool>("() => window.ludo.connected"), "the host cut the page");
         Assert.True(game.IsPlaying);

@@ -68,6 +68,26 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
     }
 
     [Fact]
+    public async Task APressThatComesWithANewViewSizeIsTakenAtThatSize()
+    {
+        await using var client = await GameClient.ConnectAsync(factory);
+        await client.WaitForAsync(c => c.Sprite("square") is not null, "the square");
+        var session = SessionOf(client);
+        // Hidden, the game takes nothing, so what follows reaches it in one frame: a narrower view, then a tap on
+        // the square where that view draws it (the camera shows 10 units of height).
+        await client.SendAsync("{\"t\":\"vis\",\"v\":false}");
+        await client.WaitForAsync(_ => session.FramesStopped, "the hiding is taken");
+        const int Width = 240, Height = 900;
+        float ppu = Height / 10f;
+        var at = new System.Numerics.Vector2(Width / 2f + ProbeScene.TargetPosition.X * ppu, Height / 2f - ProbeScene.TargetPosition.Y * ppu);
+        string Pointer(string kind) => FormattableString.Invariant($$"""{"t":"{{kind}}","x":{{at.X:0.#}},"y":{{at.Y:0.#}},"w":{{Width}},"h":{{Height}},"p":1}""");
+        foreach (var message in new[] { $$"""{"t":"view","w":{{Width}},"h":{{Height}}}""", Pointer("down"), Pointer("up"), "{\"t\":\"vis\",\"v\":true}" })
+            await client.SendAsync(message);
+
+        await client.WaitForAsync(c => c.HasText("end after"), "a tap");
+    }
+
+    [Fact]
     public async Task AButtonIsHitOnTheServer()
     {
         await using var client = await GameClient.ConnectAsync(factory);

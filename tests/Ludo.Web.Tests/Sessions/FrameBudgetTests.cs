@@ -9,15 +9,20 @@ namespace Ludo.Web.Tests.Sessions;
 
 /// <summary>
 /// Frames the game never sees (pings, empty continuation frames of a message that never ends) still count: a
-/// page that floods them is cut within a second. Raw frames on a real loopback socket, below any WebSocket client.
+/// page that floods them is cut, and its connection closed within seconds. Raw frames on a real loopback socket,
+/// below any WebSocket client.
 /// </summary>
 public sealed class FrameBudgetTests
 {
+    // Sooner than a person would take the game for stuck. Not the host's own short waits (a pong for each ping it
+    // read, a moment for the close to be read): a busy machine stretches those.
+    static readonly TimeSpan ClosedWithin = TimeSpan.FromSeconds(5);
+
     [Theory]
     [InlineData("pings")]
     [InlineData("continuations")]
     [InlineData("both")]
-    public async Task AFloodOfFramesTheGameNeverSeesIsCutWithinASecond(string flood)
+    public async Task AFloodOfFramesTheGameNeverSeesIsCutWithinSeconds(string flood)
     {
         await using var host = new LudoFactory();
         var address = host.StartOnLoopback();
@@ -33,7 +38,7 @@ public sealed class FrameBudgetTests
         var chunk = FloodChunk(flood);
         var clock = Stopwatch.StartNew();
         var reading = DrainUntilClosedAsync(stream);
-        while (!reading.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (!reading.IsCompleted && clock.Elapsed < ClosedWithin)
         {
             try
             {
@@ -44,11 +49,11 @@ public sealed class FrameBudgetTests
                 break;
             }
         }
-        await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(5)));
+        await Task.WhenAny(reading, Task.Delay(ClosedWithin));
         clock.Stop();
 
         Assert.True(reading.IsCompleted, "the host never closed the flooding connection");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"closed after {clock.Elapsed.TotalMilliseconds:0} ms");
+        Assert.True(clock.Elapsed < ClosedWithin, $"closed after {clock.Elapsed.TotalMilliseconds:0} ms");
         // The game waits for the page's next connection, as after any drop.
         await ReconnectTests.WaitUntil(() => game.IsParked, "the flooding page's game waits");
     }

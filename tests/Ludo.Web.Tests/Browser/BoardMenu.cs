@@ -31,7 +31,7 @@ internal static class BoardMenu
     /// <summary>Picks the board by its menu title and starts it with that many players (against the computer or between people).</summary>
     public static async Task StartAsync(IPage page, string title, string scene, int players, bool computer)
     {
-        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+        await ChooseAsync(page, title);
         // A count button reads the number, over "players" where the button is wide enough.
         string count = $"e => e.kind === 2 && (e.text === '{players}' || e.text.startsWith('{players}\\n'))";
         await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some({count})");
@@ -39,6 +39,16 @@ internal static class BoardMenu
         await PageActions.ClickElement(page, count, topmost: computer, bottommost: !computer);
         await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')",
             null, new PageWaitForFunctionOptions { Timeout = 20_000 });
+    }
+
+    /// <summary>
+    /// Picks the board by its menu title and waits until the menu shows it chosen (its button turns blue): until
+    /// then the player buttons shown may be those of the board chosen before.
+    /// </summary>
+    public static async Task ChooseAsync(IPage page, string title)
+    {
+        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+        await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('{title}') && (e.rgba >>> 8) === 0x1e6fd9)");
     }
 
     /// <summary>From a match back to the menu the way a player goes: the back key, then "Main menu" in the dialog.</summary>

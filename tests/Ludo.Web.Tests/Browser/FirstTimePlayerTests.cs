@@ -66,7 +66,7 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
         foreach (var (title, scene, players) in Boards)
         {
             await BoardMenu.StartAsync(page, title, scene, players, computer: false);
-            await page.WaitForTimeoutAsync(700);
+            await PageActions.WaitForBoardAsync(page);
             await Shot(page, $"tour-{width}x{height}-{scene}");
             await BoardMenu.LeaveForMenuAsync(page);
         }
@@ -126,11 +126,10 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
         // One board of each family: the classic board, the ring and the Open and Round variants, each six-colour board.
         foreach (var (title, scene, players) in FirstTimePlayerTests.Boards.Where(b => b.Scene is "ludo" or "ludon" or "ludosh" or "ludogol" or "snk"))
         {
-            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
-            await page.WaitForTimeoutAsync(200);
+            await BoardMenu.ChooseAsync(page, title);
             await Measure($"menu, {title} chosen");
             await BoardMenu.StartAsync(page, title, scene, players, computer: false);
-            await page.WaitForTimeoutAsync(300);
+            await PageActions.WaitForBoardAsync(page);
             await Measure(scene);
             double die = await DieTouchSide(page);
             if (die < FirstTimePlayerTests.MinTouch - 0.01) faults.Add($"{scene}: die {die:0.0} px");
@@ -171,12 +170,11 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
         }
         foreach (var (title, scene, players) in FirstTimePlayerTests.Boards)
         {
-            await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
-            await page.WaitForTimeoutAsync(200);
+            await BoardMenu.ChooseAsync(page, title);
             await Measure($"menu, {title} chosen");
             await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-menu-{scene}");
             await BoardMenu.StartAsync(page, title, scene, players, computer: true);
-            await page.WaitForTimeoutAsync(300);
+            await PageActions.WaitForBoardAsync(page);
             await Measure(scene);
             await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-{scene}");
             await page.Keyboard.PressAsync("Escape");
@@ -198,11 +196,12 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
         var session = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
         var die = session.World!.Singleton<ludomanager>()!.bdcol;
         double side = double.MaxValue;
+        // A look every other frame of the game, over its pulse.
         for (int i = 0; i < 10; i++)
         {
             var (min, max) = die.Bounds;
             side = Math.Min(side, Math.Min(max.X - min.X, max.Y - min.Y));
-            await Task.Delay(30);
+            for (long next = session.FramesStepped + 2; session.FramesStepped < next && !session.IsEnded;) await Task.Delay(5);
         }
         double cssPerWorld = await page.EvaluateAsync<double>("""
             () => { const cam = window.ludo.state.camera, r = document.getElementById('view').getBoundingClientRect();
@@ -215,6 +214,9 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
 /// <summary>The result screen, reached without a match, on a small phone.</summary>
 public sealed class ResultScreenTouchTests(BrowserFixture<ResultFirstFactory> fixture) : IClassFixture<BrowserFixture<ResultFirstFactory>>
 {
+    // The result screen with its way home: its table and buttons are up.
+    const string ResultShown = "() => window.ludo && window.ludo.state.scene === 'ludowin' && [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Menu')";
+
     [BrowserFact]
     public async Task OnASmallPhoneTheResultScreensButtonsTakeAThumbAndItsCaptionAgreesWithItsNumbers()
     {
@@ -223,8 +225,8 @@ public sealed class ResultScreenTouchTests(BrowserFixture<ResultFirstFactory> fi
         page.PageError += (_, e) => errors.Add(e);
         Directory.CreateDirectory(PageTests.ArtifactFolder);
         await page.GotoAsync(fixture.Address.ToString());
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'ludowin'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
-        await page.WaitForTimeoutAsync(500);
+        await page.WaitForFunctionAsync(ResultShown, null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        await PageActions.DrawnAsync(page);
         await FirstTimePlayerTests.Shot(page, "tour-360x640-ludowin");
 
         Assert.Equal("", string.Join("\n", await page.EvaluateAsync<string[]>(FirstTimePlayerTests.SmallThings)));
@@ -251,8 +253,8 @@ public sealed class ResultScreenTouchTests(BrowserFixture<ResultFirstFactory> fi
         page.PageError += (_, e) => errors.Add(e);
         Directory.CreateDirectory(PageTests.ArtifactFolder);
         await page.GotoAsync(fixture.Address.ToString());
-        await page.WaitForFunctionAsync("() => window.ludo && window.ludo.state.scene === 'ludowin'", null, new PageWaitForFunctionOptions { Timeout = 40_000 });
-        await page.WaitForTimeoutAsync(500);
+        await page.WaitForFunctionAsync(ResultShown, null, new PageWaitForFunctionOptions { Timeout = 40_000 });
+        await PageActions.DrawnAsync(page);
         await FirstTimePlayerTests.Shot(page, $"texts-{width}x{height}-ludowin");
 
         var faults = await page.EvaluateAsync<string[]>(FirstTimePlayerTests.OverflowingTexts);

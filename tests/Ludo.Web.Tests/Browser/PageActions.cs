@@ -133,17 +133,20 @@ public static class PageActions
     }
 
     /// <summary>
-    /// Rolls the die on a four-colour board (<see cref="RollDieAsync"/>) and waits until the roll is played out as far
-    /// as a player sees: a token lit for a tap, or the die gone on to another colour's spot.
+    /// Rolls the die (<see cref="RollDieAsync"/>) and waits until the roll is played out as far as a player sees: the
+    /// die and the pawns stand still (a token lit for a tap, a token that moved by itself, the die on another spot).
     /// </summary>
     public static async Task RollAndSettleAsync(IPage page)
     {
-        await page.EvaluateAsync("() => { const d = [...window.ludo.state.sprites.values()].find(s => s.name === 'die'); window.dieBeforeRoll = [d.x, d.y]; }");
         await RollDieAsync(page);
-        await page.WaitForFunctionAsync($$"""
-            () => {{Lit()}} || [...window.ludo.state.sprites.values()].some(s => s.name === 'die' && Math.hypot(s.x - window.dieBeforeRoll[0], s.y - window.dieBeforeRoll[1]) > 0.01)
-            """, null, new PageWaitForFunctionOptions { Timeout = 30_000 });
+        await WaitForStillAsync(page, PawnsAndDie);
     }
+
+    // The pawns' places, and the die's place, turn and size.
+    const string PawnsAndDie = """
+        () => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[a-z]$/.test(s.name) || s.name === 'die')
+                .map(s => [s.key, s.x, s.y, s.name === 'die' ? [s.qx, s.qy, s.qz, s.qw, s.w] : ''].join(','))
+        """;
 
     /// <summary>Waits until the page has had <paramref name="frames"/> more of the game's frames: the game's own clock, not the machine's.</summary>
     public static async Task WaitForFramesAsync(IPage page, int frames)

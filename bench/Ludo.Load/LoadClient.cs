@@ -10,8 +10,9 @@ namespace Ludo.Load;
 
 /// <summary>
 /// One scripted page: connects as a browser would, keeps the picture the server's messages draw, and plays
-/// like a person: after a pause it taps an offered (pulsing) pawn of the colour on turn, or else the die;
-/// on the result screen it plays again. Against the computer it acts for blue only.
+/// like a person: after a pause it taps an offered pawn (one with its ring drawn round it) of the colour on
+/// turn, or else the die; on the result screen it plays again. Against the computer it acts for blue only.
+/// It also times how long its board goes without play (no pawn moving, no roll, no new scene).
 /// </summary>
 public sealed class LoadClient
 {
@@ -29,6 +30,7 @@ public sealed class LoadClient
     long lastMessageAt;
     TimeSpan pausedAtLastMessage;
     long nextActionAt;
+    long lastPlayAt = Stopwatch.GetTimestamp();
     bool measuring;
 
     /// <param name="floor">Against the bare-push floor: nothing to draw or tap, only messages to count.</param>
@@ -79,7 +81,15 @@ public sealed class LoadClient
         measuring = true;
     }
 
-    public void StopMeasuring() => measuring = false;
+    public void StopMeasuring()
+    {
+        measuring = false;
+        if (!floor) NoteStill(Stopwatch.GetTimestamp());
+    }
+
+    // A still spell that began before the window counts whole: a board idle since long ago is idle now.
+    void NoteStill(long now) =>
+        Stats.LongestStillSeconds = Math.Max(Stats.LongestStillSeconds, (now - Volatile.Read(ref lastPlayAt)) / TicksPerSecond);
 
     async Task ReceiveAsync(CancellationToken stop)
     {
@@ -116,14 +126,18 @@ public sealed class LoadClient
             pausedAtLastMessage = paused;
             Volatile.Write(ref anyMessage, true);
             if (floor) continue;
-            int rollsBefore = picture.RollsHeard;
+            int rollsBefore = picture.RollsHeard, movesBefore = picture.PawnMoves;
+            long playBefore = picture.PlayChanges;
             string sceneBefore = picture.Scene;
             picture.Apply(message.GetBuffer().AsMemory(0, (int)message.Length));
             if (measuring)
             {
                 Stats.Rolls += picture.RollsHeard - rollsBefore;
+                Stats.PawnMoves += picture.PawnMoves - movesBefore;
                 if (picture.Scene != sceneBefore && picture.Scene == ResultScene) Stats.Results++;
+                NoteStill(now);
             }
+            if (picture.PlayChanges != playBefore) Volatile.Write(ref lastPlayAt, now);
             if (now >= nextActionAt) await ActAsync(now, stop);
         }
     }
@@ -131,6 +145,7 @@ public sealed class LoadClient
     async Task ActAsync(long now, CancellationToken stop)
     {
         Vector2? target = null;
+        bool pawn = false;
         if (picture.Text("Play again") is { } again)
         {
             target = again;
@@ -138,14 +153,17 @@ public sealed class LoadClient
         else if (picture.Die() is { } die && picture.ColourOnTurn() is { } colour && (!computer || colour == "b"))
         {
             var offered = picture.OfferedPawns(colour);
-            target = offered.Count > 0 ? offered[random.Next(offered.Count)] : die;
+            pawn = offered.Count > 0;
+            target = pawn ? offered[random.Next(offered.Count)] : die;
         }
         if (target is not { } p) return;
         // A person's pause before the next tap: 0.3 to 0.9 s.
         nextActionAt = now + (long)(TicksPerSecond * (0.3 + 0.6 * random.NextDouble()));
         await SendAsync(Pointer("down", p), stop);
         await SendAsync(Pointer("up", p), stop);
-        if (measuring) Stats.Taps++;
+        if (!measuring) return;
+        Stats.Taps++;
+        if (pawn) Stats.PawnTaps++;
     }
 
     static string Pointer(string kind, Vector2 p) => string.Create(CultureInfo.InvariantCulture,
@@ -191,14 +209,24 @@ public sealed class ClientStats
         Gaps[Math.Min(GapBuckets - 1, (int)(ms / GapBucketMs))]++;
     }
     public int Taps { get; set; }
+
+    /// <summary>Taps on an offered pawn (the others are on the die or a button).</summary>
+    public int PawnTaps { get; set; }
     public int Rolls { get; set; }
+
+    /// <summary>Times a pawn started moving, the page's own pawns or another colour's.</summary>
+    public int PawnMoves { get; set; }
     public int Results { get; set; }
+
+    /// <summary>The longest time the board went without play up to any moment of the window, seconds.</summary>
+    public double LongestStillSeconds { get; set; }
 
     public void Reset()
     {
         Messages = Bytes = 0;
         WorstGapMs = 0;
         Array.Clear(Gaps);
-        Taps = Rolls = Results = 0;
+        Taps = PawnTaps = Rolls = PawnMoves = Results = 0;
+        LongestStillSeconds = 0;
     }
 }

@@ -9,6 +9,12 @@ namespace Ludo.Load;
 /// <summary>The figures of one run: per session rates and gaps (spread over the sessions), server CPU and memory.</summary>
 public sealed class LoadReport
 {
+    /// <summary>
+    /// A page whose board went this long without play (no pawn moving, no roll, no new scene) is stalled: its
+    /// figures are those of an idle board, not of play.
+    /// </summary>
+    public const double StallSeconds = 10;
+
     [JsonPropertyName("sessions")] public int Sessions { get; set; }
     [JsonPropertyName("onBoard")] public int OnBoard { get; set; }
     [JsonPropertyName("windowSeconds")] public double WindowSeconds { get; set; }
@@ -21,8 +27,12 @@ public sealed class LoadReport
     [JsonPropertyName("kilobytesPerSecond")] public Spread KilobytesPerSecond { get; set; } = new();
     [JsonPropertyName("worstGapMs")] public Spread WorstGapMs { get; set; } = new();
     [JsonPropertyName("taps")] public long Taps { get; set; }
+    [JsonPropertyName("pawnTaps")] public long PawnTaps { get; set; }
     [JsonPropertyName("rolls")] public long Rolls { get; set; }
+    [JsonPropertyName("pawnMoves")] public long PawnMoves { get; set; }
     [JsonPropertyName("results")] public long Results { get; set; }
+    [JsonPropertyName("longestStillSeconds")] public Spread LongestStillSeconds { get; set; } = new();
+    [JsonPropertyName("stalledPages")] public int StalledPages { get; set; }
     [JsonPropertyName("serverCores")] public double ServerCores { get; set; }
     [JsonPropertyName("serverCpuPerSessionPercent")] public double ServerCpuPerSessionPercent { get; set; }
     [JsonPropertyName("workingSetMB")] public double WorkingSetMB { get; set; }
@@ -64,8 +74,12 @@ public sealed class LoadReport
             KilobytesPerSecond = Spread.Of(fleet.Clients.Select(c => c.Bytes / 1024.0 / window)),
             WorstGapMs = Spread.Of(fleet.Clients.Select(c => c.WorstGapMs)),
             Taps = fleet.Clients.Sum(c => (long)c.Taps),
+            PawnTaps = fleet.Clients.Sum(c => (long)c.PawnTaps),
             Rolls = fleet.Clients.Sum(c => (long)c.Rolls),
+            PawnMoves = fleet.Clients.Sum(c => (long)c.PawnMoves),
             Results = fleet.Clients.Sum(c => (long)c.Results),
+            LongestStillSeconds = floor ? new Spread() : Spread.Of(fleet.Clients.Select(c => c.LongestStillSeconds)),
+            StalledPages = floor ? 0 : fleet.Clients.Count(c => c.LongestStillSeconds >= StallSeconds),
             ServerCores = Math.Round(cores, 2),
             ServerCpuPerSessionPercent = Math.Round(cores * 100 / Math.Max(1, fleet.Sessions), 3),
             WorkingSetMB = Math.Round(end.WorkingSet / 1048576.0, 1),
@@ -108,7 +122,13 @@ public sealed class LoadReport
         sb.AppendLine(c, $"gaps a page sees, ms:          {GapMs}");
         sb.AppendLine(c, $"KB a second per session:       {KilobytesPerSecond}");
         sb.AppendLine(c, $"worst gap per session, ms:     {WorstGapMs}");
-        sb.AppendLine(c, $"taps {Taps}, rolls heard {Rolls}, result screens {Results}");
+        if (!Floor)
+        {
+            sb.AppendLine(c, $"taps {Taps} ({PawnTaps} on offered pawns), rolls heard {Rolls}, pawn moves {PawnMoves}, result screens {Results}");
+            sb.AppendLine(c, $"longest still board per page, s: {LongestStillSeconds}");
+            string stalled = StalledPages > 0 ? "; their figures are of an idle board, not of play" : "";
+            sb.AppendLine(c, $"stalled pages (board without play for {StallSeconds} s or more): {StalledPages} of {Sessions}{stalled}");
+        }
         string pagesToo = ClientsInServerProcess ? ", the pages' own work included" : "";
         sb.AppendLine(c, $"server CPU {ServerCores} cores ({ServerCpuPerSessionPercent} % of a core per session){pagesToo}");
         sb.AppendLine(c, $"server memory: working set {WorkingSetMB} MB, GC heap {GcHeapMB} MB; {FullCollections} full collections in the window");

@@ -15,4 +15,5 @@ if (command == "clients") return await LoadRun.ClientsAsync(options, Console.Out
 
 var report = await LoadRun.RunAsync(options);
 Console.WriteLine(options.Json ? report.ToJson() : report.ToText());
-return report.Failures.Count == 0 && report.OnBoard == report.Sessions ? 0 : 1;
+// A run whose pages stalled measured an idle board, not play.
+return report.Failures.Count == 0 && report.OnBoard == report.Sessions && report.StalledPages == 0 ? 0 : 1;

@@ -5,15 +5,21 @@ namespace Ludo.Load;
 
 /// <summary>
 /// What a scripted page needs of the server's frame messages, and nothing more: the scene's name, where the
-/// die, the die pads and the pawns are drawn, which pawns pulse (the board offers them), the texts on screen,
-/// and the sounds started. Every reading of the wire format is here, so a change to that format changes this
-/// class only. The page's receive loop applies messages while its play loop reads, so both go through one lock.
+/// die, the die pads and the pawns are drawn, which pawns have their ring drawn round them (the board offers
+/// them), the texts on screen, the sounds started, and whether play changes the board. Every reading of the
+/// wire format is here, so a change to that format changes this class only. The page's receive loop applies
+/// messages while its play loop reads, so both go through one lock.
 /// </summary>
 public sealed class ScreenPicture
 {
-    // A pawn whose drawn size changed within this many messages is pulsing.
-    const int PulseMessages = 20;
-    static readonly string[] Colours = ["b", "g", "r", "y", "o", "v"];
+    // A pawn that moves again after this many messages standing still starts a new move.
+    const int StillMessages = 10;
+    // An offered pawn's ring is drawn on the pawn's own spot; a thousandth of a unit is the wire's rounding.
+    const float SameSpot = 0.002f;
+    const string PawnPrefix = "pawn-";
+    const string Ring = "ring";
+    const string ColourLetters = "bgryov";
+    static readonly string[] Colours = ColourLetters.Select(c => c.ToString()).ToArray();
 
     readonly object gate = new();
     readonly Dictionary<int, Sprite> sprites = new();
@@ -32,8 +38,17 @@ public sealed class ScreenPicture
     public int ViewHeight { get; }
     public string Scene { get; private set; } = "";
 
-    /// <summary>Die sounds heard so far: one per roll.</summary>
+    /// <summary>Roll sounds heard so far: one per roll.</summary>
     public int RollsHeard { get; private set; }
+
+    /// <summary>Times a pawn started moving after standing still.</summary>
+    public int PawnMoves { get; private set; }
+
+    /// <summary>
+    /// Messages that changed the board as play does: a pawn moved, the die rolled or the scene changed. A board
+    /// whose rings turn and whose die waits is not played.
+    /// </summary>
+    public long PlayChanges { get; private set; }
 
     public void Apply(ReadOnlyMemory<byte> utf8)
     {
@@ -43,9 +58,15 @@ public sealed class ScreenPicture
     void ApplyLocked(ReadOnlyMemory<byte> utf8)
     {
         message++;
+        bool played = false;
         using var doc = JsonDocument.Parse(utf8);
         var m = doc.RootElement;
-        if (m.TryGetProperty("scene", out var scene)) Scene = scene.GetString() ?? "";
+        if (m.TryGetProperty("scene", out var scene))
+        {
+            string name = scene.GetString() ?? "";
+            played |= name != Scene;
+            Scene = name;
+        }
         if (m.TryGetProperty("cam", out var cam))
         {
             camX = cam[0].GetSingle();
@@ -58,9 +79,20 @@ public sealed class ScreenPicture
             foreach (var r in s.EnumerateArray())
             {
                 int key = r[0].GetInt32();
-                var size = new Vector2(r[11].GetSingle(), r[12].GetSingle());
-                long changed = sprites.TryGetValue(key, out var old) && old.Size == size ? old.SizeChangedAt : message;
-                sprites[key] = new Sprite(r[1].GetString() ?? "", new Vector2(r[4].GetSingle(), r[5].GetSingle()), size, changed);
+                string name = r[1].GetString() ?? "";
+                var at = new Vector2(r[4].GetSingle(), r[5].GetSingle());
+                long movedAt = 0;
+                if (sprites.TryGetValue(key, out var old))
+                {
+                    movedAt = old.MovedAt;
+                    if (old.At != at && IsPawn(name))
+                    {
+                        if (message - old.MovedAt > StillMessages) PawnMoves++;
+                        movedAt = message;
+                        played = true;
+                    }
+                }
+                sprites[key] = new Sprite(name, at, movedAt);
             }
         if (m.TryGetProperty("s-", out var gone))
             foreach (var k in gone.EnumerateArray()) sprites.Remove(k.GetInt32());
@@ -71,8 +103,19 @@ public sealed class ScreenPicture
             foreach (var k in uGone.EnumerateArray()) labels.Remove(k.GetInt32());
         if (m.TryGetProperty("snd", out var snd))
             foreach (var cue in snd.EnumerateArray())
-                if ((cue[1].GetString() ?? "").StartsWith("dice", StringComparison.Ordinal)) RollsHeard++;
+                if (IsRollSound(cue[1].GetString() ?? ""))
+                {
+                    RollsHeard++;
+                    played = true;
+                }
+        if (played) PlayChanges++;
     }
+
+    // The classic board rolls to one of its "dice" clips, the other boards to "roll".
+    static bool IsRollSound(string clip) => clip == "roll" || clip.StartsWith("dice", StringComparison.Ordinal);
+
+    static bool IsPawn(string sprite) =>
+        sprite.Length == PawnPrefix.Length + 1 && sprite.StartsWith(PawnPrefix, StringComparison.Ordinal) && ColourLetters.Contains(sprite[^1]);
 
     /// <summary>The view point of the die, or null when no die is drawn.</summary>
     public Vector2? Die()
@@ -100,15 +143,25 @@ public sealed class ScreenPicture
         return best;
     }
 
-    /// <summary>View points of the pulsing pawns of a colour: the tokens the board offers.</summary>
+    /// <summary>
+    /// View points of the pawns of a colour with a ring drawn round them: the tokens the board offers, on every
+    /// board (some pulse them too, some draw them at a fixed size).
+    /// </summary>
     public List<Vector2> OfferedPawns(string colour)
     {
         var offered = new List<Vector2>();
-        string name = "pawn-" + colour;
+        string name = PawnPrefix + colour;
         lock (gate)
             foreach (var s in sprites.Values)
-                if (s.Name == name && message - s.SizeChangedAt < PulseMessages) offered.Add(ToView(s.At));
+                if (s.Name == name && HasRingAt(s.At)) offered.Add(ToView(s.At));
         return offered;
+    }
+
+    bool HasRingAt(Vector2 at)
+    {
+        foreach (var s in sprites.Values)
+            if (s.Name == Ring && Vector2.DistanceSquared(s.At, at) < SameSpot * SameSpot) return true;
+        return false;
     }
 
     /// <summary>The view point of a text starting with <paramref name="start"/>, or null.</summary>
@@ -135,7 +188,7 @@ public sealed class ScreenPicture
             (screenHeight / 2f - (world.Y - camY) * ppu) * ViewHeight / screenHeight);
     }
 
-    readonly record struct Sprite(string Name, Vector2 At, Vector2 Size, long SizeChangedAt);
+    readonly record struct Sprite(string Name, Vector2 At, long MovedAt);
 
     readonly record struct Label(string Text, Vector2 At);
 }

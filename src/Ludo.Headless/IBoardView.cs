@@ -24,8 +24,11 @@ public interface IBoardView
     /// <summary>Whether holding this token now would walk it back by the roll, as its token mover says.</summary>
     bool CanHold(SceneObject token);
 
-    /// <summary>Go-back moves left per colour (for counting the moves made).</summary>
-    int GoBacksLeft(char colour);
+    /// <summary>The colour's go-back moves left of its allowance, on a board with one; null elsewhere.</summary>
+    int? GoBacksLeft(char colour);
+
+    /// <summary>The go-back moves the colour's tokens have made in the match.</summary>
+    int GoBackMovesMade(char colour);
 
     /// <summary>Path index of every token, for the invariants.</summary>
     IEnumerable<(char Colour, int Index)> TokenIndices();

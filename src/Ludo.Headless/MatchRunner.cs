@@ -14,18 +14,12 @@ public static class MatchRunner
 {
     private const string Letters = "brgyov";
 
-    /// <summary>Boards the runner can play, by scene name.</summary>
-    private static readonly Dictionary<string, BoardDefinition> Boards = new[]
-    {
-        BoardDefinitions.Classic, BoardDefinitions.Open, BoardDefinitions.Round, BoardDefinitions.LongTrack,
-        BoardDefinitions.Short, BoardDefinitions.Mini, BoardDefinitions.SixArm,
-    }.ToDictionary(b => b.Scene, StringComparer.Ordinal);
-
-    /// <summary>Scene names of the boards the runner can play, in table order (the benchmarks run over these).</summary>
-    public static IReadOnlyCollection<string> BoardNames => Boards.Keys;
+    /// <summary>Scene names of the boards the runner can play, every board in menu order (the benchmarks run over these).</summary>
+    public static IReadOnlyList<string> BoardNames { get; } = BoardDefinitions.All.Select(b => b.Scene).ToArray();
 
     /// <summary>The runner's reader of the board <paramref name="scene"/> played in <paramref name="world"/>.</summary>
-    public static IBoardView ViewOf(string scene, World world) => new MatchView(world, Boards[scene]);
+    public static IBoardView ViewOf(string scene, World world) =>
+        new MatchView(world, BoardDefinitions.ByScene(scene) ?? throw new KeyNotFoundException($"'{scene}' is not a board"));
 
     /// <summary>
     /// The result, or null with <paramref name="refusal"/> when the options name no playable board.
@@ -34,9 +28,9 @@ public static class MatchRunner
     public static PlayResult? Play(PlayOptions options, out string? refusal, Action<World, IBoardView>? everyFrame = null)
     {
         refusal = null;
-        if (!Boards.TryGetValue(options.Scene, out var board))
+        if (BoardDefinitions.ByScene(options.Scene) is not { } board)
         {
-            refusal = $"--scene '{options.Scene}' is not a board this runner can play (boards: {string.Join(", ", Boards.Keys)})";
+            refusal = $"--scene '{options.Scene}' is not a board this runner can play (boards: {string.Join(", ", BoardNames)})";
             return null;
         }
         // The board's definition says which counts it takes: a count it does not seat would play fewer colours than asked.
@@ -110,7 +104,7 @@ public static class MatchRunner
         private bool dieWasWaiting;
         private readonly int[] rolls, captures;
         private readonly int[] lastBalances, lastGoBacks;
-        private bool balancesSeen, goBacksSeen;
+        private bool balancesSeen;
 
         public Tally(IBoardView view)
         {
@@ -150,13 +144,13 @@ public static class MatchRunner
                     }
                 balancesSeen = true;
             }
+            // The board's own count; a board loaded again starts it from 0.
             for (int c = 0; c < n; c++)
             {
-                int left = view.GoBacksLeft(colours[c]);
-                if (goBacksSeen && left < lastGoBacks[c]) GoBackMoves += lastGoBacks[c] - left;
-                lastGoBacks[c] = left;
+                int made = view.GoBackMovesMade(colours[c]);
+                if (made > lastGoBacks[c]) GoBackMoves += made - lastGoBacks[c];
+                lastGoBacks[c] = made;
             }
-            goBacksSeen = true;
         }
 
         private int IndexOf(char colour)

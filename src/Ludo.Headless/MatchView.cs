@@ -75,26 +75,21 @@ public sealed class MatchView : IBoardView
     public bool CanHold(SceneObject token) =>
         State != null && token.GetComponent<TokenMover>() is { } mover && mover.HoldWouldMoveBack;
 
-    /// <summary>
-    /// The colour's go-back moves left: its allowance where the board has one, none without the move, and where
-    /// nothing limits them int.MaxValue less those its tokens have made.
-    /// </summary>
-    public int GoBacksLeft(char colour)
+    /// <summary>The colour's go-back moves left of its allowance; null on a board without one.</summary>
+    public int? GoBacksLeft(char colour)
+    {
+        if (board.Movers.GoBack != GoBackMove.Allowance) return null;
+        return State?.GoBackCounter(colour) ?? 0;
+    }
+
+    public int GoBackMovesMade(char colour)
     {
         var lm = State;
-        switch (board.Movers.GoBack)
-        {
-            case GoBackMove.Allowance:
-                return lm == null ? 0 : lm.GoBackCounter(colour);
-            case GoBackMove.Unlimited:
-                if (lm == null) return int.MaxValue;
-                int made = 0;
-                foreach (var token in lm.TokensOf(colour))
-                    if (token.GetComponent<TokenMover>() is { } mover) made += mover.GoBackMoves;
-                return int.MaxValue - made;
-            default:
-                return 0;
-        }
+        if (lm == null) return 0;
+        int made = 0;
+        foreach (var token in lm.TokensOf(colour))
+            if (token.GetComponent<TokenMover>() is { } mover) made += mover.GoBackMoves;
+        return made;
     }
 
     public IEnumerable<(char Colour, int Index)> TokenIndices()

@@ -23,6 +23,12 @@ public sealed class LudoWebOptions
     /// <summary>How long a game whose page has gone (a sleeping phone, a lost network, a reload) waits for it to come back.</summary>
     public TimeSpan ReconnectGrace { get; set; } = TimeSpan.FromMinutes(10);
 
+    /// <summary>
+    /// How long a game whose page has gone keeps its place at the host's and an address's limits before a new game
+    /// may end it for its place (a reload, a blink of the network, a phone's short sleep).
+    /// </summary>
+    public TimeSpan PlaceKeptFor { get; set; } = TimeSpan.FromMinutes(2);
+
     /// <summary>Games this host keeps at once, playing or waiting for their page; a connection past it is refused.</summary>
     public int MaxSessions { get; set; } = 200;
 

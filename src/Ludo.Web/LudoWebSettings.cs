@@ -23,6 +23,7 @@ public sealed class LudoWebSettings(IConfiguration configuration) : IConfigureOp
         Whole("MaxBytesPerSecond", 1024, 1_000_000_000, (o, v) => o.MaxBytesPerSecond = v),
         Time("FirstViewWait", TimeSpan.Zero, TimeSpan.FromMinutes(1), (o, v) => o.FirstViewWait = v),
         Time("ReconnectGrace", TimeSpan.Zero, LongestGrace, (o, v) => o.ReconnectGrace = v),
+        Time("PlaceKeptFor", TimeSpan.Zero, LongestGrace, (o, v) => o.PlaceKeptFor = v),
         Whole("MaxSessions", 1, 100_000, (o, v) => o.MaxSessions = v),
         Whole("MaxGamesPerBrowser", 1, 1_000, (o, v) => o.MaxGamesPerBrowser = v),
         Whole("MaxGamesPerAddress", 1, 100_000, (o, v) => o.MaxGamesPerAddress = v),

@@ -19,14 +19,14 @@ public abstract class WorldCornerLayout : Behaviour
             return;
         }
         var square = Object.Position;
-        for (b = 0; b < n; b++) BodySprites.Body(Object.GetChild(b)).Position = square + Corner(b);
+        for (b = 0; b < n; b++) BodySprites.Body(Object.GetChild(b)).Position = square + CornerOffsets[b];
     }
 
-    private static Vector3 Corner(int index) => index switch
-    {
-        0 => new Vector3(-0.2f, 0.2f, 0.05f),
-        1 => new Vector3(-0.2f, -0.22f, 0f),
-        2 => new Vector3(0.2f, 0.2f, 0.05f),
-        _ => new Vector3(0.2f, -0.22f, 0f),
-    };
+    private static readonly Vector3[] CornerOffsets =
+    [
+        new(-0.2f, 0.2f, 0.05f), new(-0.2f, -0.22f, 0f), new(0.2f, 0.2f, 0.05f), new(0.2f, -0.22f, 0f),
+    ];
+
+    /// <summary>Where the bodies go, in world units from the square: top left, bottom left, top right, bottom right.</summary>
+    public static IReadOnlyList<Vector3> Corners => CornerOffsets;
 }

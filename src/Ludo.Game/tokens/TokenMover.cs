@@ -11,8 +11,8 @@ namespace Ludo.Game.tokens;
 /// <remarks>
 /// Everything that differs between colours comes from <see cref="Colour"/>, everything that differs between
 /// boards from <see cref="Board"/> and its <see cref="TokenBoardValues"/> (numbers and switches). Each board has
-/// one mover class under this one that names its board and its win-clip flag; the colours' classes under it
-/// name their colour row and the few quirks of one colour.
+/// one mover class under this one that names its board; the colours' classes under it name their colour row
+/// and the few quirks of one colour.
 ///
 /// Each physics step: on the six-colour boards nothing once the token stands home; the remaining-steps label;
 /// parking; then, only while the die stands on the colour's spot, the offer highlight and the walk or the yard
@@ -111,7 +111,7 @@ public abstract class TokenMover : Behaviour
     /// <summary>This token's go-back walk is running.</summary>
     public bool IsGoingBack { get; private set; }
 
-    /// <summary>Go-back moves this token has made in the match, on the board where nothing limits them.</summary>
+    /// <summary>Go-back moves this token has made in the match.</summary>
     public int GoBackMoves { get; private set; }
 
     private ludomanager? ludo;
@@ -891,14 +891,11 @@ public abstract class TokenMover : Behaviour
     /// <summary>The clip of every step of a go-back walk: the forward clip, or one random click for the whole walk.</summary>
     private AudioClip GoBackStepClip() => Values.ForwardStepClip ? Ludo.forward : Ludo.tik[World.Random.Between(0, 3)];
 
-    /// <summary>A go-back walk has reached its square: it is taken off the colour's allowance, or counted where nothing limits it.</summary>
+    /// <summary>A go-back walk has reached its square: it is counted, and taken off the colour's allowance where there is one.</summary>
     private void GoBackDone()
     {
-        if (Values.GoBack == GoBackMove.Unlimited)
-        {
-            GoBackMoves++;
-            return;
-        }
+        GoBackMoves++;
+        if (Values.GoBack == GoBackMove.Unlimited) return;
         var ludo = Ludo;
         int left = ludo.GoBackCounter(Colour.Letter) - 1;
         ludo.SetGoBackCounter(Colour.Letter, left);

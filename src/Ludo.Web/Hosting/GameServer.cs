@@ -11,8 +11,9 @@ using Microsoft.Extensions.Options;
 namespace Ludo.Web.Hosting;
 
 /// <summary>
-/// Gives each accepted connection its game: the parked game of its browser that it takes back, or a new
-/// session with its own engine instance and its browser's shared settings store.
+/// Gives each accepted connection its game: the game of its tab that it takes over or back (a new tab: its
+/// browser's newest waiting game), or a new session with its own engine instance and its browser's shared
+/// settings store. Every wait runs on the host's clock.
 /// </summary>
 public sealed class GameServer(
     GameContent content,
@@ -26,12 +27,20 @@ public sealed class GameServer(
     TimeProvider time,
     ILoggerFactory logs)
 {
-    /// <summary>The close status of a connection refused because the host has as many games as it keeps.</summary>
-    public const WebSocketCloseStatus ServerFull = (WebSocketCloseStatus)1013;
+    /// <summary>
+    /// The close status of a connection whose new game is refused: the host, its browser or its address has as
+    /// many games as it may (the reason says which).
+    /// </summary>
+    public const WebSocketCloseStatus NewGameRefused = (WebSocketCloseStatus)1013;
 
     // A page of the same tab that takes its game over, or a page whose old connection is closing, waits at most
     // this long for the game to park (a frame or two).
     private static readonly TimeSpan HandOverWait = TimeSpan.FromSeconds(3);
+
+    // How long a refused page has to take the close.
+    private static readonly TimeSpan RefusalWait = TimeSpan.FromSeconds(2);
+
+    private readonly TabLocks tabs = new();
 
     private readonly ILogger sessionLog = logs.CreateLogger("Ludo.Web.Session");
     private readonly ILogger gameLog = logs.CreateLogger("Ludo.Game");
@@ -39,6 +48,32 @@ public sealed class GameServer(
     /// <summary>Plays through <paramref name="socket"/> until the game is done with it.</summary>
     public async Task PlayAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping)
     {
+        Task? playing;
+        if (tab is null) playing = await ClaimAsync(socket, browserId, tab, address, budget, stopping);
+        else
+        {
+            // Pages of one tab take their turns: each decides with the game where the one before left it.
+            IDisposable turn;
+            try
+            {
+                turn = await tabs.EnterAsync(browserId, tab, stopping);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            using (turn) playing = await ClaimAsync(socket, browserId, tab, address, budget, stopping);
+        }
+        if (playing is not null) await playing;
+    }
+
+    /// <summary>
+    /// Gives the page its game; the task completes once the game is done with the socket, null when the page
+    /// was refused. Returns once a newer page of the tab would find the game played here.
+    /// </summary>
+    private async Task<Task?> ClaimAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping)
+    {
+        bool newTab = tab is not null && !registry.SeeTab(browserId, tab);
         // The newer page of a tab wins: the connection that holds the tab's game (which may have gone silent
         // without a close) is sent away, and the game comes here as soon as it parks. Without a tab, a game of
         // this browser's pages without one whose connection is closing is waited for, so a quick reconnect does
@@ -46,11 +81,11 @@ public sealed class GameServer(
         var holder = tab is not null ? registry.PlayingInTab(browserId, tab) : null;
         if (holder is not null) await holder.CutForNewerPageAsync();
         holder ??= registry.LeavingOf(browserId, tab);
-        if (holder is not null) await Task.WhenAny(holder.WhenParked(), Task.Delay(HandOverWait, stopping));
-        if (registry.TakeBack(browserId, tab, socket, budget, out _) is { } back)
+        if (holder is not null) await Task.WhenAny(holder.WhenParked(), Task.Delay(HandOverWait, time, stopping));
+        if (registry.TakeBack(browserId, tab, newTab, socket, budget) is { } back)
         {
-            await back;
-            return;
+            await Task.WhenAny(back.Joined, back.Done);
+            return back.Done;
         }
 
         var o = options.Value;
@@ -73,7 +108,7 @@ public sealed class GameServer(
         if (admission.Admit(session) is { } refused)
         {
             await RefuseAsync(socket, refused);
-            return;
+            return null;
         }
         sessionLog.LogInformation("session {Session} started", number);
         // The game outlives this connection; this request ends when the game is done with its socket.
@@ -94,15 +129,15 @@ public sealed class GameServer(
                 sessionLog.LogInformation("session {Session} ended after {Frames} frames", number, session.FramesStepped);
             }
         }, CancellationToken.None);
-        await session.FirstPageDone;
+        return session.FirstPageDone;
     }
 
-    private static async Task RefuseAsync(WebSocket socket, string reason)
+    private async Task RefuseAsync(WebSocket socket, string reason)
     {
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-            await socket.CloseAsync(ServerFull, reason, timeout.Token);
+            using var timeout = new CancellationTokenSource(RefusalWait, time);
+            await socket.CloseAsync(NewGameRefused, reason, timeout.Token);
         }
         catch (Exception)
         {

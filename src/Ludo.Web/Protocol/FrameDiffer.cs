@@ -26,6 +26,8 @@ namespace Ludo.Web.Protocol;
 /// ad     [banner, bannerHeight, card, closeX, closeY, closeRadius], when changed
 /// open   web addresses to open in a new tab
 /// wake   whether to keep the screen awake, when changed
+/// keep   whether the host keeps this game for its page if the connection drops, when changed (a first
+///        message without it: not kept)
 /// quit   1 once the game has quit
 /// </code>
 /// Keys are object ids (the n-th extra sprite of one object gets -(id * 16 + n)). World units for
@@ -46,15 +48,17 @@ public sealed class FrameDiffer
     private WireCamera camera;
     private AdvertView advert;
     private bool awake;
+    private bool kept;
     private bool quit;
 
     public FrameDiffer() => json = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true });
 
     /// <summary>
     /// The message for <paramref name="frame"/>, or an empty span when nothing changed and nothing happened.
-    /// The span is valid until the next call.
+    /// The span is valid until the next call. <paramref name="keptForPage"/>: the game waits for its page when
+    /// the connection drops.
     /// </summary>
-    public ReadOnlyMemory<byte> Write(RenderSnapshot frame, FrameEvents events, AdvertView ad, bool keepAwake)
+    public ReadOnlyMemory<byte> Write(RenderSnapshot frame, FrameEvents events, AdvertView ad, bool keepAwake, bool keptForPage = false)
     {
         buffer.ResetWrittenCount();
         json.Reset(buffer);
@@ -101,6 +105,11 @@ public sealed class FrameDiffer
         {
             awake = keepAwake;
             json.WriteBoolean("wake"u8, awake);
+        }
+        if (keptForPage != kept)
+        {
+            kept = keptForPage;
+            json.WriteBoolean("keep"u8, kept);
         }
         if (frame.Quit && !quit)
         {

@@ -4,8 +4,12 @@ namespace Ludo.Web.Sessions;
 
 /// <summary>
 /// Whether a new game may start: at most so many games (playing or parked) per browser id, per remote address
-/// and on the whole host. At each limit the games that have waited longest for their page make room first;
-/// only when none is waiting is the new game refused, so parked games never shut a new player out.
+/// and on the whole host. At each limit the games that have waited longest for their page make room first, and
+/// only when none may is the new game refused. At a browser's limit its own waiting games make room at once (the
+/// new game is its player's); at an address's or the host's, which other players share, a waiting game keeps its
+/// place for <see cref="LudoWebOptions.PlaceKeptFor"/> first, so the player whose page went a moment ago (a
+/// reload, a blink of the network, a phone's short sleep) gets the match back. Past that while, parked games
+/// never shut a new player out.
 /// </summary>
 public sealed class AdmissionPolicy(SessionRegistry registry, IOptions<LudoWebOptions> options, ILogger<AdmissionPolicy> log)
 {
@@ -23,27 +27,28 @@ public sealed class AdmissionPolicy(SessionRegistry registry, IOptions<LudoWebOp
         var o = options.Value;
         lock (gate)
         {
-            if (!MakeRoom(s => s.BrowserId == session.BrowserId, o.MaxGamesPerBrowser))
+            if (!MakeRoom(s => s.BrowserId == session.BrowserId, o.MaxGamesPerBrowser, TimeSpan.Zero))
                 return Refused(session, $"this browser has {o.MaxGamesPerBrowser} games open, as many as one browser may (Ludo:MaxGamesPerBrowser)",
                     $"This browser already plays the most games one browser may play here ({o.MaxGamesPerBrowser}). Close one of its tabs and try again.");
-            if (!MakeRoom(s => s.Address == session.Address, o.MaxGamesPerAddress))
+            if (!MakeRoom(s => s.Address == session.Address, o.MaxGamesPerAddress, o.PlaceKeptFor))
                 return Refused(session, $"address {session.Address} has {o.MaxGamesPerAddress} games open, as many as one address may (Ludo:MaxGamesPerAddress)",
                     $"Your address already plays the most games one address may play here ({o.MaxGamesPerAddress}). Close one and try again.");
-            if (!MakeRoom(_ => true, o.MaxSessions))
+            if (!MakeRoom(_ => true, o.MaxSessions, o.PlaceKeptFor))
                 return Refused(session, $"{o.MaxSessions} games are open, as many as this host keeps (Ludo:MaxSessions)", ServerFullReason);
             registry.Add(session);
             return null;
         }
     }
 
-    // Ends parked games of the group, longest waiting first, until it holds fewer than the limit; false when it cannot.
-    private bool MakeRoom(Func<PlaySession, bool> group, int limit)
+    // Ends parked games of the group that have waited at least keptFor, longest waiting first, until it holds
+    // fewer than the limit; false when it cannot.
+    private bool MakeRoom(Func<PlaySession, bool> group, int limit, TimeSpan keptFor)
     {
         while (true)
         {
             var held = registry.Holding(group);
             if (held.Count < limit) return true;
-            var longest = held.Where(s => s.IsParked).OrderBy(s => s.ParkedAt).FirstOrDefault();
+            var longest = held.Where(s => s.IsParked && s.WaitedFor >= keptFor).OrderBy(s => s.ParkedAt).FirstOrDefault();
             if (longest is null) return false;
             longest.TryEndParked("its place was needed for a new game");
         }

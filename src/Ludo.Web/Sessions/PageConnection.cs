@@ -7,9 +7,13 @@ namespace Ludo.Web.Sessions;
 /// One WebSocket of a session: the page that shows its game now. Each has a differ of its own, so the
 /// first message a page gets, also one that takes a parked game back, holds the whole picture.
 /// </summary>
-internal sealed class PageConnection(WebSocket socket)
+internal sealed class PageConnection(WebSocket socket, TimeProvider time)
 {
+    // How long the page has to take the server's close.
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
+
     private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource joined = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource sentAwaySignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private (WebSocketCloseStatus Status, string Reason)? ending;
     private (WebSocketCloseStatus Status, string Reason)? sentAway;
@@ -67,6 +71,11 @@ internal sealed class PageConnection(WebSocket socket)
     /// <summary>Completes once the session is done with this socket.</summary>
     public Task Done => done.Task;
 
+    /// <summary>Completes once the game plays through this connection (a newer page of the tab would now take it from here).</summary>
+    public Task Joined => joined.Task;
+
+    public void Join() => joined.TrySetResult();
+
     public void Finish() => done.TrySetResult();
 
     public async Task CloseAsync()
@@ -75,7 +84,7 @@ internal sealed class PageConnection(WebSocket socket)
         var (status, reason) = Ending ?? SentAway ?? (ClosedByPage ? (WebSocketCloseStatus.NormalClosure, "bye") : (WebSocketCloseStatus.EndpointUnavailable, "the server is stopping"));
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            using var timeout = new CancellationTokenSource(CloseWait, time);
             await Socket.CloseOutputAsync(status, reason, timeout.Token);
         }
         catch (Exception)

@@ -17,8 +17,9 @@ namespace Ludo.Web.Sessions;
 /// never waits on the socket: while a send is still going, changes pile up into the next message.
 ///
 /// The game outlives its connection, as a phone app outlives a locked screen: when the socket drops the
-/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser tab that
-/// connects within it takes the game back with a full frame; after it the game ends. A newer page of the same
+/// engine is parked (paused, stepping no frames) for the grace period, and a page of the same browser tab (or of
+/// a tab new to the host, see <see cref="SessionRegistry.TakeBack"/>) that connects within it takes the game back
+/// with a full frame; after it the game ends. A newer page of the same
 /// tab takes the game over at once, cutting the connection that held it even when that one never closed. A game
 /// with nothing to lose (see <see cref="SessionSetup.Parks"/>) is not kept. A page that goes over its
 /// budget is closed with the reason and its game parks like any other; a session's faults, and messages the
@@ -43,11 +44,13 @@ public sealed class PlaySession
     private static readonly byte[] SettingsNotice = System.Text.Encoding.UTF8.GetBytes(
         System.Text.Json.JsonSerializer.Serialize(new { t = "n", text = SettingsNoticeText }));
 
+    // Every wait of a session runs on the host's clock (SessionSetup.Time).
+
     // How long a page has to answer the server's goodbye, and a send under way to finish when the host stops.
     private static readonly TimeSpan GoodbyeWait = TimeSpan.FromSeconds(2);
 
-    // How long a page whose game a newer page of its tab takes has to answer the close before it is cut.
-    private static readonly TimeSpan TakeOverWait = TimeSpan.FromSeconds(1);
+    /// <summary>How long a page whose game a newer page of its tab takes has to answer the close before it is cut.</summary>
+    internal static readonly TimeSpan TakeOverWait = TimeSpan.FromSeconds(1);
 
     // How long a page past its budget has to read the close before its connection is cut.
     private static readonly TimeSpan CloseReadWait = TimeSpan.FromMilliseconds(500);
@@ -94,7 +97,8 @@ public sealed class PlaySession
         Tab = tab;
         this.setup = setup;
         this.log = log;
-        firstPage = new PageConnection(socket) { Budget = budget };
+        firstPage = new PageConnection(socket, setup.Time) { Budget = budget };
+        firstPage.Join();
         current = firstPage;
     }
 
@@ -103,8 +107,11 @@ public sealed class PlaySession
     /// <summary>The browser whose settings this session plays with.</summary>
     public string BrowserId { get; }
 
-    /// <summary>The page's own id for its browser tab, kept across its reloads; null when the page gave none.</summary>
-    public string? Tab { get; }
+    /// <summary>
+    /// The page's own id for the browser tab the game is played in, kept across its reloads; null when the page
+    /// gave none. A new tab that takes the game back makes it that tab's (set by the registry, under its lock).
+    /// </summary>
+    public string? Tab { get; internal set; }
 
     /// <summary>The remote address of the connection that started the game.</summary>
     public string Address { get; init; } = "";
@@ -164,8 +171,17 @@ public sealed class PlaySession
     /// <summary>The game runs no frames: its page is hidden, or gone.</summary>
     public bool FramesStopped => Volatile.Read(ref hidden);
 
-    /// <summary>When the game was last parked, as <see cref="Environment.TickCount64"/>.</summary>
+    /// <summary>When the game was last parked, as a timestamp of the host's clock (<see cref="SessionSetup.Time"/>).</summary>
     public long ParkedAt { get; private set; }
+
+    /// <summary>How long the game has waited for its page; zero while it is not parked.</summary>
+    internal TimeSpan WaitedFor
+    {
+        get
+        {
+            lock (gate) return phase == Phase.Parked ? setup.Time.GetElapsedTime(ParkedAt) : TimeSpan.Zero;
+        }
+    }
 
     /// <summary>Completes when the first page's connection is done with.</summary>
     internal Task FirstPageDone => firstPage.Done;
@@ -178,17 +194,18 @@ public sealed class PlaySession
 
     /// <summary>
     /// Hands a parked game to the page on <paramref name="socket"/>; null when the game is not parked (taken by
-    /// another page, or over). The task completes once the session is done with that socket.
+    /// another page, or over). The connection's <see cref="PageConnection.Done"/> completes once the session is
+    /// done with that socket.
     /// </summary>
-    internal Task? TryTakeBack(WebSocket socket, ConnectionBudget? budget = null)
+    internal PageConnection? TryTakeBack(WebSocket socket, ConnectionBudget? budget = null)
     {
         lock (gate)
         {
             if (phase != Phase.Parked) return null;
             phase = Phase.Returning;
-            var page = new PageConnection(socket) { Budget = budget };
+            var page = new PageConnection(socket, setup.Time) { Budget = budget };
             arrival.TrySetResult(page);
-            return page.Done;
+            return page;
         }
     }
 
@@ -219,8 +236,9 @@ public sealed class PlaySession
             page = current;
         }
         log.LogInformation("session {Session}: a newer page of the same tab takes the game over", Number);
+        var wait = Task.Delay(TakeOverWait, setup.Time);
         page.SendAway(TakenOver, TakenOverReason);
-        if (await Task.WhenAny(page.Done, Task.Delay(TakeOverWait)) != page.Done) page.Socket.Abort();
+        if (await Task.WhenAny(page.Done, wait) != page.Done) page.Socket.Abort();
     }
 
     /// <summary>Cuts the page's connection as a failing network would (tests drop it from the server's side).</summary>
@@ -239,7 +257,6 @@ public sealed class PlaySession
                 var next = await ParkAsync(stopping);
                 if (next is null) break;
                 page = next;
-                lock (gate) current = next;
             }
         }
         finally
@@ -262,7 +279,7 @@ public sealed class PlaySession
             using var stopFrames = CancellationTokenSource.CreateLinkedTokenSource(stopping);
             // Not linked to the host's stopping: stopping a read aborts the socket, and a stopping host says goodbye first.
             using var stopReceiving = new CancellationTokenSource();
-            using var stopSending = new CancellationTokenSource();
+            using var stopSending = new CancellationTokenSource(Timeout.InfiniteTimeSpan, setup.Time);
             using var sendsEnd = stopping.Register(() => stopSending.CancelAfter(GoodbyeWait));
             var receiving = ReceiveLoopAsync(page, stopReceiving.Token);
             var framing = FrameLoopAsync(page, stopFrames.Token, stopSending.Token);
@@ -273,7 +290,7 @@ public sealed class PlaySession
             stopFrames.Cancel();
             await Quietly(framing, page);
             // A send stuck on a connection that no longer drains (a dead network) must not keep the game from parking.
-            if (await Task.WhenAny(page.Sending, Task.Delay(GoodbyeWait)) != page.Sending) page.Socket.Abort();
+            if (await Task.WhenAny(page.Sending, Task.Delay(GoodbyeWait, setup.Time)) != page.Sending) page.Socket.Abort();
             else await Quietly(page.Sending);
             var spent = page.Budget?.Spent;
             if (spent is not null)
@@ -287,7 +304,7 @@ public sealed class PlaySession
                 // the reset that follows loses a close the page has not read yet. Past a budget nothing more is
                 // read, so no answer can be seen: the page gets a moment to read the close.
                 await page.CloseAsync();
-                await Task.WhenAny(receiving, Task.Delay(spent is null ? GoodbyeWait : CloseReadWait));
+                await Task.WhenAny(receiving, Task.Delay(spent is null ? GoodbyeWait : CloseReadWait, setup.Time));
             }
             stopReceiving.Cancel();
             await Quietly(receiving);
@@ -348,7 +365,7 @@ public sealed class PlaySession
             arrival = new TaskCompletionSource<PageConnection?>(TaskCreationOptions.RunContinuationsAsynchronously);
             back = arrival.Task;
             phase = Phase.Parked;
-            ParkedAt = Environment.TickCount64;
+            ParkedAt = setup.Time.GetTimestamp();
             parkedSignal.TrySetResult();
         }
         log.LogInformation("session {Session}: the page has gone; the game waits {Grace} for it", Number, setup.GracePeriod);
@@ -356,7 +373,7 @@ public sealed class PlaySession
 
         using (var expiry = CancellationTokenSource.CreateLinkedTokenSource(stopping))
         {
-            await Task.WhenAny(back, Task.Delay(setup.GracePeriod, expiry.Token));
+            await Task.WhenAny(back, Task.Delay(setup.GracePeriod, setup.Time, expiry.Token));
             expiry.Cancel();
         }
         lock (gate)
@@ -374,10 +391,13 @@ public sealed class PlaySession
         var page = (await back)!;
         lock (gate)
         {
+            // Playing and the page it plays through change together, so a newer page of the tab cuts this one.
             phase = Phase.Playing;
+            current = page;
             parkedSignal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         }
         Resume();
+        page.Join();
         log.LogInformation("session {Session}: a page has taken the game back", Number);
         return page;
     }
@@ -504,7 +524,7 @@ public sealed class PlaySession
         var world = World;
         if (world is null)
         {
-            await Task.WhenAny(firstView.Task, Task.Delay(setup.FirstViewWait, token));
+            await Task.WhenAny(firstView.Task, Task.Delay(setup.FirstViewWait, setup.Time, token));
             token.ThrowIfCancellationRequested();
             world = StartWorld(page);
             if (world is null) return;
@@ -537,7 +557,7 @@ public sealed class PlaySession
         var latest = world.Render.Latest;
         if (page.Sending.IsCompleted && latest is not null)
         {
-            var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep);
+            var message = page.Differ.Write(latest, events, Advert(world), world.Screen.SleepTimeout == ScreenInfo.NeverSleep, setup.Parks(latest.Scene));
             events.Clear();
             if (!message.IsEmpty)
             {
@@ -638,6 +658,12 @@ public sealed class PlaySession
         {
             bool pointer = m.Kind is ClientMessageKind.PointerDown or ClientMessageKind.PointerUp;
             if (pointer && pointerThisFrame) return;
+            // A press while an earlier one is held: that one's release was lost, so it ends first, in a frame of its own.
+            if (m.Kind == ClientMessageKind.PointerDown && EndHeldPress(world))
+            {
+                pointerThisFrame = true;
+                continue;
+            }
             inbox.TryTake(out _);
             switch (m.Kind)
             {
@@ -694,7 +720,6 @@ public sealed class PlaySession
         var ad = Advert(world, width, height);
         if (m.Kind == ClientMessageKind.PointerDown)
         {
-            if (enginePointer is not null || advertPointer is not null) return false; // one pointer at a time
             if (ad.Card || ad.InBanner(point.X, point.Y))
             {
                 advertPointer = m.Pointer;
@@ -716,6 +741,25 @@ public sealed class PlaySession
         if (enginePointer != m.Pointer) return false;
         enginePointer = null;
         world.Input.Post(InputEvent.Up(point, m.Pointer));
+        return true;
+    }
+
+    /// <summary>
+    /// Ends the press still held, as a release where it was pressed (the page sends no moves): a page sends one
+    /// pointer at a time, so a press before this one's release means that release was lost. True when the
+    /// engine was told.
+    /// </summary>
+    private bool EndHeldPress(World world)
+    {
+        if (advertPointer is not null)
+        {
+            advertPointer = null;
+            if (closePressed && world.Adverts is HouseAdvertsKit kit) kit.CloseShownInterstitial();
+            closePressed = false;
+        }
+        if (enginePointer is not { } pointer) return false;
+        enginePointer = null;
+        world.Input.Post(InputEvent.Up(enginePointerAt, pointer));
         return true;
     }
 

@@ -2,10 +2,17 @@ using System.Net.WebSockets;
 
 namespace Ludo.Web.Sessions;
 
-/// <summary>The sessions of this host, playing or parked, by number.</summary>
+/// <summary>
+/// The sessions of this host, playing or parked, by number, and the tabs of each browser that the host has seen
+/// while it keeps a game of that browser.
+/// </summary>
 public sealed class SessionRegistry
 {
+    // Tabs remembered per browser, the most recent last; a page past them counts as a new tab.
+    private const int TabsRemembered = 64;
+
     private readonly Dictionary<int, PlaySession> sessions = new();
+    private readonly Dictionary<string, List<string>> seenTabs = new();
     private int lastNumber;
 
     public int NextNumber() => Interlocked.Increment(ref lastNumber);
@@ -29,12 +36,45 @@ public sealed class SessionRegistry
 
     internal void Add(PlaySession session)
     {
-        lock (sessions) sessions.Add(session.Number, session);
+        lock (sessions)
+        {
+            sessions.Add(session.Number, session);
+            Remember(session.BrowserId, session.Tab);
+        }
     }
 
     internal void Remove(PlaySession session)
     {
-        lock (sessions) sessions.Remove(session.Number);
+        lock (sessions)
+        {
+            sessions.Remove(session.Number);
+            // Once no game of the browser is kept, there is nothing a tab could take: its tabs are forgotten.
+            if (!sessions.Values.Any(s => s.BrowserId == session.BrowserId)) seenTabs.Remove(session.BrowserId);
+        }
+    }
+
+    /// <summary>
+    /// Whether a page of this tab has connected before while the host kept a game of its browser (a reload, a
+    /// reconnect, a duplicated tab); from now on it has. False for a new tab.
+    /// </summary>
+    internal bool SeeTab(string browserId, string tab)
+    {
+        lock (sessions)
+        {
+            bool seen = seenTabs.TryGetValue(browserId, out var tabs) && tabs.Contains(tab);
+            if (sessions.Values.Any(s => s.BrowserId == browserId)) Remember(browserId, tab);
+            return seen;
+        }
+    }
+
+    // Under the lock.
+    private void Remember(string browserId, string? tab)
+    {
+        if (tab is null) return;
+        if (!seenTabs.TryGetValue(browserId, out var tabs)) seenTabs[browserId] = tabs = new List<string>();
+        tabs.Remove(tab);
+        tabs.Add(tab);
+        if (tabs.Count > TabsRemembered) tabs.RemoveAt(0);
     }
 
     /// <summary>The sessions that <paramref name="match"/> picks and that have not ended yet (an ended one leaves the registry a moment later).</summary>
@@ -45,24 +85,27 @@ public sealed class SessionRegistry
 
     /// <summary>
     /// Gives the page on <paramref name="socket"/> the parked game of its tab (a page without a tab id: the one
-    /// of its browser's pages without one), never another tab's. Null when there is none; otherwise the task
-    /// ends when the session is done with the socket.
+    /// of its browser's pages without one). A page of a new tab (<paramref name="newTab"/>: a tab closed, or
+    /// dropped by a phone's browser, and the game opened again) has no game of its own: it takes the browser's
+    /// newest waiting game, which is that tab's from now on. A known tab never takes another tab's. Null when
+    /// there is none; otherwise the connection the game now plays through.
     /// </summary>
-    internal Task? TakeBack(string browserId, string? tab, WebSocket socket, ConnectionBudget? budget, out PlaySession? taken)
+    internal PageConnection? TakeBack(string browserId, string? tab, bool newTab, WebSocket socket, ConnectionBudget? budget)
     {
         lock (sessions)
         {
             var parked = sessions.Values
-                .Where(s => s.BrowserId == browserId && s.Tab == tab && s.IsParked)
-                .OrderByDescending(s => s.ParkedAt);
+                .Where(s => s.BrowserId == browserId && s.IsParked && (s.Tab == tab || newTab && tab is not null))
+                .OrderByDescending(s => s.Tab == tab)
+                .ThenByDescending(s => s.ParkedAt);
             foreach (var session in parked)
             {
-                if (session.TryTakeBack(socket, budget) is not { } done) continue;
-                taken = session;
-                return done;
+                if (session.TryTakeBack(socket, budget) is not { } page) continue;
+                session.Tab = tab;
+                Remember(browserId, tab);
+                return page;
             }
         }
-        taken = null;
         return null;
     }
 

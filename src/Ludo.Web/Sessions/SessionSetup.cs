@@ -15,7 +15,7 @@ public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWai
     /// <summary>The host's clock, on which the session steps its frames.</summary>
     public FrameClock Clock { get; } = clock;
 
-    /// <summary>The host's clock, on which the page's messages are counted against <see cref="MaxMessagesPerSecond"/>.</summary>
+    /// <summary>The host's clock, on which the page's messages are counted against <see cref="MaxMessagesPerSecond"/> and every wait of the session runs.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Whether a game whose page has gone in the named scene is kept for it; the others end with their page.</summary>

@@ -9,15 +9,15 @@ public class FourColourBoardGeometryTests
     static readonly OpenBoardGeometry Open = new();
     static readonly RoundBoardGeometry Round = new();
 
-    public static TheoryData<string> Boards => new("sh", "2gol");
+    public static TheoryData<string> Boards => new("Open", "Round");
 
-    static IFourColourBoardGeometry Board(string name) => name == "sh" ? Open : Round;
+    static IFourColourBoardGeometry Board(string name) => name == "Open" ? Open : Round;
 
     static int TrackSquareOf(string name, ClassicColour colour, int i) =>
-        name == "sh" ? OpenBoardGeometry.TrackSquareOf(colour, i) : RoundBoardGeometry.TrackSquareOf(colour, i);
+        name == "Open" ? OpenBoardGeometry.TrackSquareOf(colour, i) : RoundBoardGeometry.TrackSquareOf(colour, i);
 
     static (int LastTrack, int[] Safe) Values(string name) =>
-        name == "sh" ? (50, [15, 29, 43]) : (36, [1, 10, 19, 28]);
+        name == "Open" ? (50, [15, 29, 43]) : (36, [1, 10, 19, 28]);
 
     [Theory]
     [MemberData(nameof(Boards))]
@@ -27,14 +27,14 @@ public class FourColourBoardGeometryTests
     }
 
     [Theory]
-    [InlineData("sh", ClassicColour.Blue, 7)]
-    [InlineData("sh", ClassicColour.Green, 21)]
-    [InlineData("sh", ClassicColour.Red, 35)]
-    [InlineData("sh", ClassicColour.Yellow, 49)]
-    [InlineData("2gol", ClassicColour.Blue, 0)]
-    [InlineData("2gol", ClassicColour.Green, 9)]
-    [InlineData("2gol", ClassicColour.Red, 18)]
-    [InlineData("2gol", ClassicColour.Yellow, 27)]
+    [InlineData("Open", ClassicColour.Blue, 7)]
+    [InlineData("Open", ClassicColour.Green, 21)]
+    [InlineData("Open", ClassicColour.Red, 35)]
+    [InlineData("Open", ClassicColour.Yellow, 49)]
+    [InlineData("Round", ClassicColour.Blue, 0)]
+    [InlineData("Round", ClassicColour.Green, 9)]
+    [InlineData("Round", ClassicColour.Red, 18)]
+    [InlineData("Round", ClassicColour.Yellow, 27)]
     public void Track_indices_are_shared_squares_from_the_colours_start(string board, ClassicColour colour, int start)
     {
         var g = Board(board);
@@ -106,7 +106,7 @@ public class FourColourBoardGeometryTests
     }
 
     [Fact]
-    public void On_the_sh_board_each_start_corner_is_safe_for_the_other_three_colours()
+    public void On_the_Open_board_each_start_corner_is_safe_for_the_other_three_colours()
     {
         Assert.Equal(4, Open.SafeMarks.Count);
         foreach (var colour in FourColourTrack.Colours)
@@ -121,7 +121,7 @@ public class FourColourBoardGeometryTests
     }
 
     [Fact]
-    public void On_the_2gol_board_the_four_starts_are_safe_for_everyone()
+    public void On_the_Round_board_the_four_starts_are_safe_for_everyone()
     {
         Assert.Equal(4, Round.SafeMarks.Count);
         Assert.All(Round.SafeMarks, m => Assert.Equal(FourColourTrack.Colours, m.Colours));

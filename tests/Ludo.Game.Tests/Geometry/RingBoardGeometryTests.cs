@@ -17,7 +17,7 @@ public class RingBoardGeometryTests
 {
     public static TheoryData<string> Scenes => new("ludon", "ludos");
 
-    static RingBoard Board(string scene) => scene == "ludon" ? RingBoardScenes.Short : RingBoardScenes.Mini;
+    static RingBoardGeometry Geometry(string scene) => scene == "ludon" ? RingBoardScenes.ShortGeometry : RingBoardScenes.MiniGeometry;
 
     // The board as a match sees it: the real scene, built and started.
     static ludomanager Loaded(string scene)
@@ -33,7 +33,7 @@ public class RingBoardGeometryTests
     [InlineData("ludos", 7, 24, 25)]
     public void The_ring_has_its_track_and_home_and_the_rules_hold(string scene, int side, int track, int home)
     {
-        var geometry = Board(scene).Geometry;
+        var geometry = Geometry(scene);
         Assert.Equal((side, track, home), (geometry.Side, geometry.TrackLength, geometry.HomeIndex));
         Assert.Empty(geometry.CheckRules());
         // The whole board lies between the die spots above and below it.
@@ -45,7 +45,7 @@ public class RingBoardGeometryTests
     [MemberData(nameof(Scenes))]
     public void Each_colours_path_visits_distinct_squares_with_the_track_shared_from_its_offset(string scene)
     {
-        var geometry = Board(scene).Geometry;
+        var geometry = Geometry(scene);
         var lm = Loaded(scene);
         foreach (var colour in RingBoardGeometry.Colours)
         {
@@ -68,7 +68,7 @@ public class RingBoardGeometryTests
     [MemberData(nameof(Scenes))]
     public void Safe_marks_stand_exactly_on_the_safe_squares_of_the_colours_they_protect(string scene)
     {
-        var geometry = Board(scene).Geometry;
+        var geometry = Geometry(scene);
         var lm = Loaded(scene);
         var marks = lm.World.Objects.Find("board-art")!.Children.Where(o => o.Name.StartsWith("safe-", StringComparison.Ordinal)).ToList();
 
@@ -99,7 +99,7 @@ public class RingBoardGeometryTests
     [MemberData(nameof(Scenes))]
     public void No_square_another_colour_lands_on_comes_near_a_yard_square_or_a_home_stretch(string scene)
     {
-        var geometry = Board(scene).Geometry;
+        var geometry = Geometry(scene);
         var lm = Loaded(scene);
         foreach (var colour in RingBoardGeometry.Colours)
         {

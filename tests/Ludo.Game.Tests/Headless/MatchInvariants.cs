@@ -115,7 +115,7 @@ internal sealed class MatchInvariants
         if (TokenFault(turn) is { } tokenFault) return tokenFault;
         if (board.GoBackAllowance && allowance >= 0)
             foreach (char c in playing)
-                if (view.GoBacksLeft(c) is var left && (left < 0 || left > allowance))
+                if (view.GoBacksLeft(c) is int left && (left < 0 || left > allowance))
                     return $"{c} has {left} go-back moves left of an allowance of {allowance}";
         if (FinishingFault(run, turn) is { } finishingFault) return finishingFault;
 

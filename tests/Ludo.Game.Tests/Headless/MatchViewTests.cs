@@ -46,6 +46,27 @@ public class MatchViewTests
     }
 
     [Theory]
+    [InlineData("ludo", 0)]
+    [InlineData("ludogol", null)]
+    public void A_go_back_move_is_counted_for_its_colour_and_taken_off_the_allowance_where_there_is_one(string scene, int? left)
+    {
+        var board = new BoardScene(scene);
+        board.Lm.bback = 1;
+        var view = MatchRunner.ViewOf(scene, board.World);
+        board.Place('b', 1, 5);
+        board.Place('b', 2, 11);
+        board.Driver.Step();
+
+        board.Roll('b', 5);
+        board.Driver.Hold(board.Token('b', 2), 0.3);
+        board.WaitForDie();
+
+        Assert.Equal(6, board.Mover('b', 2).cwaypt);
+        Assert.Equal((1, 0), (view.GoBackMovesMade('b'), view.GoBackMovesMade('r')));
+        Assert.Equal(left, view.GoBacksLeft('b'));
+    }
+
+    [Theory]
     [InlineData("ludon")]
     [InlineData("ludosh")]
     [InlineData("snk")]
@@ -59,6 +80,6 @@ public class MatchViewTests
 
         Assert.Equal([1, 2], board.Roll('b', 2));
         Assert.False(view.CanHold(board.Token('b', 2)));
-        Assert.Equal(0, view.GoBacksLeft('b'));
+        Assert.Null(view.GoBacksLeft('b'));
     }
 }

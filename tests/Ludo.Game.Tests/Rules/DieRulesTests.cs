@@ -166,12 +166,12 @@ public class DieRulesTests
     [InlineData(0, 0, 51, 56, "1-6=3 1-6=6", 6)]
     [InlineData(0, 50, 56, 56, "1-6=3 0-1=0 1-6=4", 4)]
     [InlineData(0, 50, 56, 56, "1-6=3 0-1=1", 3)]
-    public void Sh_help_draws_until_a_six_with_no_token_on_the_track(
+    public void Open_help_draws_until_a_six_with_no_token_on_the_track(
         int r1, int r2, int r3, int r4, string script, int expected) =>
         Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Open.DieRules, script, Blue(r1, r2, r3, r4)));
 
     [Fact]
-    public void Gol_help_is_one_in_two_even_with_all_tokens_in_the_yard() =>
+    public void Round_help_is_one_in_two_even_with_all_tokens_in_the_yard() =>
         Assert.Equal(6, new Counters().Roll(BoardDefinitions.Round.DieRules, "1-6=3 0-1=0 1-6=6", Blue(0, 0, 0, 0)));
 
     [Theory]
@@ -194,7 +194,7 @@ public class DieRulesTests
     [InlineData(true, 46, "1-6=2 1-6=3", 3)]
     [InlineData(true, 0, "1-6=6 1-6=6", 6)]
     [InlineData(true, 43, "1-6=6 1-6=5", 5)]
-    public void N_exact_home_bias_reverses_once_blue_has_finished(bool blueFinished, int r4, string script, int expected) =>
+    public void Short_exact_home_bias_reverses_once_blue_has_finished(bool blueFinished, int r4, string script, int expected) =>
         Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Short.DieRules, script, Computer(TokenColour.Red, r4, 49, blueFinished)));
 
     // The Mini board's controller reads "blue has finished" from a flag nothing sets (sbd2s), so only the first rows arise.
@@ -202,7 +202,7 @@ public class DieRulesTests
     [InlineData(false, 22, "1-6=3 1-6=4", 4)]
     [InlineData(false, 22, "1-6=2", 2)]
     [InlineData(true, 22, "1-6=2 1-6=5", 5)]
-    public void S_exact_home_bias_follows_the_flag_it_is_given(bool blueFinished, int r4, string script, int expected) =>
+    public void Mini_exact_home_bias_follows_the_flag_it_is_given(bool blueFinished, int r4, string script, int expected) =>
         Assert.Equal(expected, new Counters().Roll(BoardDefinitions.Mini.DieRules, script, Computer(TokenColour.Red, r4, 25, blueFinished)));
 
     [Fact]

@@ -9,7 +9,7 @@ using Ludo.Scenes;
 namespace Ludo.Game.Tests.fourboards;
 
 /// <summary>
-/// The sh and 2gol matches on their real scenes, played through the die and the tokens with scripted rolls.
+/// The Open and Round matches on their real scenes, played through the die and the tokens with scripted rolls.
 /// On the Open board blue's index i is track square i + 6 and green's j is j + 20 (of 56); on the Round board
 /// blue's i is ring square i - 1 and green's j is j + 8 (of 36).
 /// </summary>
@@ -84,11 +84,11 @@ public class OpenRoundScenarioTests
     }
 
     [Theory]
-    // 2gol: blue's 12 is green's 3; green lands there with a 2 and the settlement captures blue.
+    // Round: blue's 12 is green's 3; green lands there with a 2 and the settlement captures blue.
     [InlineData(SceneNames.Round, "b6 b6/1 b5 g6", "g2", 'g', 'b', 12)]
-    // sh: blue's 21 is green's 7; green lands there with a six and the landing captures blue.
+    // Open: blue's 21 is green's 7; green lands there with a six and the landing captures blue.
     [InlineData(SceneNames.Open, "b6 b6/1 b6/1 b6/1 b2 g6", "g6/1", 'g', 'b', 21)]
-    // sh: green's 3 is blue's 17; blue lands there with a 4.
+    // Open: green's 3 is blue's 17; blue lands there with a 4.
     [InlineData(SceneNames.Open, "b1 g6 g2 r1 y1 b6 b6/1 b6/1", "b4", 'b', 'g', 3)]
     public void A_captured_token_walks_back_square_by_square_and_jumps_from_square_0_to_its_yard_slot(
         string scene, string setUp, string capture, char capturer, char victim, int from)

@@ -13,7 +13,7 @@ using Ludo.Game.tokens;
 namespace Ludo.Game.Tests.fourboards;
 
 /// <summary>
-/// Matches on the real n ("ludon") and s ("ludos") scenes, played through taps on the die and the tokens with
+/// Matches on the real Short ("ludon") and Mini ("ludos") scenes, played through taps on the die and the tokens with
 /// scripted rolls. Every colour rolls by itself on these boards; the scripts switch that off (it works between
 /// people) so that each roll is a tap with its forced value. Track offsets: on the Short board green's index g is
 /// blue's g + 12 (of 48), on the Mini board blue's g + 6 (of 24).
@@ -70,9 +70,9 @@ public class RingBoardScenarioTests
     }
 
     [Theory]
-    // n: green on its 3 is blue's 15; blue comes from 2 with 6, 6, 1 and captures in the settlement.
+    // Short: green on its 3 is blue's 15; blue comes from 2 with 6, 6, 1 and captures in the settlement.
     [InlineData("ludon", "b6 b1 g6 g2 r1 y1 b6 b6", "b1", 3)]
-    // s: green on its 2 is blue's 8; blue comes from 2 with a six and captures in the landing.
+    // Mini: green on its 2 is blue's 8; blue comes from 2 with a six and captures in the landing.
     [InlineData("ludos", "b6 b1 g6 g1 r1 y1", "b6", 2)]
     public void A_capture_walks_the_victim_back_index_by_index_to_square_0(string scene, string setUp, string capture, int from)
     {
@@ -114,7 +114,7 @@ public class RingBoardScenarioTests
     [Fact]
     public void Two_walk_backs_at_once_block_rolling_until_the_last_has_ended()
     {
-        // s board: green on its 11 and red on its 5 (safe for red, so red captured nobody) share blue's 17.
+        // Mini board: green on its 11 and red on its 5 (safe for red, so red captured nobody) share blue's 17.
         var match = Match("ludos");
         match.Play("b1 g6 g6 g4 r6 r4 y1 b6 b6 b6");
         Assert.Same(match.Token('g', 1).Parent, match.Token('r', 1).Parent);
@@ -162,11 +162,11 @@ public class RingBoardScenarioTests
     }
 
     [Theory]
-    // n: green stands on its 17, blue's 29, which is safe for blue (not for green): blue lands and captures nobody.
+    // Short: green stands on its 17, blue's 29, which is safe for blue (not for green): blue lands and captures nobody.
     [InlineData("ludon", "b1 g6 g6 g6 g4 r1 y1 b6 b6 b6 b6 b6", "b4", 'b', 'g', 17, false)]
     // The other way round: blue waits on its safe 29, green lands there by its 17 and captures it.
     [InlineData("ludon", "b6 b6 b6 b6 b6 b4 g6 g6 g6", "g4", 'g', 'b', 29, true)]
-    // s: green on its 3, blue's safe 9; then blue on its 9, where green lands by its 3.
+    // Mini: green on its 3, blue's safe 9; then blue on its 9, where green lands by its 3.
     [InlineData("ludos", "b1 g6 g2 r1 y1 b6 b6", "b2", 'b', 'g', 3, false)]
     [InlineData("ludos", "b6 b6 b2 g6", "g2", 'g', 'b', 9, true)]
     public void A_square_is_safe_by_the_landing_tokens_own_index(string scene, string setUp, string move, char lander, char sitter,
@@ -359,25 +359,25 @@ public class RingBoardScenarioTests
     }
 
     [Fact]
-    public void The_s_board_asks_blues_first_token_whether_blue_has_finished_and_the_n_board_asks_the_match()
+    public void The_Mini_board_asks_blues_first_token_whether_blue_has_finished_and_the_Short_board_asks_the_match()
     {
-        var n = Match("ludon");
-        n.Lm.myb = true;
-        Assert.True(new ProbeN().BlueFinished(n.Lm));
+        var shortBoard = Match("ludon");
+        shortBoard.Lm.myb = true;
+        Assert.True(new ShortProbe().BlueFinished(shortBoard.Lm));
 
-        var s = Match("ludos");
-        s.Lm.myb = true;
-        Assert.False(new ProbeS().BlueFinished(s.Lm));
-        s.Lm.b[0].GetComponent<sbl2s>()!.my24 = true;
-        Assert.True(new ProbeS().BlueFinished(s.Lm));
+        var mini = Match("ludos");
+        mini.Lm.myb = true;
+        Assert.False(new MiniProbe().BlueFinished(mini.Lm));
+        mini.Lm.b[0].GetComponent<sbl2s>()!.my24 = true;
+        Assert.True(new MiniProbe().BlueFinished(mini.Lm));
     }
 
-    sealed class ProbeN : sbd2n
+    sealed class ShortProbe : sbd2n
     {
         public bool BlueFinished(Ludo.Game.state.ludomanager lm) => BlueFinishedForBias(lm);
     }
 
-    sealed class ProbeS : sbd2s
+    sealed class MiniProbe : sbd2s
     {
         public bool BlueFinished(Ludo.Game.state.ludomanager lm) => BlueFinishedForBias(lm);
     }

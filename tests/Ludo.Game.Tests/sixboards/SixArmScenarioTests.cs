@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Physics;
 using Ludo.Engine.UI;
+using Ludo.Game.boards;
 using Ludo.Game.classic;
 using Ludo.Game.names;
 using Ludo.Game.sixboards;
@@ -62,6 +63,29 @@ public class SixArmScenarioTests
         Assert.Equal("1", CaptureText(match.Lm, capturer, victim).Text);
         match.WaitForDie();
         Assert.True(match.OnTurn(capturer), "a capture earns another roll");
+    }
+
+    [Theory]
+    // Red's move without a six looks for victims in an order of its own: every other colour is in it.
+    [InlineData('g')]
+    [InlineData('y')]
+    [InlineData('o')]
+    [InlineData('v')]
+    public void Red_captures_any_other_colour_with_a_move_without_a_six_and_rolls_again(char victim)
+    {
+        var match = new SixArmMatch();
+        match.PassUntilTurn('r', 5);
+        int target = SixArmMatch.SameSquare(victim, 30, 'r');
+        Assert.False(BoardDefinitions.SixArm.IsSafe(target));
+        match.Place('r', 1, target - 3);
+        match.Place(victim, 1, 30);
+
+        match.Play('r', 3);
+
+        Assert.True(match.StandsOn('r', 1, target));
+        Assert.Equal((0, 0), (match.Mover(victim, 1).cwaypt, match.Mover(victim, 1).maxwaypt));
+        Assert.Equal((1, -1), (match.Run.Balance('r', victim), match.Run.Balance(victim, 'r')));
+        Assert.True(match.OnTurn('r'), "a capture earns another roll");
     }
 
     [Fact]

@@ -9,13 +9,13 @@ internal static class BoardMenu
     /// <summary>
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
     /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another;
-    /// <paramref name="onTerms"/> looks at the terms card before it is accepted.
+    /// <paramref name="onTerms"/> looks at the terms card before it is accepted; <paramref name="touch"/> gives the page a touch screen.
     /// </summary>
     public static async Task<IPage> OpenAsync<TFactory>(BrowserFixture<TFactory> fixture, List<string> errors, ViewportSize? size = null,
-        Uri? address = null, Func<IPage, Task>? onTerms = null)
+        Uri? address = null, Func<IPage, Task>? onTerms = null, bool touch = false)
         where TFactory : LudoFactory, new()
     {
-        var page = await fixture.NewPhonePageAsync(size);
+        var page = await fixture.NewPhonePageAsync(size, touch);
         page.PageError += (_, e) => errors.Add(e);
         await page.GotoAsync((address ?? fixture.Address).ToString());
         Directory.CreateDirectory(PageTests.ArtifactFolder);

@@ -28,13 +28,14 @@ public class BrowserFixture<TFactory> : IAsyncLifetime where TFactory : LudoFact
         });
     }
 
-    /// <summary>A page on a phone-sized view: 412 x 860 unless <paramref name="size"/> says otherwise.</summary>
-    public async Task<IPage> NewPhonePageAsync(ViewportSize? size = null)
+    /// <summary>A page on a phone-sized view: 412 x 860 unless <paramref name="size"/> says otherwise; with a touch screen when asked.</summary>
+    public async Task<IPage> NewPhonePageAsync(ViewportSize? size = null, bool touch = false)
     {
         var context = await Browser!.NewContextAsync(new BrowserNewContextOptions
         {
             ViewportSize = size ?? new ViewportSize { Width = 412, Height = 860 },
             DeviceScaleFactor = 2,
+            HasTouch = touch,
         });
         return await context.NewPageAsync();
     }

@@ -7,8 +7,11 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>What a player does on the page, found through the page's own copy of the frame state.</summary>
 public static class PageActions
 {
-    /// <summary>Clicks the centre of the first interface element that matches (or the one nearest the top, or the bottom).</summary>
-    public static async Task ClickElement(IPage page, string predicate, bool topmost = false, bool bottommost = false)
+    /// <summary>
+    /// Clicks the centre of the first interface element that matches (or the one nearest the top, or the bottom);
+    /// with <paramref name="touch"/>, taps it on the page's touch screen.
+    /// </summary>
+    public static async Task ClickElement(IPage page, string predicate, bool topmost = false, bool bottommost = false, bool touch = false)
     {
         var p = await page.EvaluateAsync<JsonElement>($$"""
             () => {
@@ -23,7 +26,8 @@ public static class PageActions
             }
             """);
         Assert.True(p.ValueKind == JsonValueKind.Array, $"no element matches {predicate}");
-        await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
+        if (touch) await page.Touchscreen.TapAsync(p[0].GetSingle(), p[1].GetSingle());
+        else await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
     }
 
     /// <summary>A script giving the page point of a lit token's ring on a four-colour board (not the turn rings beside it), or null.</summary>

@@ -37,7 +37,8 @@ public sealed class PagePacingTests(LowBudgetBrowserFixture fixture) : IClassFix
               return window.ludo.outbox.queued;
             }
             """);
-        Assert.Equal(16, queued);
+        // The first tap's release (its press went out) and the newest seven taps, whole: past 16 a tap goes with its release.
+        Assert.Equal(15, queued);
         await page.WaitForFunctionAsync("() => window.ludo.outbox.queued === 0");
 
         Assert.True(await page.EvaluateAsync<bool>("() => window.ludo.connected"), "the host cut the page");

@@ -136,7 +136,7 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
             }
             """, hex);
 
-    private static string FindRepositoryRoot()
+    internal static string FindRepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Ludo.slnx"))) dir = dir.Parent;

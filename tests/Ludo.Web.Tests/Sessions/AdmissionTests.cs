@@ -14,7 +14,8 @@ public sealed class AdmissionTests
     [Fact]
     public async Task ThreeHundredDroppedConnectionsOfOneAddressShutNoHonestPlayerOut()
     {
-        await using var host = new LudoFactory();
+        // The flood's waiting games keep no place here, so the flooder's neighbour need not wait out their while.
+        await using var host = new LudoFactory { MaxGamesPerAddress = 24, Settings = { ["Ludo:PlaceKeptFor"] = "0" } };
         var registry = ReconnectTests.Registry(host);
         for (int batch = 0; batch < 6; batch++)
         {
@@ -34,7 +35,7 @@ public sealed class AdmissionTests
                 page.Abort();
                 await page.DisposeAsync();
             }));
-            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= 24); // the default games per address
+            Assert.True(registry.Holding(s => s.Address == Flooder.ToString()).Count <= 24); // the games per address
         }
 
         await using var stranger = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.1.1.1"));
@@ -52,7 +53,7 @@ public sealed class AdmissionTests
     [Fact]
     public async Task AFullHostEndsTheGameThatWaitedLongestAndRefusesOnlyWhenAllArePlaying()
     {
-        await using var host = new LudoFactory { MaxSessions = 3 };
+        await using var host = new LudoFactory { MaxSessions = 3, Settings = { ["Ludo:PlaceKeptFor"] = "0" } };
         var pages = new List<GameClient>();
         for (int i = 0; i < 3; i++)
         {
@@ -77,7 +78,7 @@ public sealed class AdmissionTests
         await later.WaitForAsync(c => c.Messages > 0, "the second late game");
         await using var refused = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.0.0.11"));
         await refused.WaitForAsync(c => c.Closed, "the refusal");
-        Assert.Equal(GameServer.ServerFull, refused.CloseStatus);
+        Assert.Equal(GameServer.NewGameRefused, refused.CloseStatus);
         foreach (var page in pages) await page.DisposeAsync();
     }
 
@@ -100,7 +101,7 @@ public sealed class AdmissionTests
         await using var third = await GameClient.ConnectAsync(host, BrowserOf(2), tab: BrowserId.NewId(), from: from);
         await third.WaitForAsync(c => c.Closed, "the refusal");
 
-        Assert.Equal((GameServer.ServerFull, reason), (third.CloseStatus, third.CloseReason));
+        Assert.Equal((GameServer.NewGameRefused, reason), (third.CloseStatus, third.CloseReason));
     }
 
     [Fact]
@@ -112,9 +113,10 @@ public sealed class AdmissionTests
         var two = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
         await one.WaitForAsync(c => c.Messages > 0, "the first tab's game");
         await two.WaitForAsync(c => c.Messages > 0, "the second tab's game");
-        await using var third = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
+        string thirdTab = BrowserId.NewId();
+        await using var third = await GameClient.ConnectAsync(host, browser, tab: thirdTab);
         await third.WaitForAsync(c => c.Closed, "the third tab refused");
-        Assert.Equal(GameServer.ServerFull, third.CloseStatus);
+        Assert.Equal(GameServer.NewGameRefused, third.CloseStatus);
 
         var games = ReconnectTests.Registry(host).Live.Where(s => s.BrowserId == browser).OrderBy(s => s.Number).ToList();
         games[0].DropConnection();
@@ -123,10 +125,12 @@ public sealed class AdmissionTests
         await ReconnectTests.WaitUntil(() => games[1].IsParked, "the second game waits");
         Assert.True(games[0].IsParked);
 
-        // At the limit a new tab's game makes room: the game that waited longest is ended.
-        await using var fourth = await GameClient.ConnectAsync(host, browser, tab: BrowserId.NewId());
-        await fourth.WaitForAsync(c => c.Messages > 0 || c.Closed, "the fourth tab's game");
+        // At the limit the refused tab's next page (a tab the host knows, with no game of its own) gets a new game:
+        // its browser's game that waited longest makes room at once, though its page went only a moment ago.
+        await using var fourth = await GameClient.ConnectAsync(host, browser, tab: thirdTab);
+        await fourth.WaitForAsync(c => c.Messages > 0 || c.Closed, "the third tab's game");
         Assert.True(fourth.FirstWasFull, $"refused: {fourth.CloseReason}");
+        Assert.Equal(1, ReconnectTests.Registry(host).Live.Single(s => s.BrowserId == browser && s.Tab == thirdTab).Connections);
         Assert.Equal((true, true), (games[0].IsEnded || !ReconnectTests.Registry(host).Live.Contains(games[0]), games[1].IsParked));
         await one.DisposeAsync();
         await two.DisposeAsync();

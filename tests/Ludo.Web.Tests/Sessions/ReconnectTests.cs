@@ -107,7 +107,7 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
     }
 
     [Fact]
-    public async Task AfterANetworkBlinkEachTabGetsItsOwnMatchBackAndANewTabNone()
+    public async Task AfterANetworkBlinkEachTabGetsItsOwnMatchBackAndANewTabOneOfItsOwn()
     {
         string browser = BrowserId.NewId(), older = BrowserId.NewId(), newer = BrowserId.NewId();
         await using var one = await GameClient.ConnectAsync(factory, browser, tab: older);
@@ -121,13 +121,14 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         await ReconnectTests.WaitUntil(() => games.Values.All(g => !g.IsPlaying), "both pages gone");
         Assert.All(games.Values, g => Assert.True(g.IsParked));
 
-        // A page of a third tab starts a game of its own; the older tab comes back first, then the newer.
-        await using var third = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
-        await third.WaitForAsync(c => c.Messages > 0, "the third tab's game");
+        // The older tab comes back first, then the newer; a page of a third tab, with no game waiting, starts one of its own.
         await using var oneBack = await GameClient.ConnectAsync(factory, browser, tab: older);
         await oneBack.WaitForAsync(c => c.Messages > 0, "the older tab back");
         await using var twoBack = await GameClient.ConnectAsync(factory, browser, tab: newer);
         await twoBack.WaitForAsync(c => c.Messages > 0, "the newer tab back");
+        await using var third = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
+        await third.WaitForAsync(c => c.Messages > 0, "the third tab's game");
+        Assert.Equal(1, ReconnectTests.Registry(factory).Live.Single(s => s.BrowserId == browser && !games.ContainsValue(s)).Connections);
 
         Assert.All(games.Values, g => Assert.Equal((true, 2), (g.IsPlaying, g.Connections)));
         Assert.Equal(3, ReconnectTests.Registry(factory).Live.Count(s => s.BrowserId == browser && s.IsPlaying));
@@ -167,7 +168,7 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         await using var three = await GameClient.ConnectAsync(factory);
         await three.WaitForAsync(c => c.Closed, "the third connection is closed");
 
-        Assert.Equal(GameServer.ServerFull, three.CloseStatus);
+        Assert.Equal(GameServer.NewGameRefused, three.CloseStatus);
         Assert.Equal(AdmissionPolicy.ServerFullReason, three.CloseReason);
         Assert.Equal(2, ReconnectTests.Registry(factory).Count);
         // The parked game of a known browser is no new game: its page takes it back past the limit.

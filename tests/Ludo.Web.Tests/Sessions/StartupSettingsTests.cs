@@ -12,6 +12,7 @@ public sealed class StartupSettingsTests
     [InlineData("FirstViewWait", "100.00:00:00", "a time from 00:00:00 to 00:01:00 (d.hh:mm:ss)")]
     [InlineData("ReconnectGrace", "abc", "a time from 00:00:00 to 1.00:00:00 (d.hh:mm:ss)")]
     [InlineData("ReconnectGrace", "2.00:00:00", "a time from 00:00:00 to 1.00:00:00 (d.hh:mm:ss)")]
+    [InlineData("PlaceKeptFor", "-00:01:00", "a time from 00:00:00 to 1.00:00:00 (d.hh:mm:ss)")]
     [InlineData("Seed", "-1", "a whole number from 0 to 18446744073709551615")]
     [InlineData("DataFolder", "", "a folder path, not empty")]
     [InlineData("DataFolder", "   ", "a folder path, not empty")]
@@ -37,6 +38,7 @@ public sealed class StartupSettingsTests
         var options = Read([]);
 
         Assert.Equal(TimeSpan.FromMinutes(10), options.ReconnectGrace);
+        Assert.Equal(TimeSpan.FromMinutes(2), options.PlaceKeptFor);
         Assert.Equal(200, options.MaxSessions);
         Assert.Equal(8, options.MaxGamesPerBrowser);
         Assert.Equal(24, options.MaxGamesPerAddress);
@@ -51,6 +53,8 @@ public sealed class StartupSettingsTests
     [Theory]
     [InlineData("ReconnectGrace", "0", "00:00:00")]
     [InlineData("ReconnectGrace", "1.00:00:00", "1.00:00:00")]
+    [InlineData("PlaceKeptFor", "0", "00:00:00")]
+    [InlineData("PlaceKeptFor", "1.00:00:00", "1.00:00:00")]
     [InlineData("FirstViewWait", "00:01:00", "00:01:00")]
     [InlineData("SettingsKeptFor", "1.00:00:00", "1.00:00:00")]
     [InlineData("SettingsKeptFor", "3650.00:00:00", "3650.00:00:00")]

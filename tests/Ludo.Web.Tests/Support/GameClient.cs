@@ -24,6 +24,7 @@ public sealed class GameClient : IAsyncDisposable
     private readonly WebSocket socket;
     private readonly CancellationTokenSource stop = new();
     private readonly Task receiving;
+    private readonly bool answersClose;
     private readonly object gate = new();
     private readonly Dictionary<int, JsonElement> sprites = new();
     private readonly Dictionary<int, JsonElement> ui = new();
@@ -31,10 +32,11 @@ public sealed class GameClient : IAsyncDisposable
     private float camX, camY, camSize = 5f;
     private int screenWidth = ViewWidth, screenHeight = ViewHeight;
 
-    private GameClient(WebSocket socket, string browserId)
+    private GameClient(WebSocket socket, string browserId, bool answersClose)
     {
         this.socket = socket;
         BrowserId = browserId;
+        this.answersClose = answersClose;
         receiving = Task.Run(ReceiveAsync);
     }
 
@@ -91,10 +93,13 @@ public sealed class GameClient : IAsyncDisposable
 
     /// <summary>
     /// Connects from this host's page (the Origin the browser would send) with the given browser id, or with no
-    /// cookie at all; <paramref name="from"/> is the remote address the host sees (none by default).
+    /// cookie at all; <paramref name="from"/> is the remote address the host sees (none by default). With
+    /// <paramref name="answersClose"/> it answers the host's close at once, as a browser does; by default it
+    /// answers none, as a page whose network has gone.
     /// </summary>
     public static async Task<GameClient> ConnectAsync(WebApplicationFactory<GameServer> factory, string? browserId = null,
-        string? origin = "http://localhost", bool sendView = true, string? tab = null, IPAddress? from = null, bool cookie = true)
+        string? origin = "http://localhost", bool sendView = true, string? tab = null, IPAddress? from = null, bool cookie = true,
+        bool answersClose = false)
     {
         string id = browserId ?? Devices.BrowserId.NewId();
         var client = factory.Server.CreateWebSocketClient();
@@ -105,7 +110,7 @@ public sealed class GameClient : IAsyncDisposable
             if (from is not null) request.HttpContext.Connection.RemoteIpAddress = from;
         };
         var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, tab is null ? "play" : $"play?tab={tab}"), CancellationToken.None);
-        var game = new GameClient(socket, id);
+        var game = new GameClient(socket, id, answersClose);
         if (sendView) await game.SendAsync(ViewMessage);
         return game;
     }
@@ -121,12 +126,12 @@ public sealed class GameClient : IAsyncDisposable
     public Task SendRawAsync(byte[] bytes, WebSocketMessageType type) =>
         socket.SendAsync(bytes, type, true, CancellationToken.None);
 
-    public Task DownAsync(Vector2 p) => SendAsync(Pointer("down", p));
+    public Task DownAsync(Vector2 p, int pointer = 1) => SendAsync(Pointer("down", p, pointer));
 
-    public Task UpAsync(Vector2 p) => SendAsync(Pointer("up", p));
+    public Task UpAsync(Vector2 p, int pointer = 1) => SendAsync(Pointer("up", p, pointer));
 
-    public static string Pointer(string kind, Vector2 p) =>
-        FormattableString.Invariant($$"""{"t":"{{kind}}","x":{{p.X:0.#}},"y":{{p.Y:0.#}},"w":{{ViewWidth}},"h":{{ViewHeight}},"p":1}""");
+    public static string Pointer(string kind, Vector2 p, int pointer = 1) =>
+        FormattableString.Invariant($$"""{"t":"{{kind}}","x":{{p.X:0.#}},"y":{{p.Y:0.#}},"w":{{ViewWidth}},"h":{{ViewHeight}},"p":{{pointer}}}""");
 
     /// <summary>The view point (CSS pixels) where the page draws a world point.</summary>
     public Vector2 ToView(float x, float y)
@@ -213,6 +218,7 @@ public sealed class GameClient : IAsyncDisposable
                     if (result.MessageType == WebSocketMessageType.Close)
                     {
                         Closed = true;
+                        if (answersClose) await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
                         return;
                     }
                     message.Write(buffer, 0, result.Count);

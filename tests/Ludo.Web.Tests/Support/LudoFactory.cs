@@ -31,6 +31,12 @@ public class LudoFactory : WebApplicationFactory<GameServer>
     public int MaxSessions { get; init; } = 200;
 
     /// <summary>
+    /// The tests' pages share one address (none in memory, loopback on a socket), and a game whose page went keeps
+    /// its place at that limit for a while: the tests that are about the limit set it; the others do not meet it.
+    /// </summary>
+    public int MaxGamesPerAddress { get; init; } = 1000;
+
+    /// <summary>
     /// Starts the host on a real loopback socket of a free port and gives its address. The port comes from the
     /// host's own URL setting: the factory's port option rewrites the addresses while the server may be starting.
     /// </summary>
@@ -59,6 +65,7 @@ public class LudoFactory : WebApplicationFactory<GameServer>
         builder.UseSetting("Ludo:MaxMessagesPerSecond", MaxMessagesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture));
         builder.UseSetting("Ludo:ReconnectGrace", ReconnectGrace.ToString("c", System.Globalization.CultureInfo.InvariantCulture));
         builder.UseSetting("Ludo:MaxSessions", MaxSessions.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        builder.UseSetting("Ludo:MaxGamesPerAddress", MaxGamesPerAddress.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (onLoopback) builder.UseSetting(WebHostDefaults.ServerUrlsKey, "http://127.0.0.1:0");
         foreach (var (key, value) in Settings) builder.UseSetting(key, value);
         builder.ConfigureServices(services =>

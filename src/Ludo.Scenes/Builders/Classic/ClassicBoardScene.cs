@@ -16,9 +16,9 @@ public static class ClassicBoardScene
         new(-0.24f, -0.04f, 0f), new(-0.08f, -0.04f, 0f), new(0.08f, -0.04f, 0f), new(0.24f, -0.04f, 0f),
     ];
 
-    static readonly FourColourBoardParts Parts = new(BoardArtStyle.Classic, HomeOffsets, AddDie, FourColourBoardParts.AddMoverOf<sbl2, sgr2, sre2, sye2>);
+    static readonly FourColourBoardParts Parts = new(BoardArtStyle.Classic, HomeOffsets, FourColourBoardParts.AddMoverOf<sbl2, sgr2, sre2, sye2>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Classic, new ClassicBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Classic, new ClassicBoardGeometry(), Parts, AddDie);
 
     static HudBindings AddDie(SceneObject die, Game.state.ludomanager match)
     {

@@ -18,7 +18,8 @@ public static class OpenBoardScene
 
     static readonly FourColourBoardParts Parts = new(
         new BoardArtStyle(SpriteNames.BoardBase, OpenBoardGeometry.YardInnerCells, 3 * OpenBoardGeometry.Cell),
-        HomeOffsets, FourColourTurnHud.AddDie<sbd2sh>, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
+        HomeOffsets, FourColourBoardParts.AddMoverOf<sbl2sh, sgr2sh, sre2sh, sye2sh>);
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Open, new OpenBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Open, new OpenBoardGeometry(), Parts,
+        FourColourTurnHud.AddDie<sbd2sh>);
 }

@@ -22,12 +22,13 @@ public static class RoundBoardScene
     // The centre piece turned so blue's triangle faces down its lane, bottom left.
     static readonly FourColourBoardParts Parts = new(
         new BoardArtStyle(SpriteNames.BoardRound, 2.4f, CentreSize, CentreDegrees: -45f),
-        HomeOffsets, FourColourTurnHud.AddDie<sbd2gol>, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>)
+        HomeOffsets, FourColourBoardParts.AddMoverOf<sbl2gol, sgr2gol, sre2gol, sye2gol>)
     {
         // The corner yards hold four pawns side by side only at the plain art size: larger, the waiting pawns
         // overlap one another and the yard's edge, and a pawn at the yard exit stands half on the start star.
         PawnArtScale = 0.85f,
     };
 
-    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Round, new RoundBoardGeometry(), Parts);
+    public static void Build(World world) => FourColourBoardScene.Build(world, BoardDefinitions.Round, new RoundBoardGeometry(), Parts,
+        FourColourTurnHud.AddDie<sbd2gol>);
 }

@@ -1,7 +1,7 @@
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
-/// The classic board's trimmings: the camera fit on the backdrop, and the turn indicator, a ring in the colour
+/// The four-colour boards' trimmings: the camera fit on the backdrop, and the turn indicator, a ring in the colour
 /// on turn around its die spot, kept behind the die by the depth switch.
 /// </summary>
 public static class FourColourBoardTrimmings

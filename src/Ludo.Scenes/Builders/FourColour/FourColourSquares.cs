@@ -3,6 +3,7 @@ namespace Ludo.Scenes.Builders.FourColour;
 /// <summary>
 /// The square objects of a four-colour board and the four colours' paths over them. A shared track square is one
 /// object in every colour's path, so all tokens parked there are its children and one layout arranges them.
+/// Square 0 is the yard exit, or where the tokens wait (the yard square, laying its four out in its corners).
 /// Squares are children of an unmoved, unscaled board object: their world positions are exact.
 /// </summary>
 public sealed class FourColourSquares
@@ -25,10 +26,12 @@ public sealed class FourColourSquares
     /// <summary>The colour's squares by path index 0 to home.</summary>
     public List<SceneObject> Path(ClassicColour colour) => paths[colour];
 
-    public static FourColourSquares Build(World world, IFourColourBoardGeometry geometry)
+    /// <param name="squareCells">The drawn side of a square against the cell.</param>
+    public static FourColourSquares Build(World world, BoardDefinition definition, IFourColourBoardGeometry geometry, float squareCells)
     {
         var board = world.CreateObject("board");
-        float size = geometry.CellSize;
+        float size = squareCells * geometry.CellSize;
+        bool tokensWait = FourColourTokens.WaitOnSquareZero(definition);
         int home = geometry.HomeIndex;
         var startOf = FourColourTrack.Colours.ToDictionary(c => geometry.Path(c)[1].TrackSquare!.Value, c => c.Letter());
 
@@ -55,7 +58,7 @@ public sealed class FourColourSquares
                     continue;
                 }
                 path.Add(i == 0
-                    ? Square(world, board, $"{c}-exit", square.Position, SpriteNames.YardExit(c), ExitSize, parks: false)
+                    ? SquareZero(world, board, c, square.Position, size, tokensWait)
                     : i == home
                         ? Square(world, board, $"{c}-home", square.Position, "", size, parks: false)
                         : Square(world, board, $"{c}-col{i - lastTrack}", square.Position, SpriteNames.HomeColumn(c), size, parks: true));
@@ -65,8 +68,17 @@ public sealed class FourColourSquares
         return squares;
     }
 
-    // Tokens park on the track and the home column; nothing parks on the yard exit, and a token at home stays free.
-    internal static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
+    // The yard exit, small and in the colour; or the yard square the tokens wait on, drawn by the yard's art alone.
+    static SceneObject SquareZero(World world, SceneObject board, char colour, Vector3 position, float size, bool tokensWait)
+    {
+        if (!tokensWait) return Square(world, board, $"{colour}-exit", position, SpriteNames.YardExit(colour), ExitSize, parks: false);
+        var yard = Square(world, board, $"{colour}-yard", position, "", size, parks: false);
+        yard.AddComponent<wayp1>();
+        return yard;
+    }
+
+    // Tokens park in a row on the track and the home column; none on square 0 (the yard square lays out its own), and a token at home stays free.
+    static SceneObject Square(World world, SceneObject board, string name, Vector3 position, string sprite, float size, bool parks)
     {
         var o = world.CreateObject(name, board);
         o.LocalPosition = position;

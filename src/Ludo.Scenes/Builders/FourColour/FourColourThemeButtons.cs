@@ -3,7 +3,7 @@ using Ludo.Game.screens;
 namespace Ludo.Scenes.Builders.FourColour;
 
 /// <summary>
-/// The classic board's two looks, between the upper dice: "Light" lays a light overlay over the board (and
+/// The two looks of every four-colour board, between the upper dice: "Light" lays a light overlay over the board (and
 /// fades the tokens' trails to it), "Night backdrop" switches the backdrop and the yards' inner squares between their
 /// light and dark look, kept for the next visit of the board.
 /// </summary>

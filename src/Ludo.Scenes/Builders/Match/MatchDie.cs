@@ -1,6 +1,6 @@
 namespace Ludo.Scenes.Builders.Match;
 
-/// <summary>The die of a board, on blue's die spot at the board's start scale, with the board's die and turn controller.</summary>
+/// <summary>The die of a board, on blue's die spot at the board's start scale, and its die and turn controller.</summary>
 public static class MatchDie
 {
     /// <summary>
@@ -9,15 +9,15 @@ public static class MatchDie
     /// </summary>
     public const float TouchSize = 2.1f;
 
-    /// <summary>The first colour's turn: the die stands on blue's spot with its collider on.</summary>
-    public static T Build<T>(World world, BoardDefinition board) where T : ClassicDieController, new()
+    /// <summary>Adds the board's controller to the die, at the first colour's turn.</summary>
+    public static T AddController<T>(SceneObject die) where T : DieControllerBase, new()
     {
-        var die = BuildObject(world, board).AddComponent<T>();
-        die.bbb = 0;
-        return die;
+        var controller = die.AddComponent<T>();
+        controller.bbb = 0;
+        return controller;
     }
 
-    /// <summary>The die object alone, for a board that adds its controller itself.</summary>
+    /// <summary>The die object, its collider on for the first roll; the board adds its controller.</summary>
     public static SceneObject BuildObject(World world, BoardDefinition board)
     {
         var o = world.CreateObject("die");

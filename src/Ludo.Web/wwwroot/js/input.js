@@ -6,6 +6,7 @@
 import { aim, touchTargets } from "./touch.js";
 
 export function wireInput(canvas, send, onFirstPress, getState) {
+  // The pointer whose press was sent and whose release has not been (one at a time).
   const active = new Set();
   // The button or switch each pointer's press was aimed at.
   const aimedAt = new Map();
@@ -40,6 +41,13 @@ export function wireInput(canvas, send, onFirstPress, getState) {
     if (ev.pointerType === "mouse" && ev.button !== 0) return;
     ev.preventDefault();
     onFirstPress();
+    // One finger at a time, as the game plays: another finger while one is down is ignored, its release too. A
+    // pointer the view no longer holds has ended without the page seeing it (the server ends its press).
+    for (const id of active) {
+      if (canvas.hasPointerCapture(id)) return;
+      active.delete(id);
+      aimedAt.delete(id);
+    }
     try { canvas.setPointerCapture(ev.pointerId); } catch { /* not capturable */ }
     active.add(ev.pointerId);
     send({ t: "down", ...aimed(point(ev), ev) });

@@ -56,6 +56,20 @@ const tabId = (() => {
   }
 })();
 
+// Whether this tab's game is one the server keeps for it, kept across reloads: a page whose game was kept and
+// that is given a new one instead (the server restarted, or its game waited longer than the server keeps one)
+// says so once. A game left on the menu, or whose end the page has told, was not kept.
+const GAME_NOT_KEPT = "Your game could not be kept while the connection was lost. A new one starts.";
+function hadKeptGame() {
+  try { return sessionStorage.getItem("ludo-kept") === "1"; } catch { return false; }
+}
+function rememberKept(kept) {
+  try {
+    if (kept) sessionStorage.setItem("ludo-kept", "1");
+    else sessionStorage.removeItem("ludo-kept");
+  } catch { /* no storage: nothing to say later */ }
+}
+
 // For the browser tests and for looking into a running page.
 window.ludo = {
   get state() { return state; },
@@ -111,6 +125,8 @@ function connect() {
     retryMs = 0;
     reconnecting.hidden = true;
     const events = applyMessage(state, m);
+    if (m.full && !state.kept && hadKeptGame()) showNotice(GAME_NOT_KEPT, "OK", hideNotice);
+    if (m.full || typeof m.keep === "boolean") rememberKept(state.kept);
     const now = performance.now();
     for (const cue of events.sounds) sounds.cue(cue);
     for (const b of events.bursts) particles.add(b, now);
@@ -124,6 +140,8 @@ function connect() {
     if (ended) return;
     if (ev.code === TAKEN_OVER) {
       reconnecting.hidden = true;
+      // The game is the other page's now.
+      rememberKept(false);
       showNotice("This game is open in another tab.", "Play here", connect);
     } else if (ev.code === SERVER_FULL) {
       reconnecting.hidden = true;
@@ -131,6 +149,7 @@ function connect() {
       showNotice(ev.reason || "Too many games are being played on this server right now. Try again in a little while.", "Try again", start);
     } else if (FINAL_CLOSES.has(ev.code)) {
       reconnecting.hidden = true;
+      rememberKept(false);
       showNotice("The connection to the game was lost.", "Play again", start);
     } else {
       connectLater();
@@ -175,6 +194,7 @@ function openAddress(address) {
 
 function endGame() {
   ended = true;
+  rememberKept(false);
   if (socket) socket.close(1000, "quit");
   socket = null;
   keepAwake(false);

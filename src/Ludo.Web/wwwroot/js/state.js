@@ -10,6 +10,8 @@ export function newState() {
     trails: new Map(),
     ad: { banner: false, bannerHeight: 0, card: false, closeX: 0, closeY: 0, closeRadius: 0 },
     wake: false,
+    // The server keeps this game for the page if the connection drops.
+    kept: false,
     quit: false,
     frames: 0,
     // Sprites sorted for drawing; rebuilt when a sprite comes, goes or changes its order.
@@ -26,6 +28,7 @@ export function applyMessage(state, m) {
     state.ui.clear();
     state.trails.clear();
     state.drawListStale = true;
+    state.kept = false;
   }
   if (typeof m.scene === "string") state.scene = m.scene;
   if (Array.isArray(m.cam)) {
@@ -67,6 +70,7 @@ export function applyMessage(state, m) {
     state.ad = { banner: banner === 1, bannerHeight, card: card === 1, closeX, closeY, closeRadius };
   }
   if (typeof m.wake === "boolean") state.wake = m.wake;
+  if (typeof m.keep === "boolean") state.kept = m.keep;
   if (m.quit === 1) state.quit = true;
   return {
     sounds: m.snd || [],

@@ -138,18 +138,19 @@ public static class PageActions
 
     /// <summary>
     /// Rolls the die (<see cref="RollDieAsync"/>) and waits until the roll is played out as far as a player sees: the
-    /// die and the pawns stand still (a token lit for a tap, a token that moved by itself, the die on another spot).
+    /// pawns, the die's place and face and the lit tokens stay the same for half a second of the game's frames (a
+    /// token lit for a tap, a token that moved by itself, the die on another spot or waiting for a second roll).
+    /// The waiting die pulses, so its size is left out; its last turn to the face it shows takes a fifth of a second.
     /// </summary>
     public static async Task RollAndSettleAsync(IPage page)
     {
         await RollDieAsync(page);
-        await WaitForStillAsync(page, PawnsAndDie);
+        await WaitForStillAsync(page, PawnsDieAndLit, frames: 30);
     }
 
-    // The pawns' places, and the die's place, turn and size.
-    const string PawnsAndDie = """
-        () => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[a-z]$/.test(s.name) || s.name === 'die')
-                .map(s => [s.key, s.x, s.y, s.name === 'die' ? [s.qx, s.qy, s.qz, s.qw, s.w] : ''].join(','))
+    const string PawnsDieAndLit = $$"""
+        () => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[a-z]$/.test(s.name) || s.name === 'die' || ({{OfferedOnBoard}})(s))
+                .map(s => [s.key, s.name === 'ring' ? '' : [s.x, s.y], s.name === 'die' ? [s.qx, s.qy, s.qz, s.qw] : ''].join(','))
         """;
 
     /// <summary>Waits until the page has had <paramref name="frames"/> more of the game's frames: the game's own clock, not the machine's.</summary>
@@ -187,10 +188,10 @@ public static class PageActions
 
     /// <summary>
     /// Waits until what <paramref name="picture"/> (a page function giving a list of strings) shows stays the same for
-    /// 10 frames from the game, or while the game sends nothing for 30 of the page's own frames (a game with nothing
-    /// moving, waiting for a person, sends nothing).
+    /// <paramref name="frames"/> frames from the game, or while the game sends nothing for 30 of the page's own frames
+    /// (a game with nothing moving, waiting for a person, sends nothing).
     /// </summary>
-    public static async Task WaitForStillAsync(IPage page, string picture)
+    public static async Task WaitForStillAsync(IPage page, string picture, int frames = 10)
     {
         await page.EvaluateAsync("() => { window.stillPicture = null; }");
         // Looked at once a frame the page draws.
@@ -200,7 +201,7 @@ public static class PageActions
               if (!seen || seen.now !== now) { window.stillPicture = { now, frames, last: frames, quiet: 0 }; return false; }
               seen.quiet = frames === seen.last ? seen.quiet + 1 : 0;
               seen.last = frames;
-              return frames - seen.frames >= 10 || seen.quiet >= 30;
+              return frames - seen.frames >= {{frames}} || seen.quiet >= 30;
             }
             """, null, new PageWaitForFunctionOptions { Timeout = 30_000 });
     }

@@ -356,23 +356,38 @@ public abstract class DieControllerBase : Behaviour
         }
     }
 
-    private UiText ProgressText(char colour) => colour switch
+    /// <summary>Shows a colour's progress in <paramref name="text"/> and, on the boards with bars, in <paramref name="bar"/>.</summary>
+    public void BindProgress(char colour, UiText text, UiImage? bar)
     {
-        'b' => bp,
-        'g' => gp,
-        'r' => rp,
-        'y' => yp,
-        'o' => op,
-        _ => vp,
-    };
+        ProgressText(colour) = text;
+        if (bar != null) ProgressBar(colour) = bar;
+    }
 
-    private UiImage ProgressBar(char colour) => colour switch
+    private ref UiText ProgressText(char colour)
     {
-        'b' => bimg,
-        'g' => gimg,
-        'r' => rimg,
-        _ => yimg,
-    };
+        switch (colour)
+        {
+            case 'b': return ref bp;
+            case 'g': return ref gp;
+            case 'r': return ref rp;
+            case 'y': return ref yp;
+            case 'o': return ref op;
+            case 'v': return ref vp;
+            default: throw new ArgumentException($"'{colour}' is not a colour letter", nameof(colour));
+        }
+    }
+
+    private ref UiImage ProgressBar(char colour)
+    {
+        switch (colour)
+        {
+            case 'b': return ref bimg;
+            case 'g': return ref gimg;
+            case 'r': return ref rimg;
+            case 'y': return ref yimg;
+            default: throw new ArgumentException($"the boards with bars have no colour '{colour}'", nameof(colour));
+        }
+    }
 
     // The movers whose path indices the progress shows, four a colour, kept from one physics step to the next:
     // looking each token's mover up again reads the token and its lookup cache, which a busy host's cache has

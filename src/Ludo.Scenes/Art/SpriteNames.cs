@@ -2,7 +2,8 @@ namespace Ludo.Scenes.Art;
 
 /// <summary>
 /// The sprite names the scenes use; the web front end maps each to an SVG of the same name. Names ending in a
-/// colour letter (b g r y) come in one version per colour.
+/// colour letter (b g r y o v) come in one version per colour, already drawn in it: the page multiplies a tint into
+/// a sprite, so these are shown untinted (white) and only the white sprites are tinted.
 /// </summary>
 public static class SpriteNames
 {

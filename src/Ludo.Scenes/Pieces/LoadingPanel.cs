@@ -27,7 +27,7 @@ public static class LoadingPanel
         backdrop.BlocksTouches = true;
 
         var barRect = UiRect.At(0.5f, 0.5f, 760f, 48f, 0f, 60f);
-        var bar = Ui.Image(world, "bar", panel, barRect, SpriteNames.BarFill('b'), Palette.Blue, layer + 2, cornerRadius: 24f);
+        var bar = Ui.Image(world, "bar", panel, barRect, SpriteNames.BarFill('b'), layer: layer + 2, cornerRadius: 24f);
         bar.FillAmount = 0f;
         Ui.Text(world, "percent", bar.Object, UiRect.At(0.5f, 0.5f, 400f, 80f, 0f, 150f), "0 %", fontSize: 56f, color: Palette.Paper, layer: layer + 3, bold: true);
         Ui.Image(world, "track", bar.Object, barRect, SpriteNames.BarBack, layer: layer + 1, cornerRadius: 24f);

@@ -24,7 +24,8 @@ public sealed class FinishingPlaces : Behaviour
             if (!known) continue;
             char colour = Letters[places[i] - 1];
             Swatches[i].Sprite = SpriteNames.Swatch(colour);
-            Swatches[i].Color = Palette.Of(colour);
+            // The sprite is drawn in its colour: the image shows it untinted.
+            Swatches[i].Color = Color.White;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Ludo.Engine;
+using Ludo.Game.boards;
 using Ludo.Game.state;
 using Ludo.Headless;
 using Xunit.Abstractions;
@@ -140,6 +141,38 @@ public class WholeMatchTests(ITestOutputHelper output)
         Assert.NotEqual(WithoutWallTime(first), WithoutWallTime(other));
     }
 
+    // Building the snapshot only reads the world: a host that draws every frame (as the web host does, one snapshot
+    // refilled in place) plays the very match the runner plays for the same seed and input.
+    [Fact]
+    public void Drawing_every_frame_leaves_the_seeded_match_of_every_board_as_it_is()
+    {
+        // Five minutes of play: dozens of rolls, captures and walks, and on the shortest board the result.
+        var cases = Boards.Select(b => new MatchCase(BoardDefinitions.ByScene(b.Scene)!.TurnOrder.Length, false, 1, Scene: b.Scene, MaxSeconds: 300)).ToList();
+        var runs = new (PlayResult Plain, List<int> PlainFrames, PlayResult Drawn, List<int> DrawnFrames, long Snapshots)[cases.Count];
+        Parallel.For(0, cases.Count, i =>
+        {
+            var (plain, plainFrames) = PlayFingerprinted(cases[i]);
+            long snapshots = 0;
+            var (drawn, drawnFrames) = PlayFingerprinted(cases[i], (world, _) =>
+            {
+                if (!world.Render.Capture)
+                {
+                    world.Render.Capture = true;
+                    world.Render.ReuseSnapshot = true;
+                }
+                else if (world.Render.Latest?.Frame == world.Time.FrameCount) snapshots++;
+            });
+            runs[i] = (plain, plainFrames, drawn, drawnFrames, snapshots);
+        });
+        for (int i = 0; i < cases.Count; i++)
+        {
+            var (plain, plainFrames, drawn, drawnFrames, snapshots) = runs[i];
+            Assert.Equal(drawnFrames.Count - 1, snapshots);
+            Assert.True(plainFrames.SequenceEqual(drawnFrames), $"{cases[i]}: the match drawn every frame went another way");
+            Assert.Equal(WithoutWallTime(plain), WithoutWallTime(drawn));
+        }
+    }
+
     internal static (PlayResult Result, MatchInvariants Checker) Play(MatchCase c, Action<World, IBoardView>? alsoEveryFrame = null)
     {
         var options = PlayOptions.Parse(c.Args(), out string? error) ?? throw new ArgumentException(error);
@@ -153,11 +186,12 @@ public class WholeMatchTests(ITestOutputHelper output)
     }
 
     // One hash per frame of where the die and every token stand.
-    static (PlayResult, List<int>) PlayFingerprinted(MatchCase c)
+    static (PlayResult, List<int>) PlayFingerprinted(MatchCase c, Action<World, IBoardView>? alsoEveryFrame = null)
     {
         var frames = new List<int>();
         var (result, _) = Play(c, (world, view) =>
         {
+            alsoEveryFrame?.Invoke(world, view);
             var h = new HashCode();
             h.Add(world.Singleton<ludomanager>()!.bd.Position);
             foreach (var (colour, index) in view.TokenIndices()) h.Add((colour, index));

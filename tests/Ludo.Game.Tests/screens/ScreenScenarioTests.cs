@@ -172,6 +172,26 @@ public class ScreenScenarioTests
         }
     }
 
+    // The count buttons read the same on every board, and what they count (all the players, the one holding the
+    // phone included) is said once, by the heading and the rows' labels, not by some buttons alone.
+    [Fact]
+    public void EveryBoardsPlayerRowsSayTheSame()
+    {
+        var s = new GameSession();
+        string Text(string path) => s.World.Objects.FindPath(path)!.GetComponent<UiText>()!.Text;
+        Assert.Contains("players", Text("ui/heading-players"), StringComparison.Ordinal);
+        var labels = new HashSet<string>();
+        foreach (var board in BoardChoice.All.Where(b => s.World.Scenes.Contains(b.Scene)))
+        {
+            labels.Add(Text($"ui/players-{board.Scene}/label-computer") + "|" + Text($"ui/players-{board.Scene}/label-friends"));
+            foreach (string who in new[] { "computer", "friends" })
+                foreach (int n in board.PlayerCounts)
+                    Assert.Equal($"{n}", s.World.Objects.FindPath($"ui/players-{board.Scene}/{who}-{n}")!.GetComponent<UiButton>()!.Label);
+        }
+        Assert.Single(labels);
+        Assert.Contains("You", labels.Single(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheMenuSpeaksOfProgressOnlyOnBoardsThatShowItAndOfOnePlayerCountOnlyWhereThereIsOne()
     {

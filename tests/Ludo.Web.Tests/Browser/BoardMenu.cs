@@ -32,8 +32,8 @@ internal static class BoardMenu
     public static async Task StartAsync(IPage page, string title, string scene, int players, bool computer)
     {
         await ChooseAsync(page, title);
-        // A count button reads the number, over "players" where the button is wide enough.
-        string count = $"e => e.kind === 2 && (e.text === '{players}' || e.text.startsWith('{players}\\n'))";
+        // A count button reads the number alone.
+        string count = $"e => e.kind === 2 && e.text === '{players}'";
         await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some({count})");
         // The upper row of player counts plays against the computer, the lower one between people.
         await PageActions.ClickElement(page, count, topmost: computer, bottommost: !computer);

@@ -97,13 +97,35 @@ public sealed class FirstTimePlayerTests(BrowserFixture<GameFactory> fixture) : 
     }
 
     // Texts the next frame draws wider than their button, switch or own box (a card's texts have boxes of their own),
-    // as the page fits them: shrunk, but never under the least readable size.
+    // as the page fits them: shrunk, but never under the least readable size; and texts side by side on one card (a
+    // paper panel) drawn closer than a third of their size, so that two figures would read as one.
     public const string OverflowingTexts = """
         async () => {
-          const st = window.ludo.state;
+          const st = window.ludo.state, c = document.getElementById('view');
+          const { leastTextCss } = await import('/js/renderer.js');
           const drawn = await window.ludo.nextTexts();
-          return drawn.filter(t => t.drawn > t.box + 0.5 && (t.key === null || (st.ui.get(t.key)?.textRgba & 255) > 0))
+          const shown = drawn.filter(t => t.key === null || (st.ui.get(t.key)?.textRgba & 255) > 0);
+          const faults = shown.filter(t => t.drawn > t.box + 0.5)
             .map(t => `"${t.text.replace(/\n/g, ' ')}" takes ${t.drawn.toFixed(0)} of ${t.box.toFixed(0)} px`);
+          const k = c.width / st.camera.screenWidth, cssWidth = c.getBoundingClientRect().width;
+          const order = new Map(st.uiOrder.map((key, i) => [key, i]));
+          const panels = [...st.ui.values()].filter(e => e.kind === 1 && e.sprite === 'panel' && e.w > 0 && e.h > 0 && (e.rgba & 255) > 0)
+            .sort((p, q) => (order.get(q.key) ?? -1) - (order.get(p.key) ?? -1));
+          const texts = shown.filter(t => t.kind === 0 && t.key !== null && !t.text.includes('\n')).map(t => {
+            const e = st.ui.get(t.key);
+            const left = e.align === 1 ? (e.x - e.w / 2) * k : e.align === 2 ? (e.x + e.w / 2) * k - t.drawn : e.x * k - t.drawn / 2;
+            const size = Math.max(leastTextCss(cssWidth) * c.width / cssWidth, e.fontSize * c.width / 1080);
+            // The topmost card under the text's middle; a text that card covers is out of sight.
+            let card = panels.findIndex(p => Math.abs(e.x - p.x) * 2 <= p.w && Math.abs(e.y - p.y) * 2 <= p.h);
+            if (card >= 0 && (order.get(panels[card].key) ?? -1) > (order.get(e.key) ?? -1)) card = -1;
+            return { text: t.text, left, right: left + t.drawn, y: e.y * k, size, card };
+          }).filter(t => t.card >= 0);
+          texts.forEach((a, i) => texts.slice(i + 1).forEach(b => {
+            if (a.card !== b.card || Math.abs(a.y - b.y) * 2 > Math.min(a.size, b.size)) return;
+            const gap = Math.max(b.left - a.right, a.left - b.right), least = Math.min(a.size, b.size) / 3;
+            if (gap < least) faults.push(`"${a.text}" and "${b.text}" side by side ${gap.toFixed(1)} px apart, under ${least.toFixed(1)}`);
+          }));
+          return faults;
         }
         """;
 

@@ -25,21 +25,30 @@ public sealed class PagePacingTests(LowBudgetBrowserFixture fixture) : IClassFix
         await page.WaitForFunctionAsync("() => window.ludo.outbox.interval === 50");
         var game = fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single();
 
-        // Two hundred messages in one go, as a page that stalled would make them.
-        int queued = await page.EvaluateAsync<int>("""
+        // Two hundred messages in one go, as a page that stalled would make them. What goes out is recorded.
+        var burst = await page.EvaluateAsync<int[]>("""
             () => {
+              const socket = window.ludo.outbox.socket, send = socket.send.bind(socket);
+              window.sentTouches = [];
+              socket.send = (text) => { const m = JSON.parse(text); if (m.t === 'down' || m.t === 'up') window.sentTouches.push(m.t); send(text); };
               const c = document.getElementById('view'), r = c.getBoundingClientRect();
               const at = { clientX: r.left + r.width / 2, clientY: r.top + r.height / 3, pointerId: 1, pointerType: 'touch', bubbles: true };
               for (let i = 0; i < 100; i++) {
                 c.dispatchEvent(new PointerEvent('pointerdown', at));
                 c.dispatchEvent(new PointerEvent('pointerup', at));
               }
-              return window.ludo.outbox.queued;
+              return [window.sentTouches.length, window.ludo.outbox.queued];
             }
             """);
-        // The first tap's release (its press went out) and the newest seven taps, whole: past 16 a tap goes with its release.
-        Assert.Equal(15, queued);
+        // Past 16 a tap goes with its release: the newest eight taps wait whole, or, when the first press went out
+        // at once (the page had credit left), its release and the newest seven.
+        int sentAtOnce = burst[0], queued = burst[1];
+        Assert.InRange(sentAtOnce, 0, 1);
+        Assert.Equal(sentAtOnce == 1 ? 15 : 16, queued);
         await page.WaitForFunctionAsync("() => window.ludo.outbox.queued === 0");
+        var sent = await page.EvaluateAsync<string[]>("() => window.sentTouches");
+        Assert.Equal(8, sent.Count(t => t == "down"));
+        Assert.Equal(sent.Count(t => t == "down"), sent.Count(t => t == "up"));
 
         Assert.True(await page.EvaluateAsync<bool>("() => window.ludo.connected"), "the host cut the page");
         Assert.True(game.IsPlaying);

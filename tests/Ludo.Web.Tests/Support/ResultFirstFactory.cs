@@ -12,33 +12,39 @@ namespace Ludo.Web.Tests.Support;
 /// match (blue, red, green; blue captured twice by red and once the other way), so a browser test can look at it
 /// without playing one.
 /// </summary>
-public sealed class ResultFirstFactory : LudoFactory
+public sealed class ResultFirstFactory() : LudoFactory(ResultScenes.First(SceneNames.Classic, [1, 2, 3], 4));
+
+/// <summary>The same with a finished six-player match on the six-arm board: blue, red, green, yellow, orange.</summary>
+public sealed class SixColourResultFactory() : LudoFactory(ResultScenes.First(SceneNames.SixArm, [1, 2, 3, 4, 5], 6));
+
+static class ResultScenes
 {
-    public ResultFirstFactory() : base(ResultFirst())
-    {
-    }
+    public static IReadOnlyList<SceneEntry> First(string board, byte[] order, int players) =>
+        Ludo.Scenes.BuildList.Scenes.Select(e => e.Name == SceneNames.Launch ? new SceneEntry(e.Name, w => ToResult(e, w, board, order, players)) : e).ToArray();
 
-    static IReadOnlyList<SceneEntry> ResultFirst() =>
-        Ludo.Scenes.BuildList.Scenes.Select(e => e.Name == SceneNames.Launch ? new SceneEntry(e.Name, w => ToResult(e, w)) : e).ToArray();
-
-    static void ToResult(SceneEntry launch, World world)
+    static void ToResult(SceneEntry launch, World world, string board, byte[] order, int players)
     {
         launch.Build(world);
-        world.CreateObject("to-result").AddComponent<ToResult>();
+        var to = world.CreateObject("to-result").AddComponent<ToResult>();
+        (to.Board, to.FinishingOrder, to.Players) = (board, order, players);
     }
 }
 
 /// <summary>Fills in a finished match and loads the result screen.</summary>
 public sealed class ToResult : Behaviour
 {
+    public string Board = SceneNames.Classic;
+    public byte[] FinishingOrder = [];
+    public int Players;
+
     protected override void OnSceneStart()
     {
         var state = admob.adinstance;
-        state.currentScene = SceneNames.Classic;
-        state.owin.AddRange([1, 2, 3]);
+        state.currentScene = Board;
+        state.owin.AddRange(FinishingOrder);
         state.brcount = -1;
         state.rbcount = 1;
-        World.Settings.SetInt("plyr", 4);
+        World.Settings.SetInt("plyr", Players);
         World.Scenes.Load("ludowin");
     }
 }

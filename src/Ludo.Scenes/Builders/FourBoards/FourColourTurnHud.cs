@@ -4,7 +4,7 @@ namespace Ludo.Scenes.Builders.FourBoards;
 
 /// <summary>
 /// Adds a <see cref="DieTurnController"/> (the Open and Round boards') to the die and binds the match
-/// interface to it: the auto-roll bindings with progress bars.
+/// interface to it: the auto-roll bindings.
 /// </summary>
 public static class FourColourTurnHud
 {
@@ -13,6 +13,6 @@ public static class FourColourTurnHud
     {
         var controller = die.AddComponent<T>();
         controller.bbb = 0;
-        return FourColourHud.AutoRollBindings(die.World, controller, controller.changeToken, progressBars: true);
+        return FourColourHud.AutoRollBindings(die.World, controller, controller.changeToken);
     }
 }

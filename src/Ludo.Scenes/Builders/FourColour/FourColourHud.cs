@@ -30,7 +30,7 @@ public static class FourColourHud
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
-            (c, fill, text) => SetProgress(die, c, fill, text),
+            die,
             c => MatchTexts.AutoRollHandler(die, c),
             // The computer's colours roll by themselves from the start; the switch shows it.
             c => vsComputer && c != 'b',
@@ -47,24 +47,23 @@ public static class FourColourHud
 
     /// <summary>
     /// The bindings of the boards where every colour rolls by itself (Short, Mini, Open, Round): no go-back counters (their texts stay, hidden), every colour rolling by
-    /// itself, switches that work only in a game between people; progress with a bar or as a text alone.
+    /// itself, switches that work only in a game between people.
     /// </summary>
-    public static HudBindings AutoRollBindings(World world, DieControllerBase die, Action tokenLook, bool progressBars)
+    public static HudBindings AutoRollBindings(World world, DieControllerBase die, Action tokenLook)
     {
         bool vsComputer = world.Singleton<admob>()?.vsone ?? false;
         return new HudBindings(
-            (c, fill, text) => SetProgress(die, c, fill, text),
+            die,
             c => MatchTexts.AutoRollHandler(die, c),
             _ => true,
             tokenLook,
             GoBackCounters: false,
-            SwitchesWork: !vsComputer,
-            ProgressBars: progressBars);
+            SwitchesWork: !vsComputer);
     }
 
     public static SceneObject BuildRing(World world, ludomanager match, ClassicDieController die,
         IReadOnlyDictionary<char, Vector3> dieSpots, Action tokenLook) =>
-        Build(world, match, AutoRollBindings(world, die, tokenLook, progressBars: false), dieSpots);
+        Build(world, match, AutoRollBindings(world, die, tokenLook), dieSpots);
 
     public static SceneObject Build(World world, ludomanager match, HudBindings bindings, IReadOnlyDictionary<char, Vector3> dieSpots)
     {
@@ -78,7 +77,8 @@ public static class FourColourHud
             float side = MathF.Sign(spot.X);   // -1 on the left, +1 on the right
             float up = MathF.Sign(spot.Y);     // -1 below the board, +1 above it
             var own = dimmer.ElementsOf[c];
-            own.AddRange(BuildProgress(world, hud, bindings, c, spot.X, up * ProgressY).ElementsUnder());
+            if (bindings.Die.Board.Progress != ProgressDisplay.None)
+                own.AddRange(BuildProgress(world, hud, bindings.Die, c, spot.X, up * ProgressY).ElementsUnder());
             var counter = BuildGoBackCounter(world, hud, c, side * CounterX, up * CounterY);
             SetGoBackText(match, c, counter);
             own.AddRange(counter.Object.Parent!.Parent!.ElementsUnder());
@@ -119,7 +119,7 @@ public static class FourColourHud
                 if (victim == capturer) continue;
                 float dx = -80f + 80f * cell++;
                 var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 28f, 28f, dx, 0f), SpriteNames.Swatch(victim),
-                    Palette.Of(victim), layer: 1);
+                    layer: 1);
                 var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 76f, 44f, dx, 42f), "0", fontSize: 34f);
                 CaptureText(match, capturer, victim) = text;
                 // A colour sitting out has no figure against it either.
@@ -131,30 +131,18 @@ public static class FourColourHud
     }
 
     // Without a bar the text sits on the bar's back alone, in the colour's own colour.
-    static SceneObject BuildProgress(World world, SceneObject hud, HudBindings bindings, char c, float x, float y)
+    static SceneObject BuildProgress(World world, SceneObject hud, DieControllerBase die, char c, float x, float y)
     {
-        bool withBar = bindings.ProgressBars;
+        bool withBar = die.Board.Progress == ProgressDisplay.TextsAndBars;
         var rect = BoardView.AtWorld(x, y, withBar ? 300f : 150f, withBar ? 32f : 44f);
         var bar = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", bar, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 16f);
-        var fill = withBar ? Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), Palette.Of(c), layer: 1, cornerRadius: 16f) : null;
+        var fill = withBar ? Ui.Image(world, $"{c}img", bar, rect, SpriteNames.BarFill(c), layer: 1, cornerRadius: 16f) : null;
         if (fill != null) fill.FillAmount = 0f;
         var text = Ui.Text(world, $"{c}p", bar, rect, "0%", fontSize: withBar ? 26f : 32f, color: withBar ? null : Palette.Of(c),
             layer: 2, bold: true);
-        bindings.Progress(c, fill, text);
+        die.BindProgress(c, text, fill);
         return bar;
-    }
-
-    /// <summary>Hands a colour's progress text, and its bar where there is one, to the die controller.</summary>
-    public static void SetProgress(DieControllerBase die, char c, UiImage? fill, UiText text)
-    {
-        switch (c)
-        {
-            case 'b': die.bp = text; if (fill != null) die.bimg = fill; break;
-            case 'g': die.gp = text; if (fill != null) die.gimg = fill; break;
-            case 'r': die.rp = text; if (fill != null) die.rimg = fill; break;
-            default: die.yp = text; if (fill != null) die.yimg = fill; break;
-        }
     }
 
     // panel -> holder -> text: an allowance of 0 hides the panel, the parent of the text's parent.

@@ -14,7 +14,7 @@ public static class LongTrackArt
     const float SafeMarkSize = 0.26f;
     const float YardSlotSize = 0.36f;
     const float DiePadSize = 0.48f;
-    const float ShelfHeight = 0.26f;
+    const float ShelfHeight = 0.22f;
     const float BoardMargin = 0.06f;
 
     /// <summary>The backdrop (for the camera fit) and the board; returns the 101 squares by path index.</summary>

@@ -12,12 +12,13 @@ public static class LongTrackHud
 {
     // Two rows of three cards, in turn order.
     const string CardOrder = "bogrvy";
-    // A thumb's width apart on a small phone, so the two rows' switches each keep their touch area.
-    static readonly float[] CardRowY = [2.95f, 2.23f];
+    // A thumb's width apart on a small phone, so the two rows' switches each keep their touch area; the lower row
+    // clear of the shelf of finished tokens, the upper one under the advert strip in a 1:2 view.
+    static readonly float[] CardRowY = [3.1f, 2.38f];
     static readonly float[] CardX = [-360f, 0f, 360f];
     const float CardWidth = 350f;
     const float CardHeight = 140f;
-    const float VictimStep = 46f;
+    const float VictimStep = 66f;
 
     public static void Build(World world, ludomanager match, sbdgol die, Vector3 camera)
     {
@@ -34,10 +35,11 @@ public static class LongTrackHud
             var at = new CardPlace(camera, CardX[n % 3], CardRowY[n / 3]);
             var card = world.CreateObject($"captures-{capturer}", table);
             light.Add(capturer, Ui.Image(world, "panel", card, at.Rect(CardWidth, CardHeight), SpriteNames.Panel, Palette.Paper, layer: 0, cornerRadius: 14f));
-            // The colour's name across the top; under it the switch on the left and the figures against the others.
-            Ui.Text(world, "title", card, at.Rect(CardWidth - 20f, 34f, 0f, -48f), Palette.Name(capturer), fontSize: 30f,
+            // The switch at the top left, the colour's name beside it; under both the figures against the others across
+            // the whole card, so that each has room to stand apart from the next.
+            Ui.Text(world, "title", card, at.Rect(200f, 34f, 60f, -48f), Palette.Name(capturer), fontSize: 30f,
                 color: Palette.Of(capturer), bold: true);
-            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(118f, 84f, -114f, 18f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
+            var toggle = Ui.Toggle(world, $"auto-{capturer}", card, at.Rect(118f, 76f, -114f, -30f), "Auto", MatchTexts.AutoRollHandler(die, capturer),
                 Palette.Of(capturer));
             // Every colour rolls by itself from the start; against the computer it cannot be switched.
             toggle.SetWithoutNotify(true);
@@ -46,9 +48,9 @@ public static class LongTrackHud
             foreach (char victim in "bogrvy")
             {
                 if (victim == capturer) continue;
-                float dx = -36f + VictimStep * cell++;
-                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(22f, 22f, dx, -10f), SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep, 36f, dx, 28f), "0", fontSize: 28f, bold: true);
+                float dx = -2f * VictimStep + VictimStep * cell++;
+                var swatch = Ui.Image(world, $"swatch-{victim}", card, at.Rect(20f, 20f, dx, 14f), SpriteNames.Swatch(victim), layer: 1);
+                var text = Ui.Text(world, $"{capturer}{victim}t", card, at.Rect(VictimStep - 4f, 36f, dx, 44f), "0", fontSize: 28f, bold: true);
                 match.CaptureText(capturer, victim) = text;
                 dimmer.ElementsOf[victim].Add(swatch);
                 dimmer.ElementsOf[victim].Add(text);

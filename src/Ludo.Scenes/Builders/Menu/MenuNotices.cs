@@ -14,15 +14,14 @@ public static class MenuNotices
 
     // True to the play: the help and limits on sixes are the die's, the rest the token movers'.
     const string RulesText =
-        "\u2022 A colour whose \"Auto\" is on rolls by\n   itself; with it off, tap the die to roll.\n   Auto starts off on the classic board and\n   on elsewhere; against the computer only\n   blue's on the classic board can change.\n" +
-        "\u2022 Only a six brings a token out of its\n   yard. A six rolls again, but a third six\n   in a row never comes for blue, red, green\n   and yellow (on the classic board even a\n   second is rarer); against the computer\n   its help can still give one.\n" +
-        "\u2022 Tap a lit token to move it by the roll;\n   a single possible move is made for you.\n" +
+        "\u2022 \"Auto\" on: the colour rolls by itself; off:\n   tap the die. It starts off on Classic and\n   on elsewhere; against the computer only\n   blue's on Classic can change.\n" +
+        "\u2022 Only a six brings a token out of its yard.\n   A six rolls again; a third in a row never\n   comes for blue, red, green or yellow (the\n   classic board redraws even a second);\n   against the computer a redrawn throw\n   (for you or for it) can still give one.\n" +
+        "\u2022 Tap a lit token to move it by the roll. A\n   lone possible move is made for you; on\n   Classic one that could go back waits.\n" +
         "\u2022 Land on another colour's token to send\n   it back to its yard, and roll again.\n" +
-        "\u2022 Tokens on a star are safe, and a token\n   just out of its yard captures nothing.\n" +
-        "   Short and Mini: a star with coloured dots\n   is safe only from tokens of those colours.\n" +
-        "\u2022 A token goes home only with the exact\n   roll; a token home rolls again.\n" +
-        "\u2022 Classic board: hold a lit token to move\n   it back by the roll instead, as often as\n   the menu's go-back moves allow (1 each\n   time the game starts). Six arms: no limit.\n" +
-        "\u2022 Against the computer, it plays one token\n   per colour on every board: its other\n   three start at home, so its progress\n   starts at 75% (Long track shows none).";
+        "\u2022 Tokens on a star are safe, and a token\n   just out of its yard captures nothing.\n   Short and Mini: a star with coloured dots\n   is safe only from tokens of those colours.\n" +
+        "\u2022 Home needs the exact roll. Reaching it\n   rolls again, but not for a colour's last.\n" +
+        "\u2022 Classic: hold a lit token on squares 2 to\n   51 to move it back by the roll, as often\n   as the go-back moves the menu sets (1\n   each start). Six arms: the same hold,\n   with no limit.\n" +
+        "\u2022 Against the computer its colours race\n   one token each; the others start home\n   (progress 75%, none on Long track).";
 
     /// <summary>Builds the notices and the look; the menu gives the places of the rules and look buttons.</summary>
     public static void Build(World world, SceneObject ui, UiImage background, UiRect rules, UiRect night)
@@ -62,10 +61,10 @@ public static class MenuNotices
 
         var tick = world.CreateObject("terms-tick", panel).AddComponent<UiToggle>();
         (tick.Rect, tick.Label, tick.Color, tick.Layer) = (Overlay.OnCard(70f, 820f, 120f), "I accept the terms of use", Palette.Blue, Layer + 3);
-        var hint = Ui.Text(world, "terms-hint", panel, Overlay.OnCard(172f, 820f, 60f), "Tick the box to accept the terms first",
+        var hint = Ui.Text(world, "terms-hint", panel, Overlay.OnCard(172f, 820f, 60f), "Turn the switch on to accept the terms first",
             fontSize: 36f, color: Palette.Red, layer: Layer + 2, bold: true);
         hint.Object.SetActive(false);
-        // The warning has said what it had to once the box is ticked.
+        // The warning has said what it had to once the switch is on.
         tick.AddHandler(on =>
         {
             if (on) hint.Object.SetActive(false);

@@ -100,7 +100,7 @@ public static class MenuScene
         float boardsTop = top + HeadingHeight + HeadingGap;
         float rowsTop = playersTop + HeadingHeight + HeadingGap;
 
-        Heading(world, ui, "heading-players", playersTop, "2   Who plays?");
+        Heading(world, ui, "heading-players", playersTop, "2   How many players?");
         var hint = Ui.Text(world, "pick-board-first", ui, Top(0f, rowsTop + (PlayerRowStep + ButtonHeight) / 2f, 900f, 80f), "Pick a board first",
             fontSize: 46f, color: Palette.Faded(Palette.Paper, 0.7f)).Object;
 
@@ -137,11 +137,11 @@ public static class MenuScene
     static SceneObject BuildPlayers(World world, SceneObject ui, selectlvl menu, BoardChoice board, float top)
     {
         var panel = world.CreateObject($"players-{board.Scene}", ui);
-        PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "Against the\ncomputer\n(you are blue)");
+        PlayerRow(world, panel, menu, board, computer: true, top + ButtonHeight / 2f, "You (blue) and\nthe computer");
         // What a new player would not guess: the computer's colours race with a single token each.
         Ui.Text(world, "computer-note", panel, Top(0f, top + ButtonHeight + ComputerNoteHeight / 2f, 1000f, ComputerNoteHeight),
             board.ShowsProgress ? OneTokenNote : OneTokenNoteWithoutProgress, fontSize: 38f, color: Palette.Faded(Palette.Paper, 0.8f));
-        PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "With friends\non this phone");
+        PlayerRow(world, panel, menu, board, computer: false, top + PlayerRowStep + ComputerNoteHeight + ButtonHeight / 2f, "You and friends\non this phone");
         return panel;
     }
 
@@ -153,17 +153,16 @@ public static class MenuScene
             fontSize: 36f, color: Palette.Paper);
         text.Align = TextAlign.Left;
         var counts = board.PlayerCounts.ToList();
-        // Five counts still stand a thumb's width apart on a small phone; buttons that narrow show the number alone.
+        // Five counts still stand a thumb's width apart on a small phone. Every button shows the number alone: the
+        // heading and the row's label say that it counts the players, the one holding the phone among them.
         const float left = -222f, right = 520f, gap = 30f;
         float width = Math.Min(220f, (right - left - gap * (counts.Count - 1)) / counts.Count);
-        bool wordFits = counts.Count <= 3;
         for (int i = 0; i < counts.Count; i++)
         {
             int n = counts[i];
             string choice = board.PlayerChoice(n, computer);
             var button = Ui.Button(world, $"{(computer ? "computer" : "friends")}-{n}", panel, Top(left + width / 2f + (width + gap) * i, y, width, ButtonHeight),
-                wordFits ? $"{n}\nplayers" : $"{n}", () => menu.Onlyludo(choice), color: computer ? Palette.Yellow : Palette.Green,
-                fontSize: wordFits ? 38f : 56f);
+                $"{n}", () => menu.Onlyludo(choice), color: computer ? Palette.Yellow : Palette.Green, fontSize: 56f);
             if (!computer) button.LabelColor = Palette.Paper;
         }
     }

@@ -152,9 +152,9 @@ public static class ResultScene
         for (int i = 0; i < Letters.Length; i++)
         {
             char c = Letters[i];
-            var header = Ui.Image(world, $"column-{c}", table, Top(ColumnAt(i), RowAt(0), 48f, 48f), SpriteNames.Swatch(c), Palette.Of(c), Layer);
+            var header = Ui.Image(world, $"column-{c}", table, Top(ColumnAt(i), RowAt(0), 48f, 48f), SpriteNames.Swatch(c), layer: Layer);
             HideFromPlayers(screen, header.Object, i);
-            var rowHeader = Ui.Image(world, $"row-{c}", table, Top(rowHeaderX, RowAt(i + 1), 48f, 48f), SpriteNames.Swatch(c), Palette.Of(c), Layer);
+            var rowHeader = Ui.Image(world, $"row-{c}", table, Top(rowHeaderX, RowAt(i + 1), 48f, 48f), SpriteNames.Swatch(c), layer: Layer);
             HideFromPlayers(screen, rowHeader.Object, i);
         }
         for (int r = 0; r < Letters.Length; r++)

@@ -3,16 +3,21 @@ using Ludo.Game.sixboards;
 namespace Ludo.Scenes.Builders.SixArm;
 
 /// <summary>
-/// The interface of the six-arm match: the capture table in one row across the top (the card of the colour on
-/// turn lit), each colour's progress in
+/// The interface of the six-arm match: the capture table in two rows of cards across the top (the card of the colour
+/// on turn lit), each colour's progress in
 /// its yard, its auto-roll switch just outside its corner of the board, the token-look button at the bottom
 /// left, and the go-back counters the match state expects (kept hidden: on this board the go-back move is
 /// not counted). Places are world points (see <see cref="BoardView"/>) so the interface stays by the board.
 /// </summary>
 public static class SixArmHud
 {
-    const float CaptureRowY = 3.6f;
-    const float CaptureGroupWidth = 172f;
+    // Two rows of three cards, in turn order, the lower one just above the board's top corner: six across would
+    // leave each figure less room than a small phone's least text takes.
+    static readonly float[] CaptureRowY = [4.27f, 3.6f];
+    static readonly float[] CardX = [-360f, 0f, 360f];
+    const float CardWidth = 350f;
+    const float CardHeight = 124f;
+    const float VictimStep = 60f;
     const float ProgressFromCentre = 1.18f;
     static readonly Vector2 TokenLookAt = new(-1.85f, -2.75f);
 
@@ -58,23 +63,22 @@ public static class SixArmHud
         for (int g = 0; g < letters.Length; g++)
         {
             char capturer = letters[g];
-            // Six equal slots across the canvas.
-            float slot = UiRect.CanvasWidth / letters.Length;
-            float x = (slot * (g + 0.5f) - UiRect.CanvasWidth / 2f) / BoardView.CanvasPerWorld;
+            float x = CardX[g % 3] / BoardView.CanvasPerWorld, y = CaptureRowY[g / 3];
             var group = world.CreateObject($"captures-{capturer}", table);
             pieces[capturer].Add(group);
-            light.Add(capturer, Ui.Image(world, "panel", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth, 124f), SpriteNames.Panel,
+            light.Add(capturer, Ui.Image(world, "panel", group, BoardView.AtWorld(x, y, CardWidth, CardHeight), SpriteNames.Panel,
                 Palette.Paper, layer: 0, cornerRadius: 14f));
-            Ui.Text(world, "title", group, BoardView.AtWorld(x, CaptureRowY, CaptureGroupWidth - 10f, 34f, 0f, -38f), Palette.Name(capturer),
-                fontSize: 26f, color: Palette.Of(capturer), bold: true);
+            Ui.Text(world, "title", group, BoardView.AtWorld(x, y, CardWidth - 20f, 34f, 0f, -38f), Palette.Name(capturer),
+                fontSize: 28f, color: Palette.Of(capturer), bold: true);
             int cell = 0;
             foreach (char victim in letters)
             {
                 if (victim == capturer) continue;
-                float dx = -64f + 32f * cell++;
-                var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, CaptureRowY, 22f, 22f, dx, 2f),
-                    SpriteNames.Swatch(victim), Palette.Of(victim), layer: 1);
-                var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, CaptureRowY, 34f, 34f, dx, 36f), "0", fontSize: 24f);
+                float dx = -2f * VictimStep + VictimStep * cell++;
+                var swatch = Ui.Image(world, $"swatch-{victim}", group, BoardView.AtWorld(x, y, 22f, 22f, dx, 2f),
+                    SpriteNames.Swatch(victim), layer: 1);
+                var text = Ui.Text(world, $"{capturer}{victim}t", group, BoardView.AtWorld(x, y, VictimStep - 4f, 34f, dx, 36f), "0",
+                    fontSize: 28f, bold: true);
                 match.CaptureText(capturer, victim) = text;
                 // A colour that takes no part has no cell in the others' groups either.
                 pieces[victim].Add(swatch.Object);
@@ -88,16 +92,7 @@ public static class SixArmHud
         var rect = BoardView.AtWorld(at.X, at.Y, 92f, 44f);
         var pill = world.CreateObject($"progress-{c}", hud);
         Ui.Image(world, "back", pill, rect, SpriteNames.BarBack, layer: 0, cornerRadius: 20f);
-        var text = Ui.Text(world, $"{c}p", pill, rect, "0%", fontSize: 26f, layer: 2, bold: true);
-        switch (c)
-        {
-            case 'b': die.bp = text; break;
-            case 'o': die.op = text; break;
-            case 'g': die.gp = text; break;
-            case 'r': die.rp = text; break;
-            case 'v': die.vp = text; break;
-            default: die.yp = text; break;
-        }
+        die.BindProgress(c, Ui.Text(world, $"{c}p", pill, rect, "0%", fontSize: 26f, layer: 2, bold: true), bar: null);
         return pill;
     }
 

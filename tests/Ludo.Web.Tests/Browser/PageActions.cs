@@ -30,19 +30,6 @@ public static class PageActions
         else await page.Mouse.ClickAsync(p[0].GetSingle(), p[1].GetSingle());
     }
 
-    /// <summary>A script giving the page point of a lit token's ring on a four-colour board (not the turn rings beside it), or null.</summary>
-    public const string OfferedTokenPoint = """
-        () => {
-          const st = window.ludo.state, cam = st.camera;
-          const s = [...st.sprites.values()].find(s => s.name === 'ring' && Math.abs(s.y) < 2.4 && Math.abs(s.x) < 2.4);
-          if (!s) return null;
-          const r = document.getElementById('view').getBoundingClientRect();
-          const ppu = cam.screenHeight / (2 * cam.size);
-          return [r.left + (cam.screenWidth / 2 + (s.x - cam.x) * ppu) * r.width / cam.screenWidth,
-                  r.top + (cam.screenHeight / 2 - (s.y - cam.y) * ppu) * r.height / cam.screenHeight];
-        }
-        """;
-
     /// <summary>Clicks where the die is drawn.</summary>
     public static async Task TapDie(IPage page)
     {

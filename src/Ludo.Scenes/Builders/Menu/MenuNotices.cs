@@ -15,7 +15,7 @@ public static class MenuNotices
     // True to the play: the help and limits on sixes are the die's, the rest the token movers'.
     const string RulesText =
         "\u2022 \"Auto\" on: the colour rolls by itself; off:\n   tap the die. It starts off on Classic and\n   on elsewhere; against the computer only\n   blue's on Classic can change.\n" +
-        "\u2022 Only a six brings a token out of its yard.\n   A six rolls again; a third in a row never\n   comes for blue, red, green or yellow (the\n   classic board redraws even a second);\n   against the computer a redrawn throw\n   (for you or for it) can still give one.\n" +
+        "\u2022 Only a six brings a token out of its yard.\n   A six rolls again; a third in a row never\n   comes (Classic redraws even a second);\n   against the computer a redrawn throw\n   (for you or for it) can still give one.\n" +
         "\u2022 Tap a lit token to move it by the roll. A\n   lone possible move is made for you; on\n   Classic one that could go back waits.\n" +
         "\u2022 Land on another colour's token to send\n   it back to its yard, and roll again.\n" +
         "\u2022 Tokens on a star are safe, and a token\n   just out of its yard captures nothing.\n   Short and Mini: a star with coloured dots\n   is safe only from tokens of those colours.\n" +

@@ -1,7 +1,4 @@
-using Ludo.Game.state;
-using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
-using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
 
 namespace Ludo.Web.Tests.Browser;

@@ -30,8 +30,8 @@ public sealed class FrameBudgetTests
         using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
         var stream = tcp.GetStream();
         await stream.WriteAsync(RawWebSocket.View());
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
-        var game = ReconnectTests.Registry(host).Live.Single(s => s.BrowserId == browser);
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        var game = HostSessions.Registry(host).Live.Single(s => s.BrowserId == browser);
 
         // A message that never ends, then its empty continuation frames and/or pings, in large writes.
         await stream.WriteAsync(RawWebSocket.Frame(0x1, fin: false, []));
@@ -55,7 +55,7 @@ public sealed class FrameBudgetTests
         Assert.True(reading.IsCompleted, "the host never closed the flooding connection");
         Assert.True(clock.Elapsed < ClosedWithin, $"closed after {clock.Elapsed.TotalMilliseconds:0} ms");
         // The game waits for the page's next connection, as after any drop.
-        await ReconnectTests.WaitUntil(() => game.IsParked, "the flooding page's game waits");
+        await HostSessions.WaitUntil(() => game.IsParked, "the flooding page's game waits");
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public sealed class FrameBudgetTests
         using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
         var stream = tcp.GetStream();
         await stream.WriteAsync(RawWebSocket.View());
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
 
         // An eighth of a second of the host's clock at a time: its pings at once, then their pongs, so the host has
         // counted them before its clock moves on.

@@ -312,7 +312,7 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         Assert.True(second.HasText("releases 0"));
         var firstSession = SessionOf(first);
         await first.DisposeAsync();
-        await ReconnectTests.WaitUntil(() => firstSession.IsParked, "the first game waits for its page");
+        await HostSessions.WaitUntil(() => firstSession.IsParked, "the first game waits for its page");
         var file = Path.Combine(factory.DataFolder, "settings", first.BrowserId + ".json");
         Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty(TouchProbe.ReleasesKey).GetInt32());
         Assert.False(File.Exists(Path.Combine(factory.DataFolder, "settings", second.BrowserId + ".json")));
@@ -330,7 +330,7 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         await client.WaitForAsync(c => c.Sprite("square") is not null, "the game");
         var session = host.Services.GetRequiredService<SessionRegistry>().Live.Single();
         await client.SendAsync("{\"t\":\"vis\",\"v\":false}");
-        await ReconnectTests.WaitUntil(() => session.FramesStopped, "the game stops");
+        await HostSessions.WaitUntil(() => session.FramesStopped, "the game stops");
 
         // A network that flaps while the page is in the background: more than the queue holds.
         for (int i = 0; i < 300; i++) await client.SendAsync(i % 2 == 0 ? "{\"t\":\"net\",\"v\":false}" : "{\"t\":\"net\",\"v\":true}");

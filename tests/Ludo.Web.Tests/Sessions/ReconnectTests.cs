@@ -1,13 +1,9 @@
-using System.Net.WebSockets;
 using Ludo.Engine.Physics;
 using Ludo.Engine;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
 using Ludo.Web.Devices;
-using Ludo.Web.Hosting;
-using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Web.Tests.Sessions;
 
@@ -20,7 +16,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         string browser = BrowserId.NewId(), tab = BrowserId.NewId();
         var first = await GameClient.ConnectAsync(factory, browser, tab: tab);
         await first.WaitForAsync(c => c.Scene == "ludo" && c.Sprite("die") is not null, "the classic board");
-        var session = SessionOf(factory, browser);
+        var session = HostSessions.SessionOf(factory, browser);
         var world = session.World!;
         // The game steps on its own loop: from here the test reads plain fields only, and looks components up
         // while the game is parked (a lookup writes the object's lookup cache, which the game's loop reads).
@@ -34,7 +30,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         await first.WaitForAsync(_ => die.Enabled, "the roll is played out");
 
         session.DropConnection();
-        await WaitUntil(() => session.IsParked, "the game is parked");
+        await HostSessions.WaitUntil(() => session.IsParked, "the game is parked");
         var movers = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<TokenMover>()).ToList();
         var dieAt = lm.bd.Position;
         string board = Board(movers);
@@ -44,7 +40,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         await again.WaitForAsync(c => c.Messages > 0, "the game's picture");
 
         Assert.True(again.FirstWasFull);
-        Assert.Same(session, SessionOf(factory, browser));
+        Assert.Same(session, HostSessions.SessionOf(factory, browser));
         Assert.Same(world, session.World);
         Assert.Equal(2, session.Connections);
         Assert.Equal(board, Board(movers));
@@ -53,16 +49,6 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         Assert.Equal((dieAt.X, dieAt.Y), (drawn[4].GetSingle(), drawn[5].GetSingle()), (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f);
         await again.WaitForAsync(_ => session.FramesStepped > frames + 10, "the match goes on");
         await first.DisposeAsync();
-    }
-
-    internal static PlaySession SessionOf(LudoFactory host, string browser) => Registry(host).Live.Single(s => s.BrowserId == browser);
-
-    internal static SessionRegistry Registry(LudoFactory host) => host.Services.GetRequiredService<SessionRegistry>();
-
-    internal static async Task WaitUntil(Func<bool> condition, string what)
-    {
-        for (var deadline = DateTime.UtcNow + GameClient.DefaultWait; !condition(); await Task.Delay(10))
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{what}' did not happen");
     }
 
     // Every token's path index.

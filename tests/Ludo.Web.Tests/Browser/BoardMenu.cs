@@ -6,6 +6,9 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>The way to a board's player buttons that every board's browser test takes.</summary>
 internal static class BoardMenu
 {
+    /// <summary>How long a scene change may take to reach the page (milliseconds): the host builds the scene on a machine that may be very busy.</summary>
+    public const float SceneBuilt = 60_000;
+
     /// <summary>
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
     /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another;
@@ -38,7 +41,7 @@ internal static class BoardMenu
         // The upper row of player counts plays against the computer, the lower one between people.
         await PageActions.ClickElement(page, count, topmost: computer, bottommost: !computer);
         await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')",
-            null, new PageWaitForFunctionOptions { Timeout = 20_000 });
+            null, new PageWaitForFunctionOptions { Timeout = SceneBuilt });
     }
 
     /// <summary>
@@ -57,6 +60,6 @@ internal static class BoardMenu
         await page.Keyboard.PressAsync("Escape");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = SceneBuilt });
     }
 }

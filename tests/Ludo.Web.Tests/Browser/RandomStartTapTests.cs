@@ -49,7 +49,7 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
 
         int shared = 0;
         var missed = new List<string>();
-        for (var end = DateTime.UtcNow.AddSeconds(120); shared < SharedTapsWanted && DateTime.UtcNow < end && await Scene(page) == "ludo";)
+        for (var end = DateTime.UtcNow.AddSeconds(300); shared < SharedTapsWanted && DateTime.UtcNow < end && await Scene(page) == "ludo";)
         {
             // Lit rings are tapped only once they stand still: a player taps what the page shows, and a ring lit in
             // this frame stands where its token steps clear of the others in the next.

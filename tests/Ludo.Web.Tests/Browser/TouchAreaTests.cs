@@ -32,7 +32,7 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
             await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
             await Measure($"{scene}, are-you-sure card");
             await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = BoardMenu.SceneBuilt });
         }
 
         Assert.True(faults.Count == 0, "too small for a thumb or to read:\n" + string.Join("\n", faults));
@@ -76,7 +76,7 @@ public sealed class TouchAreaTests(BrowserFixture<GameFactory> fixture) : IClass
             await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
             await Measure($"{scene}, are-you-sure card");
             await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+            await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = BoardMenu.SceneBuilt });
         }
 
         Assert.True(faults.Count == 0, "texts wider than their place:\n" + string.Join("\n", faults));

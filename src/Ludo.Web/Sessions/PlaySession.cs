@@ -703,9 +703,11 @@ public sealed class PlaySession
     /// <summary>Passes a press or release on to the engine or to the adverts; true when the engine got it.</summary>
     private bool Pointer(World world, in ClientMessage m)
     {
-        // The engine's screen may have changed size since the page measured this point.
-        var point = new Vector2(m.X * world.Screen.Width / m.ViewWidth, m.Y * world.Screen.Height / m.ViewHeight);
-        var ad = Advert(world);
+        // The engine's screen may have changed size since the page measured this point. A view size taken in
+        // this same frame reaches the engine before the press does: the press is for that size.
+        var (width, height) = viewWidth > 0 ? (viewWidth, viewHeight) : (world.Screen.Width, world.Screen.Height);
+        var point = new Vector2(m.X * width / m.ViewWidth, m.Y * height / m.ViewHeight);
+        var ad = Advert(world, width, height);
         if (m.Kind == ClientMessageKind.PointerDown)
         {
             if (ad.Card || ad.InBanner(point.X, point.Y))
@@ -751,9 +753,11 @@ public sealed class PlaySession
         return true;
     }
 
-    private static AdvertView Advert(World world)
+    private static AdvertView Advert(World world) => Advert(world, world.Screen.Width, world.Screen.Height);
+
+    private static AdvertView Advert(World world, int width, int height)
     {
         var kit = world.Adverts as HouseAdvertsKit;
-        return AdvertView.For(world.Screen.Width, world.Screen.Height, kit?.BannerShown ?? false, kit?.InterstitialShown ?? false);
+        return AdvertView.For(width, height, kit?.BannerShown ?? false, kit?.InterstitialShown ?? false);
     }
 }

@@ -6,6 +6,9 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>The way to a board's player buttons that every board's browser test takes.</summary>
 internal static class BoardMenu
 {
+    /// <summary>How long a scene change may take to reach the page (milliseconds): the host builds the scene on a machine that may be very busy.</summary>
+    public const float SceneBuilt = 60_000;
+
     /// <summary>
     /// A phone page on the menu with the terms accepted and the board list shown; page errors are collected in
     /// <paramref name="errors"/>. The page opens the fixture's host unless <paramref name="address"/> names another;
@@ -31,14 +34,24 @@ internal static class BoardMenu
     /// <summary>Picks the board by its menu title and starts it with that many players (against the computer or between people).</summary>
     public static async Task StartAsync(IPage page, string title, string scene, int players, bool computer)
     {
-        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+        await ChooseAsync(page, title);
         // A count button reads the number alone.
         string count = $"e => e.kind === 2 && e.text === '{players}'";
         await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some({count})");
         // The upper row of player counts plays against the computer, the lower one between people.
         await PageActions.ClickElement(page, count, topmost: computer, bottommost: !computer);
         await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}' && [...window.ludo.state.sprites.values()].some(s => s.name === 'die')",
-            null, new PageWaitForFunctionOptions { Timeout = 20_000 });
+            null, new PageWaitForFunctionOptions { Timeout = SceneBuilt });
+    }
+
+    /// <summary>
+    /// Picks the board by its menu title and waits until the menu shows it chosen (its button turns blue): until
+    /// then the player buttons shown may be those of the board chosen before.
+    /// </summary>
+    public static async Task ChooseAsync(IPage page, string title)
+    {
+        await PageActions.ClickElement(page, $"e => e.kind === 2 && e.text.startsWith('{title}')");
+        await page.WaitForFunctionAsync($"() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text.startsWith('{title}') && (e.rgba >>> 8) === 0x1e6fd9)");
     }
 
     /// <summary>From a match back to the menu the way a player goes: the back key, then "Main menu" in the dialog.</summary>
@@ -47,6 +60,6 @@ internal static class BoardMenu
         await page.Keyboard.PressAsync("Escape");
         await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Main menu')");
         await PageActions.ClickElement(page, "e => e.kind === 2 && e.text === 'Main menu'");
-        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
+        await page.WaitForFunctionAsync("() => window.ludo.state.scene === 'menu'", null, new PageWaitForFunctionOptions { Timeout = SceneBuilt });
     }
 }

@@ -80,7 +80,7 @@ public sealed class DrawnColourTests(BrowserFixture<GameFactory> fixture) : ICla
     }
 
     // What the canvas shows of each swatch and bar once every sprite named is in view and each is drawn in its colour, or
-    // after a few seconds (a sprite's file loads after the first frames).
+    // after 40 looks, each once the page has loaded every sprite's file and drawn again (a file loads after the first frames).
     internal static async Task<Swatch[]> SwatchesOnceDrawn(IPage page, string[] sprites)
     {
         Swatch[] swatches = [];
@@ -88,7 +88,7 @@ public sealed class DrawnColourTests(BrowserFixture<GameFactory> fixture) : ICla
         {
             swatches = await page.EvaluateAsync<Swatch[]>(DrawnSwatches);
             if (sprites.All(s => swatches.Any(w => w.Sprite == s)) && swatches.All(w => w.Distance <= MostOff)) break;
-            await page.WaitForTimeoutAsync(100);
+            await PageActions.DrawnAsync(page);
         }
         Assert.All(sprites, s => Assert.Contains(swatches, w => w.Sprite == s));
         return swatches;

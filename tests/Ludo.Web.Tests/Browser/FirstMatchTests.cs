@@ -75,9 +75,8 @@ public sealed class FirstMatchTests(BrowserFixture<FastMatchFactory> fixture) : 
         while (await page.EvaluateAsync<string>("() => window.ludo.state.scene") == "ludo")
         {
             Assert.True(DateTime.UtcNow < end, "the match did not end in time");
-            var ring = await page.EvaluateAsync<JsonElement>(PageActions.OfferedTokenPoint);
-            if (ring.ValueKind == JsonValueKind.Array) await page.Mouse.ClickAsync(ring[0].GetSingle(), ring[1].GetSingle());
-            await page.WaitForTimeoutAsync(150);
+            await PageActions.Within(page, $"() => {PageActions.Lit()} || window.ludo.state.scene !== 'ludo'", end - DateTime.UtcNow);
+            await PageActions.TapOfferedAsync(page);
         }
 
         await WaitFor(page, "window.ludo.state.scene === 'ludowin' && [...window.ludo.state.ui.values()].some(e => e.kind === 2 && e.text === 'Menu')");

@@ -30,12 +30,13 @@ public sealed class OpenRoundBoardTests(BrowserFixture<GameFactory> fixture) : I
         await page.WaitForFunctionAsync($"() => window.ludo.state.scene === '{scene}'", null, new PageWaitForFunctionOptions { Timeout = 15_000 });
 
         // Every colour rolls by itself; the people tap what they are offered until the die has rolled a few times.
-        var until = DateTime.UtcNow.AddSeconds(40);
-        while (await page.EvaluateAsync<int>("() => window.ludo.sounds.played.filter(c => c === 'roll').length") < 8)
+        const string Rolled = "() => window.ludo.sounds.played.filter(c => c === 'roll').length >= 8";
+        var until = DateTime.UtcNow.AddSeconds(90);
+        while (!await page.EvaluateAsync<bool>(Rolled))
         {
             Assert.True(DateTime.UtcNow < until, "the match did not get going");
-            await TapOfferedToken(page);
-            await page.WaitForTimeoutAsync(250);
+            await PageActions.Within(page, $"() => {PageActions.Lit(OfferedRing)} || ({Rolled})()", until - DateTime.UtcNow);
+            await PageActions.TapOfferedAsync(page, OfferedRing);
         }
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, $"{scene}.png") });
 
@@ -47,19 +48,5 @@ public sealed class OpenRoundBoardTests(BrowserFixture<GameFactory> fixture) : I
     }
 
     // An offered token shows its ring on the board (the turn indicator's rings stand by the die spots, off it).
-    static async Task TapOfferedToken(IPage page)
-    {
-        var p = await page.EvaluateAsync<float[]?>("""
-            () => {
-              const st = window.ludo.state, cam = st.camera;
-              const s = [...st.sprites.values()].find(s => s.name === 'ring' && Math.abs(s.y) < 2.6);
-              if (!s) return null;
-              const r = document.getElementById('view').getBoundingClientRect();
-              const ppu = cam.screenHeight / (2 * cam.size);
-              return [r.left + (cam.screenWidth / 2 + (s.x - cam.x) * ppu) * r.width / cam.screenWidth,
-                      r.top + (cam.screenHeight / 2 - (s.y - cam.y) * ppu) * r.height / cam.screenHeight];
-            }
-            """);
-        if (p != null) await page.Mouse.ClickAsync(p[0], p[1]);
-    }
+    const string OfferedRing = "s => s.name === 'ring' && Math.abs(s.y) < 2.6";
 }

@@ -30,13 +30,12 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
         await TapSprite(page, "die");
         await page.WaitForFunctionAsync("() => window.ludo.sounds.played.some(c => c.startsWith('dice'))");
 
-        // Roll until a token leaves its yard: tap an offered token when there is one, else the die.
+        // Roll until a token leaves its yard: tap an offered token when there is one, else roll the die.
         bool walked = false;
         for (int turn = 0; turn < 80 && !walked; turn++)
         {
-            await page.WaitForTimeoutAsync(350);
-            if (await HasOfferedPawn(page)) await TapOfferedPawn(page);
-            else await TapSprite(page, "die");
+            if (await HasOfferedPawn(page)) await PageActions.TapOfferedAsync(page, OfferedRing);
+            else await PageActions.RollAndSettleAsync(page);
             var now = await PawnPositions(page);
             walked = now.Any(p => !yardPawns.Contains(p));
         }
@@ -89,7 +88,7 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
     }
 
     // A ring drawn on a pawn marks a token the player may move (other rings mark the die's place).
-    private const string OfferedRing =
+    internal const string OfferedRing =
         "r => r.name === 'ring' && [...window.ludo.state.sprites.values()].some(p => /^pawn-[bgry]$/.test(p.name) && Math.hypot(p.x - r.x, p.y - r.y) < 0.1)";
 
     internal static async Task<bool> HasOfferedPawn(IPage page) =>
@@ -122,12 +121,6 @@ public sealed class PageTests(BrowserFixture fixture) : IClassFixture<BrowserFix
     private static async Task TapSprite(IPage page, string name)
     {
         var p = await PointOf(page, $"s => s.name === '{name}'");
-        if (p is { } at) await page.Mouse.ClickAsync(at.X, at.Y);
-    }
-
-    internal static async Task TapOfferedPawn(IPage page)
-    {
-        var p = await PointOf(page, OfferedRing);
         if (p is { } at) await page.Mouse.ClickAsync(at.X, at.Y);
     }
 

@@ -15,7 +15,7 @@ public sealed class ProbePageTests(ProbeBrowserFixture fixture) : IClassFixture<
 
         await ClickText(page, "advert");
         await page.WaitForFunctionAsync("() => window.ludo.state.ad.card");
-        await page.WaitForTimeoutAsync(200);
+        await PageActions.DrawnAsync(page);
         Directory.CreateDirectory(PageTests.ArtifactFolder);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, "advert-card.png") });
 

@@ -38,12 +38,6 @@ public sealed class RandomStartSightTests(BrowserFixture<FastMatchFactory> fixtu
         }
         """;
 
-    // Lit tokens, or a die waiting for the next colour: the first roll has been played out as far as a player sees.
-    const string RollSettled = """
-        () => { const sprites = [...window.ludo.state.sprites.values()];
-                return sprites.some(s => s.name === 'ring') || sprites.some(s => s.name === 'die' && Math.abs(s.x - window.ludo.firstDieX) > 0.01); }
-        """;
-
     [BrowserTheory]
     [InlineData(412, 915)]
     [InlineData(360, 640)]
@@ -58,15 +52,12 @@ public sealed class RandomStartSightTests(BrowserFixture<FastMatchFactory> fixtu
             await PageActions.ClickElement(page, "e => e.kind === 3 && e.text === 'Random start'");
             await page.WaitForFunctionAsync("() => [...window.ludo.state.ui.values()].some(e => e.kind === 3 && e.text === 'Random start' && e.on)");
             await BoardMenu.StartAsync(page, "Classic", "ludo", 4, computer: false);
-            await page.WaitForTimeoutAsync(400);
+            await PageActions.WaitForBoardAsync(page);
             await FirstTimePlayerTests.Shot(page, $"random-start-seed{seed}-{width}x{height}");
             faults.AddRange((await page.EvaluateAsync<string[]>(HiddenPawns)).Select(f => $"seed {seed}, before the roll: {f}"));
 
-            await page.EvaluateAsync("() => { window.ludo.firstDieX = [...window.ludo.state.sprites.values()].find(s => s.name === 'die').x; }");
-            await PageActions.TapDie(page);
-            await page.WaitForTimeoutAsync(300);
-            await page.WaitForFunctionAsync(RollSettled, null, new PageWaitForFunctionOptions { Timeout = 10_000 });
-            await page.WaitForTimeoutAsync(300);
+            await PageActions.RollAndSettleAsync(page);
+            await PageActions.WaitForBoardAsync(page);
             await FirstTimePlayerTests.Shot(page, $"random-start-seed{seed}-{width}x{height}-rolled");
             faults.AddRange((await page.EvaluateAsync<string[]>(HiddenPawns)).Select(f => $"seed {seed}, after the roll: {f}"));
             await page.Context.CloseAsync();

@@ -30,6 +30,8 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
         }
         """;
 
+    const string LitPlaces = "() => [...window.ludo.state.sprites.values()].filter(" + PageActions.OfferedOnBoard + ").map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))";
+
     const string PawnPlaces = "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name)).map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))";
 
     [BrowserTheory]
@@ -47,13 +49,15 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
 
         int shared = 0;
         var missed = new List<string>();
-        for (var end = DateTime.UtcNow.AddSeconds(120); shared < SharedTapsWanted && DateTime.UtcNow < end && await Scene(page) == "ludo";)
+        for (var end = DateTime.UtcNow.AddSeconds(300); shared < SharedTapsWanted && DateTime.UtcNow < end && await Scene(page) == "ludo";)
         {
+            // Lit rings are tapped only once they stand still: a player taps what the page shows, and a ring lit in
+            // this frame stands where its token steps clear of the others in the next.
+            await PageActions.WaitForStillAsync(page, LitPlaces);
             var lit = await page.EvaluateAsync<JsonElement>(LitTokens);
             if (lit.GetArrayLength() == 0)
             {
-                await PageActions.TapDie(page);
-                await page.WaitForTimeoutAsync(120);
+                await PageActions.RollAndSettleAsync(page);
                 continue;
             }
             // A lit token on a shared square first, else any: the match goes on either way.
@@ -76,15 +80,10 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
 
     static Task<string> Scene(IPage page) => page.EvaluateAsync<string>("() => window.ludo.state.scene");
 
-    // The tap took when the ring goes and a pawn walks; a missed tap leaves the ring lit (bounded wait).
-    static async Task<bool> Moved(IPage page, int ring, string[] before)
-    {
-        for (var end = DateTime.UtcNow.AddSeconds(3); DateTime.UtcNow < end; await Task.Delay(50))
-        {
-            if (await Scene(page) != "ludo") return true;
-            bool ringGone = await page.EvaluateAsync<bool>($"() => !window.ludo.state.sprites.has({ring})");
-            if (ringGone && !(await page.EvaluateAsync<string[]>(PawnPlaces)).SequenceEqual(before)) return true;
-        }
-        return false;
-    }
+    // The tap took when the ring goes and a pawn walks; a missed tap leaves the ring lit, since people's tokens wait for
+    // their tap, so the bound is only how long a player would wait before taking the tap for missed.
+    static Task<bool> Moved(IPage page, int ring, string[] before) => PageActions.Within(page, $$"""
+        () => window.ludo.state.scene !== 'ludo' || (!window.ludo.state.sprites.has({{ring}}) &&
+              ({{PawnPlaces}})().join('|') !== {{JsonSerializer.Serialize(string.Join("|", before))}})
+        """, PageActions.MissedTap);
 }

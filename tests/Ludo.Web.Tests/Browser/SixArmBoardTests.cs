@@ -29,10 +29,11 @@ public sealed class SixArmBoardTests(BrowserFixture<GameFactory> fixture) : ICla
                      .filter(s => [{{yards}}].every(y => Math.hypot(s.x - y[0], s.y - y[1]) > {{SixArmBoardGeometry.YardDiscRadius:0.###}})).length
             """);
         int outside = 0;
-        for (int i = 0; i < 400 && outside < 4; i++)
+        for (var end = DateTime.UtcNow.AddSeconds(120); outside < 4 && DateTime.UtcNow < end;)
         {
-            await page.WaitForTimeoutAsync(150);
-            if (await PageTests.HasOfferedPawn(page)) await PageTests.TapOfferedPawn(page);
+            // Until blue is offered a token or enough are out; the computer's colours play meanwhile.
+            await PageActions.Within(page, $"() => {PageActions.Lit(PageTests.OfferedRing)} || ({tokensOut})() >= 4", end - DateTime.UtcNow);
+            await PageActions.TapOfferedAsync(page, PageTests.OfferedRing);
             outside = await page.EvaluateAsync<int>(tokensOut);
         }
         Assert.True(outside >= 4, "tokens left their yards");

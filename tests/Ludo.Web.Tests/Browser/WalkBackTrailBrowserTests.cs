@@ -30,19 +30,20 @@ public sealed class WalkBackTrailBrowserTests(BrowserFixture<GameFactory> fixtur
         {
             Assert.True(DateTime.UtcNow < end, "no capture in time");
             Assert.Equal(scene, await page.EvaluateAsync<string>("() => window.ludo.state.scene"));
-            var ring = await page.EvaluateAsync<JsonElement>(PageActions.OfferedTokenPoint);
-            if (ring.ValueKind == JsonValueKind.Array) await page.Mouse.ClickAsync(ring[0].GetSingle(), ring[1].GetSingle());
-            await page.WaitForFunctionAsync($"() => {Tail}", null, new PageWaitForFunctionOptions { Timeout = 150, PollingInterval = 10 })
-                .ContinueWith(_ => { }); // the wait timing out only means no tail yet
+            // Watched on every frame the page gets, so the short tail is not missed.
+            await page.WaitForFunctionAsync($"() => {Tail} || {PageActions.Lit()}", null,
+                new PageWaitForFunctionOptions { Timeout = (float)Math.Max(1, (end - DateTime.UtcNow).TotalMilliseconds), PollingInterval = 10 });
+            if (!await page.EvaluateAsync<bool>($"() => {Tail}")) await PageActions.TapOfferedAsync(page);
         }
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("tail") });
 
-        // Well after the walk-back the captured token stands in its yard. A trail still drawn then is one behind a
-        // token that moves again, and changes from frame to frame: none may stand unchanged on the board.
-        await page.WaitForTimeoutAsync(1000);
+        // Well after the walk-back (a second of the game's frames) the captured token stands in its yard. A trail
+        // still drawn then is one behind a token that moves again, and changes from frame to frame: none may stand
+        // unchanged on the board.
+        await PageActions.WaitForFramesAsync(page, 60);
         const string Trails = "() => Object.fromEntries([...window.ludo.state.trails.values()].map(t => [t.key, JSON.stringify(t)]))";
         var before = await page.EvaluateAsync<Dictionary<string, string>>(Trails);
-        await page.WaitForTimeoutAsync(400);
+        await PageActions.WaitForFramesAsync(page, 24);
         var after = await page.EvaluateAsync<Dictionary<string, string>>(Trails);
         Assert.DoesNotContain(before, t => after.TryGetValue(t.Key, out var now) && now == t.Value);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Shot("after") });

@@ -16,7 +16,7 @@ public sealed class AdmissionTests
     {
         // The flood's waiting games keep no place here, so the flooder's neighbour need not wait out their while.
         await using var host = new LudoFactory { MaxGamesPerAddress = 24, Settings = { ["Ludo:PlaceKeptFor"] = "0" } };
-        var registry = ReconnectTests.Registry(host);
+        var registry = HostSessions.Registry(host);
         for (int batch = 0; batch < 6; batch++)
         {
             await Task.WhenAll(Enumerable.Range(0, 50).Select(async _ =>
@@ -40,7 +40,7 @@ public sealed class AdmissionTests
 
         await using var stranger = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.1.1.1"));
         // A page of the flooder's own address comes once the host has seen the drops (until then they are playing games).
-        await ReconnectTests.WaitUntil(
+        await HostSessions.WaitUntil(
             () => registry.Holding(s => s.Address == Flooder.ToString() && s.IsPlaying).Count == 0, "the flood's drops seen by the host");
         await using var neighbour = await GameClient.ConnectAsync(host, from: Flooder);
         foreach (var player in new[] { stranger, neighbour })
@@ -61,11 +61,11 @@ public sealed class AdmissionTests
             await page.WaitForAsync(c => c.Messages > 0, $"game {i}");
             pages.Add(page);
         }
-        var games = pages.Select(p => ReconnectTests.SessionOf(host, p.BrowserId)).ToList();
+        var games = pages.Select(p => HostSessions.SessionOf(host, p.BrowserId)).ToList();
         foreach (var game in games.Take(2))
         {
             game.DropConnection();
-            await ReconnectTests.WaitUntil(() => game.IsParked, "the game waits for its page");
+            await HostSessions.WaitUntil(() => game.IsParked, "the game waits for its page");
         }
 
         await using var late = await GameClient.ConnectAsync(host, from: IPAddress.Parse("10.0.0.9"));
@@ -118,11 +118,11 @@ public sealed class AdmissionTests
         await third.WaitForAsync(c => c.Closed, "the third tab refused");
         Assert.Equal(GameServer.NewGameRefused, third.CloseStatus);
 
-        var games = ReconnectTests.Registry(host).Live.Where(s => s.BrowserId == browser).OrderBy(s => s.Number).ToList();
+        var games = HostSessions.Registry(host).Live.Where(s => s.BrowserId == browser).OrderBy(s => s.Number).ToList();
         games[0].DropConnection();
-        await ReconnectTests.WaitUntil(() => games[0].IsParked, "the first game waits");
+        await HostSessions.WaitUntil(() => games[0].IsParked, "the first game waits");
         games[1].DropConnection();
-        await ReconnectTests.WaitUntil(() => games[1].IsParked, "the second game waits");
+        await HostSessions.WaitUntil(() => games[1].IsParked, "the second game waits");
         Assert.True(games[0].IsParked);
 
         // At the limit the refused tab's next page (a tab the host knows, with no game of its own) gets a new game:
@@ -130,8 +130,8 @@ public sealed class AdmissionTests
         await using var fourth = await GameClient.ConnectAsync(host, browser, tab: thirdTab);
         await fourth.WaitForAsync(c => c.Messages > 0 || c.Closed, "the third tab's game");
         Assert.True(fourth.FirstWasFull, $"refused: {fourth.CloseReason}");
-        Assert.Equal(1, ReconnectTests.Registry(host).Live.Single(s => s.BrowserId == browser && s.Tab == thirdTab).Connections);
-        Assert.Equal((true, true), (games[0].IsEnded || !ReconnectTests.Registry(host).Live.Contains(games[0]), games[1].IsParked));
+        Assert.Equal(1, HostSessions.Registry(host).Live.Single(s => s.BrowserId == browser && s.Tab == thirdTab).Connections);
+        Assert.Equal((true, true), (games[0].IsEnded || !HostSessions.Registry(host).Live.Contains(games[0]), games[1].IsParked));
         await one.DisposeAsync();
         await two.DisposeAsync();
     }
@@ -142,10 +142,10 @@ public sealed class AdmissionTests
         await using var host = new GameFactory();
         var page = await GameClient.ConnectAsync(host);
         await page.WaitForAsync(c => c.Messages > 0, "the launch scene");
-        var game = ReconnectTests.SessionOf(host, page.BrowserId);
+        var game = HostSessions.SessionOf(host, page.BrowserId);
 
         page.Abort();
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.All(s => s != game), "the game is ended");
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.All(s => s != game), "the game is ended");
         await page.DisposeAsync();
 
         Assert.False(game.IsParked);

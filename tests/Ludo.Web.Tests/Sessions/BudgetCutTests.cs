@@ -27,8 +27,8 @@ public sealed class BudgetCutTests
         using var tcp = await RawWebSocket.OpenAsync(port, browser, tab);
         var stream = tcp.GetStream();
         await stream.WriteAsync(RawWebSocket.View());
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
-        var game = ReconnectTests.SessionOf(host, browser);
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        var game = HostSessions.SessionOf(host, browser);
 
         using var wait = new CancellationTokenSource(GameClient.DefaultWait);
         var closing = RawWebSocket.ReadCloseAsync(stream, wait.Token);
@@ -45,7 +45,7 @@ public sealed class BudgetCutTests
         Assert.NotNull(close);
         Assert.Equal((int)WebSocketCloseStatus.PolicyViolation, close.Value.Status);
         Assert.Contains(budget, close.Value.Reason);
-        await ReconnectTests.WaitUntil(() => game.IsParked, "the game waits for its page");
+        await HostSessions.WaitUntil(() => game.IsParked, "the game waits for its page");
 
         using var page = new ClientWebSocket();
         page.Options.SetRequestHeader("Origin", $"http://127.0.0.1:{port}");
@@ -55,7 +55,7 @@ public sealed class BudgetCutTests
         var received = await page.ReceiveAsync(first, wait.Token);
         Assert.Equal(WebSocketMessageType.Text, received.MessageType);
         Assert.Contains("\"full\"", Encoding.UTF8.GetString(first, 0, received.Count));
-        Assert.Same(game, ReconnectTests.SessionOf(host, browser));
+        Assert.Same(game, HostSessions.SessionOf(host, browser));
         Assert.Equal(2, game.Connections);
     }
 

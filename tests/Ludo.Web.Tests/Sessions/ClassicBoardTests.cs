@@ -15,12 +15,14 @@ public sealed class ClassicBoardTests(ClassicFactory factory) : IClassFixture<Cl
         var at = client.ViewPointOfSprite("die")!.Value;
         var before = client.Sprite("die")!.Value;
 
+        // The die tumbles: its rotation leaves the rest face, in some message (a roll may end on the face it began on).
+        bool turned = false;
+        client.Applied += c => turned |= Rotation(c.Sprite("die")!.Value) != Rotation(before);
         await client.DownAsync(at);
         await client.UpAsync(at);
 
         await client.WaitForAsync(c => c.Sounds().Any(DieSounds.Contains), "the roll's sound");
-        // The die tumbles: its rotation leaves the rest face.
-        await client.WaitForAsync(c => Rotation(c.Sprite("die")!.Value) != Rotation(before), "the die turns");
+        await client.WaitForAsync(_ => Volatile.Read(ref turned), "the die turns");
     }
 
     [Fact]

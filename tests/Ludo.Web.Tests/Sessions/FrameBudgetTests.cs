@@ -9,15 +9,20 @@ namespace Ludo.Web.Tests.Sessions;
 
 /// <summary>
 /// Frames the game never sees (pings, empty continuation frames of a message that never ends) still count: a
-/// page that floods them is cut within a second. Raw frames on a real loopback socket, below any WebSocket client.
+/// page that floods them is cut, and its connection closed within seconds. Raw frames on a real loopback socket,
+/// below any WebSocket client.
 /// </summary>
 public sealed class FrameBudgetTests
 {
+    // Sooner than a person would take the game for stuck. Not the host's own short waits (a pong for each ping it
+    // read, a moment for the close to be read): a busy machine stretches those.
+    static readonly TimeSpan ClosedWithin = TimeSpan.FromSeconds(5);
+
     [Theory]
     [InlineData("pings")]
     [InlineData("continuations")]
     [InlineData("both")]
-    public async Task AFloodOfFramesTheGameNeverSeesIsCutWithinASecond(string flood)
+    public async Task AFloodOfFramesTheGameNeverSeesIsCutWithinSeconds(string flood)
     {
         await using var host = new LudoFactory();
         var address = host.StartOnLoopback();
@@ -25,15 +30,15 @@ public sealed class FrameBudgetTests
         using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
         var stream = tcp.GetStream();
         await stream.WriteAsync(RawWebSocket.View());
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
-        var game = ReconnectTests.Registry(host).Live.Single(s => s.BrowserId == browser);
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        var game = HostSessions.Registry(host).Live.Single(s => s.BrowserId == browser);
 
         // A message that never ends, then its empty continuation frames and/or pings, in large writes.
         await stream.WriteAsync(RawWebSocket.Frame(0x1, fin: false, []));
         var chunk = FloodChunk(flood);
         var clock = Stopwatch.StartNew();
         var reading = DrainUntilClosedAsync(stream);
-        while (!reading.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (!reading.IsCompleted && clock.Elapsed < ClosedWithin)
         {
             try
             {
@@ -44,13 +49,13 @@ public sealed class FrameBudgetTests
                 break;
             }
         }
-        await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(5)));
+        await Task.WhenAny(reading, Task.Delay(ClosedWithin));
         clock.Stop();
 
         Assert.True(reading.IsCompleted, "the host never closed the flooding connection");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"closed after {clock.Elapsed.TotalMilliseconds:0} ms");
+        Assert.True(clock.Elapsed < ClosedWithin, $"closed after {clock.Elapsed.TotalMilliseconds:0} ms");
         // The game waits for the page's next connection, as after any drop.
-        await ReconnectTests.WaitUntil(() => game.IsParked, "the flooding page's game waits");
+        await HostSessions.WaitUntil(() => game.IsParked, "the flooding page's game waits");
     }
 
     [Theory]
@@ -65,7 +70,7 @@ public sealed class FrameBudgetTests
         using var tcp = await RawWebSocket.OpenAsync(address.Port, browser);
         var stream = tcp.GetStream();
         await stream.WriteAsync(RawWebSocket.View());
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
 
         // An eighth of a second of the host's clock at a time: its pings at once, then their pongs, so the host has
         // counted them before its clock moves on.

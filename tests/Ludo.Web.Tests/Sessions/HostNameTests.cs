@@ -64,7 +64,7 @@ public sealed class HostNameTests(LudoFactory factory) : IClassFixture<LudoFacto
     {
         await using var page = await GameClient.ConnectAsync(factory);
         await page.WaitForAsync(c => c.Messages > 0, "the game");
-        var world = ReconnectTests.SessionOf(factory, page.BrowserId).World!;
+        var world = HostSessions.SessionOf(factory, page.BrowserId).World!;
 
         // The in-memory host names itself "localhost" in requests; the address is the one the host is set to listen on.
         Assert.Equal($"{HostAddresses.DefaultUrl}/terms.html", TermsPage.AddressOf(world));
@@ -72,6 +72,6 @@ public sealed class HostNameTests(LudoFactory factory) : IClassFixture<LudoFacto
         await using var own = new LudoFactory { Settings = { ["Ludo:TermsAddress"] = "https://ludo.example/terms" } };
         await using var other = await GameClient.ConnectAsync(own);
         await other.WaitForAsync(c => c.Messages > 0, "the game");
-        Assert.Equal("https://ludo.example/terms", TermsPage.AddressOf(ReconnectTests.SessionOf(own, other.BrowserId).World!));
+        Assert.Equal("https://ludo.example/terms", TermsPage.AddressOf(HostSessions.SessionOf(own, other.BrowserId).World!));
     }
 }

@@ -16,15 +16,15 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         string browser = BrowserId.NewId(), closed = BrowserId.NewId(), opened = BrowserId.NewId();
         var first = await GameClient.ConnectAsync(factory, browser, tab: closed);
         await first.WaitForAsync(c => c.Messages > 0, "the match");
-        var session = ReconnectTests.SessionOf(factory, browser);
+        var session = HostSessions.SessionOf(factory, browser);
         await first.DisposeAsync();
-        await ReconnectTests.WaitUntil(() => session.IsParked, "the match waits for its page");
+        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
 
         await using var again = await GameClient.ConnectAsync(factory, browser, tab: opened);
         await again.WaitForAsync(c => c.Messages > 0, "the new tab's game");
 
         Assert.True(again.FirstWasFull);
-        Assert.Same(session, ReconnectTests.SessionOf(factory, browser));
+        Assert.Same(session, HostSessions.SessionOf(factory, browser));
         Assert.Equal((2, opened), (session.Connections, session.Tab));
         // The match is the new tab's now: its reload takes it over, as any tab's.
         await using var reload = await GameClient.ConnectAsync(factory, browser, tab: opened, answersClose: true);
@@ -38,14 +38,14 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         string browser = BrowserId.NewId();
         var first = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
         await first.WaitForAsync(c => c.Messages > 0, "the match");
-        var session = ReconnectTests.SessionOf(factory, browser);
+        var session = HostSessions.SessionOf(factory, browser);
         await first.DisposeAsync();
-        await ReconnectTests.WaitUntil(() => session.IsParked, "the match waits for its page");
+        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
 
         var pages = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId())));
         foreach (var page in pages) await page.WaitForAsync(c => c.Messages > 0, "a game on each new tab");
 
-        var games = ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser).ToList();
+        var games = HostSessions.Registry(factory).Live.Where(s => s.BrowserId == browser).ToList();
         Assert.Equal(4, games.Count);
         Assert.All(games, g => Assert.True(g.IsPlaying));
         Assert.Equal(2, session.Connections);
@@ -59,7 +59,7 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         string browser = BrowserId.NewId(), playing = BrowserId.NewId(), quitting = BrowserId.NewId();
         var match = await GameClient.ConnectAsync(factory, browser, tab: playing);
         await match.WaitForAsync(c => c.Messages > 0, "the match");
-        var session = ReconnectTests.SessionOf(factory, browser);
+        var session = HostSessions.SessionOf(factory, browser);
         await using var other = await GameClient.ConnectAsync(factory, browser, tab: quitting);
         await other.WaitForAsync(c => c.ViewPointOfText("quit") is not null, "the other tab's game");
         var quit = other.ViewPointOfText("quit")!.Value;
@@ -68,12 +68,12 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         await other.WaitForAsync(c => c.Closed, "the other tab's game has quit");
         Assert.Equal(WebSocketCloseStatus.NormalClosure, other.CloseStatus);
         await match.DisposeAsync();
-        await ReconnectTests.WaitUntil(() => session.IsParked, "the match waits for its page");
+        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
 
         // The tab whose game ended plays again: a game of its own.
         await using var again = await GameClient.ConnectAsync(factory, browser, tab: quitting);
         await again.WaitForAsync(c => c.Messages > 0, "a new game on the known tab");
-        Assert.NotSame(session, ReconnectTests.Registry(factory).Live.Single(s => s.BrowserId == browser && s.Tab == quitting));
+        Assert.NotSame(session, HostSessions.Registry(factory).Live.Single(s => s.BrowserId == browser && s.Tab == quitting));
         Assert.True(session.IsParked);
 
         await using var back = await GameClient.ConnectAsync(factory, browser, tab: playing);

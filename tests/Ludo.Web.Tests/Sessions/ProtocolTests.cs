@@ -68,6 +68,26 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
     }
 
     [Fact]
+    public async Task APressThatComesWithANewViewSizeIsTakenAtThatSize()
+    {
+        await using var client = await GameClient.ConnectAsync(factory);
+        await client.WaitForAsync(c => c.Sprite("square") is not null, "the square");
+        var session = SessionOf(client);
+        // Hidden, the game takes nothing, so what follows reaches it in one frame: a narrower view, then a tap on
+        // the square where that view draws it (the camera shows 10 units of height).
+        await client.SendAsync("{\"t\":\"vis\",\"v\":false}");
+        await client.WaitForAsync(_ => session.FramesStopped, "the hiding is taken");
+        const int Width = 240, Height = 900;
+        float ppu = Height / 10f;
+        var at = new System.Numerics.Vector2(Width / 2f + ProbeScene.TargetPosition.X * ppu, Height / 2f - ProbeScene.TargetPosition.Y * ppu);
+        string Pointer(string kind) => FormattableString.Invariant($$"""{"t":"{{kind}}","x":{{at.X:0.#}},"y":{{at.Y:0.#}},"w":{{Width}},"h":{{Height}},"p":1}""");
+        foreach (var message in new[] { $$"""{"t":"view","w":{{Width}},"h":{{Height}}}""", Pointer("down"), Pointer("up"), "{\"t\":\"vis\",\"v\":true}" })
+            await client.SendAsync(message);
+
+        await client.WaitForAsync(c => c.HasText("end after"), "a tap");
+    }
+
+    [Fact]
     public async Task AButtonIsHitOnTheServer()
     {
         await using var client = await GameClient.ConnectAsync(factory);
@@ -292,7 +312,7 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         Assert.True(second.HasText("releases 0"));
         var firstSession = SessionOf(first);
         await first.DisposeAsync();
-        await ReconnectTests.WaitUntil(() => firstSession.IsParked, "the first game waits for its page");
+        await HostSessions.WaitUntil(() => firstSession.IsParked, "the first game waits for its page");
         var file = Path.Combine(factory.DataFolder, "settings", first.BrowserId + ".json");
         Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty(TouchProbe.ReleasesKey).GetInt32());
         Assert.False(File.Exists(Path.Combine(factory.DataFolder, "settings", second.BrowserId + ".json")));
@@ -310,7 +330,7 @@ public sealed class ProtocolTests(LudoFactory factory) : IClassFixture<LudoFacto
         await client.WaitForAsync(c => c.Sprite("square") is not null, "the game");
         var session = host.Services.GetRequiredService<SessionRegistry>().Live.Single();
         await client.SendAsync("{\"t\":\"vis\",\"v\":false}");
-        await ReconnectTests.WaitUntil(() => session.FramesStopped, "the game stops");
+        await HostSessions.WaitUntil(() => session.FramesStopped, "the game stops");
 
         // A network that flaps while the page is in the background: more than the queue holds.
         for (int i = 0; i < 300; i++) await client.SendAsync(i % 2 == 0 ? "{\"t\":\"net\",\"v\":false}" : "{\"t\":\"net\",\"v\":true}");

@@ -1,13 +1,9 @@
-using System.Net.WebSockets;
 using Ludo.Engine.Physics;
 using Ludo.Engine;
 using Ludo.Game.state;
 using Ludo.Game.tokens;
 using Ludo.Web.Devices;
-using Ludo.Web.Hosting;
-using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Web.Tests.Sessions;
 
@@ -20,7 +16,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         string browser = BrowserId.NewId(), tab = BrowserId.NewId();
         var first = await GameClient.ConnectAsync(factory, browser, tab: tab);
         await first.WaitForAsync(c => c.Scene == "ludo" && c.Sprite("die") is not null, "the classic board");
-        var session = SessionOf(factory, browser);
+        var session = HostSessions.SessionOf(factory, browser);
         var world = session.World!;
         // The game steps on its own loop: from here the test reads plain fields only, and looks components up
         // while the game is parked (a lookup writes the object's lookup cache, which the game's loop reads).
@@ -34,7 +30,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         await first.WaitForAsync(_ => die.Enabled, "the roll is played out");
 
         session.DropConnection();
-        await WaitUntil(() => session.IsParked, "the game is parked");
+        await HostSessions.WaitUntil(() => session.IsParked, "the game is parked");
         var movers = "brgy".SelectMany(c => lm.TokensOf(c)).Select(t => t.Require<TokenMover>()).ToList();
         var dieAt = lm.bd.Position;
         string board = Board(movers);
@@ -44,7 +40,7 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         await again.WaitForAsync(c => c.Messages > 0, "the game's picture");
 
         Assert.True(again.FirstWasFull);
-        Assert.Same(session, SessionOf(factory, browser));
+        Assert.Same(session, HostSessions.SessionOf(factory, browser));
         Assert.Same(world, session.World);
         Assert.Equal(2, session.Connections);
         Assert.Equal(board, Board(movers));
@@ -55,127 +51,6 @@ public sealed class ReconnectTests(ClassicFactory factory) : IClassFixture<Class
         await first.DisposeAsync();
     }
 
-    internal static PlaySession SessionOf(LudoFactory host, string browser) => Registry(host).Live.Single(s => s.BrowserId == browser);
-
-    internal static SessionRegistry Registry(LudoFactory host) => host.Services.GetRequiredService<SessionRegistry>();
-
-    internal static async Task WaitUntil(Func<bool> condition, string what)
-    {
-        for (var deadline = DateTime.UtcNow + GameClient.DefaultWait; !condition(); await Task.Delay(10))
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"'{what}' did not happen");
-    }
-
     // Every token's path index.
     private static string Board(IEnumerable<TokenMover> movers) => string.Join(",", movers.Select(m => m.cwaypt));
-}
-
-/// <summary>Which game a connecting page gets, on the probe scene: its own parked one, a new one, or none past the limit.</summary>
-public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoFactory>
-{
-    [Fact]
-    public async Task AReloadTakesItsGameBackEvenBeforeTheOldConnectionIsSeenToClose()
-    {
-        string browser = BrowserId.NewId(), tab = BrowserId.NewId();
-        await using var before = await GameClient.ConnectAsync(factory, browser, tab: tab);
-        await before.WaitForAsync(c => c.Messages > 0, "the classic board");
-        var session = ReconnectTests.SessionOf(factory, browser);
-
-        // The new page connects while the old one is still open: the newer page gets the game, the server cuts the old one.
-        await using var after = await GameClient.ConnectAsync(factory, browser, tab: tab);
-        await after.WaitForAsync(c => c.Messages > 0, "the game on the reloaded page");
-        Assert.Same(session, ReconnectTests.SessionOf(factory, browser));
-        Assert.True(session.IsPlaying);
-        await before.WaitForAsync(c => c.Closed, "the old page cut by the server");
-        Assert.Equal(2, session.Connections);
-    }
-
-    [Fact]
-    public async Task TwoTabsOfOneBrowserPlayAGameEach()
-    {
-        string browser = BrowserId.NewId();
-        await using var one = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
-        await using var two = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
-        await one.WaitForAsync(c => c.Messages > 0, "the first tab's game");
-        await two.WaitForAsync(c => c.Messages > 0, "the second tab's game");
-
-        var sessions = ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser).ToList();
-        Assert.Equal(2, sessions.Count);
-        Assert.NotSame(sessions[0].World, sessions[1].World);
-        Assert.All(sessions, s => Assert.True(s.IsPlaying));
-        // The tabs share their browser's one settings store.
-        Assert.Same(sessions[0].World!.Settings, sessions[1].World!.Settings);
-    }
-
-    [Fact]
-    public async Task AfterANetworkBlinkEachTabGetsItsOwnMatchBackAndANewTabOneOfItsOwn()
-    {
-        string browser = BrowserId.NewId(), older = BrowserId.NewId(), newer = BrowserId.NewId();
-        await using var one = await GameClient.ConnectAsync(factory, browser, tab: older);
-        await one.WaitForAsync(c => c.Messages > 0, "the older tab's game");
-        await using var two = await GameClient.ConnectAsync(factory, browser, tab: newer);
-        await two.WaitForAsync(c => c.Messages > 0, "the newer tab's game");
-        var games = ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser).ToDictionary(s => s.Tab!);
-
-        // The network blinks: both connections drop at once, and both games wait.
-        foreach (var game in games.Values) game.DropConnection();
-        await ReconnectTests.WaitUntil(() => games.Values.All(g => !g.IsPlaying), "both pages gone");
-        Assert.All(games.Values, g => Assert.True(g.IsParked));
-
-        // The older tab comes back first, then the newer; a page of a third tab, with no game waiting, starts one of its own.
-        await using var oneBack = await GameClient.ConnectAsync(factory, browser, tab: older);
-        await oneBack.WaitForAsync(c => c.Messages > 0, "the older tab back");
-        await using var twoBack = await GameClient.ConnectAsync(factory, browser, tab: newer);
-        await twoBack.WaitForAsync(c => c.Messages > 0, "the newer tab back");
-        await using var third = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
-        await third.WaitForAsync(c => c.Messages > 0, "the third tab's game");
-        Assert.Equal(1, ReconnectTests.Registry(factory).Live.Single(s => s.BrowserId == browser && !games.ContainsValue(s)).Connections);
-
-        Assert.All(games.Values, g => Assert.Equal((true, 2), (g.IsPlaying, g.Connections)));
-        Assert.Equal(3, ReconnectTests.Registry(factory).Live.Count(s => s.BrowserId == browser && s.IsPlaying));
-        Assert.False(oneBack.Closed || twoBack.Closed || third.Closed);
-    }
-
-    [Fact]
-    public async Task AfterTheGracePeriodTheGameIsEndedAndANewOneStarts()
-    {
-        await using var factory = new LudoFactory { ReconnectGrace = TimeSpan.FromMilliseconds(300) };
-        string browser = BrowserId.NewId(), tab = BrowserId.NewId();
-        var first = await GameClient.ConnectAsync(factory, browser, tab: tab);
-        await first.WaitForAsync(c => c.Messages > 0, "the game");
-        var old = ReconnectTests.SessionOf(factory, browser);
-
-        old.DropConnection();
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(factory).Count == 0, "the parked game is ended");
-        Assert.Equal(0, factory.Services.GetRequiredService<DeviceSettingsFolder>().OpenCount);
-        await using var again = await GameClient.ConnectAsync(factory, browser, tab: tab);
-        await again.WaitForAsync(c => c.Messages > 0, "a new game");
-
-        var now = ReconnectTests.SessionOf(factory, browser);
-        Assert.NotEqual(old.Number, now.Number);
-        Assert.Equal(1, now.Connections);
-        await first.DisposeAsync();
-    }
-
-    [Fact]
-    public async Task PastTheSessionLimitANewConnectionIsRefusedWithAReason()
-    {
-        await using var factory = new LudoFactory { MaxSessions = 2 };
-        await using var one = await GameClient.ConnectAsync(factory);
-        await using var two = await GameClient.ConnectAsync(factory);
-        await one.WaitForAsync(c => c.Messages > 0, "the first game");
-        await two.WaitForAsync(c => c.Messages > 0, "the second game");
-
-        await using var three = await GameClient.ConnectAsync(factory);
-        await three.WaitForAsync(c => c.Closed, "the third connection is closed");
-
-        Assert.Equal(GameServer.NewGameRefused, three.CloseStatus);
-        Assert.Equal(AdmissionPolicy.ServerFullReason, three.CloseReason);
-        Assert.Equal(2, ReconnectTests.Registry(factory).Count);
-        // The parked game of a known browser is no new game: its page takes it back past the limit.
-        ReconnectTests.SessionOf(factory, one.BrowserId).DropConnection();
-        await ReconnectTests.WaitUntil(() => ReconnectTests.SessionOf(factory, one.BrowserId).IsParked, "the first game is parked");
-        await using var back = await GameClient.ConnectAsync(factory, one.BrowserId);
-        await back.WaitForAsync(c => c.Messages > 0, "the first game, taken back");
-        Assert.False(back.Closed);
-    }
 }

@@ -25,13 +25,13 @@ public sealed class SettingsFilesTests
         await Tap(page);
         await page.WaitForAsync(c => c.Texts().Any(t => t.EndsWith("releases 2", StringComparison.Ordinal)), "the second tap");
         await page.DisposeAsync();
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Count == 0, "the game ends with its page");
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Count == 0, "the game ends with its page");
 
         Assert.Equal([PlaySession.SettingsNoticeText], page.Notices);
         // The game is over, but its browser's change is kept until it can be written.
         Assert.Equal(1, folder.OpenCount);
         Directory.Delete(file);
-        await ReconnectTests.WaitUntil(() =>
+        await HostSessions.WaitUntil(() =>
         {
             folder.RetryKept();
             return folder.OpenCount == 0;

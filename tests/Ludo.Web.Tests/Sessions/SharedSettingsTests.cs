@@ -20,7 +20,7 @@ public sealed class SharedSettingsTests(LudoFactory factory) : IClassFixture<Lud
         try
         {
             foreach (var tab in tabs) await tab.WaitForAsync(c => c.HasText("releases 5"), "the kept settings in every tab");
-            var sessions = ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser).ToList();
+            var sessions = HostSessions.Registry(factory).Live.Where(s => s.BrowserId == browser).ToList();
             Assert.Equal(6, sessions.Count);
 
             // One after another: each tab counts on from what the one before wrote.
@@ -31,10 +31,10 @@ public sealed class SharedSettingsTests(LudoFactory factory) : IClassFixture<Lud
             }
             // All at once: every frame loop flushes the one store; nothing is lost to a clash.
             await Task.WhenAll(tabs.Select(Tap));
-            await ReconnectTests.WaitUntil(() => sessions.All(s => s.World!.Settings.GetInt(TouchProbe.ReleasesKey) > 11), "the taps");
+            await HostSessions.WaitUntil(() => sessions.All(s => s.World!.Settings.GetInt(TouchProbe.ReleasesKey) > 11), "the taps");
 
             Assert.All(sessions, s => Assert.Same(sessions[0].World!.Settings, s.World!.Settings));
-            await ReconnectTests.WaitUntil(() => Stored(file, TouchProbe.ReleasesKey) == sessions[0].World!.Settings.GetInt(TouchProbe.ReleasesKey), "the file is written");
+            await HostSessions.WaitUntil(() => Stored(file, TouchProbe.ReleasesKey) == sessions[0].World!.Settings.GetInt(TouchProbe.ReleasesKey), "the file is written");
             Assert.Equal(1, Stored(file, "night"));
             // Nothing was moved aside; a write still in flight may show its temp file for a moment.
             Assert.Equal([file], Directory.GetFiles(folder, browser + "*").Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)));

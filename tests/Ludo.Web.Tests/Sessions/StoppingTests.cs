@@ -16,7 +16,7 @@ public sealed class StoppingTests
         var address = host.StartOnLoopback();
         var pages = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => OpenAsync(address.Port)));
         var closes = pages.Select(ReadUntilCloseAsync).ToList();
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Count(s => s.World is not null) == pages.Length, "every game playing");
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Count(s => s.World is not null) == pages.Length, "every game playing");
 
         host.Services.GetRequiredService<IHostApplicationLifetime>().StopApplication();
 

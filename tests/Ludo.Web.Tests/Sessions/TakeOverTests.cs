@@ -17,12 +17,12 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         string browser = BrowserId.NewId(), tab = BrowserId.NewId();
         var silent = await GameClient.ConnectAsync(host, browser, tab: tab);
         await silent.WaitForAsync(c => c.Messages > 0, "the game");
-        var session = ReconnectTests.SessionOf(host, browser);
+        var session = HostSessions.SessionOf(host, browser);
         var world = session.World;
 
         // The page's network goes without a close reaching the server; 2 s later (on the game's clock) the page is back.
         long at = session.FramesStepped;
-        await ReconnectTests.WaitUntil(() => session.FramesStepped >= at + 120, "two seconds of play");
+        await HostSessions.WaitUntil(() => session.FramesStepped >= at + 120, "two seconds of play");
         int waits = time.Started(PlaySession.TakeOverWait);
         await using var back = await GameClient.ConnectAsync(host, browser, tab: tab);
         // The old page has heard why it lost the game, and answers nothing.
@@ -31,7 +31,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         await back.WaitForAsync(c => c.Messages > 0, "the match on the new page");
 
         Assert.True(back.FirstWasFull);
-        Assert.Same(session, ReconnectTests.SessionOf(host, browser));
+        Assert.Same(session, HostSessions.SessionOf(host, browser));
         Assert.Same(world, session.World);
         Assert.Equal(2, session.Connections);
         Assert.Equal((PlaySession.TakenOver, PlaySession.TakenOverReason), (silent.CloseStatus, silent.CloseReason));
@@ -57,10 +57,10 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         // The phone's old network: the page's frames stop and nothing more is read; no close is ever sent.
         using var gone = await RawWebSocket.OpenAsync(port, browser, tab);
         await gone.GetStream().WriteAsync(RawWebSocket.View());
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
-        var session = ReconnectTests.SessionOf(host, browser);
+        await HostSessions.WaitUntil(() => HostSessions.Registry(host).Live.Any(s => s.BrowserId == browser && s.World is not null), "the game starts");
+        var session = HostSessions.SessionOf(host, browser);
         long at = session.FramesStepped;
-        await ReconnectTests.WaitUntil(() => session.FramesStepped >= at + 120, "two seconds of play");
+        await HostSessions.WaitUntil(() => session.FramesStepped >= at + 120, "two seconds of play");
 
         int waits = time.Started(PlaySession.TakeOverWait);
         using var page = new ClientWebSocket();
@@ -74,7 +74,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
 
         Assert.Equal(WebSocketMessageType.Text, received.MessageType);
         Assert.Contains("\"full\"", System.Text.Encoding.UTF8.GetString(first, 0, received.Count));
-        Assert.Same(session, ReconnectTests.SessionOf(host, browser));
+        Assert.Same(session, HostSessions.SessionOf(host, browser));
         Assert.Equal(2, session.Connections);
     }
 
@@ -82,7 +82,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
     public async Task ManyPagesOfOneTabConnectingTogetherLeaveTheTabOneGameAndTellTheOthersWhereItIs()
     {
         await using var host = new LudoFactory();
-        var registry = ReconnectTests.Registry(host);
+        var registry = HostSessions.Registry(host);
         string browser = BrowserId.NewId(), tab = BrowserId.NewId();
         GameClient? playing = null;
         // First with no game for the tab yet; then with its game waiting, or playing.
@@ -90,12 +90,12 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         {
             if (before == "parked")
             {
-                ReconnectTests.SessionOf(host, browser).DropConnection();
-                await ReconnectTests.WaitUntil(() => ReconnectTests.SessionOf(host, browser).IsParked, "the tab's game waits");
+                HostSessions.SessionOf(host, browser).DropConnection();
+                await HostSessions.WaitUntil(() => HostSessions.SessionOf(host, browser).IsParked, "the tab's game waits");
             }
             // Pages of a browser: each answers the close of the host that sends it away.
             var pages = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => GameClient.ConnectAsync(host, browser, tab: tab, answersClose: true)));
-            await ReconnectTests.WaitUntil(() => pages.All(p => p.Closed || p.Messages > 0) && pages.Count(p => !p.Closed) == 1, "one page plays, the others are told");
+            await HostSessions.WaitUntil(() => pages.All(p => p.Closed || p.Messages > 0) && pages.Count(p => !p.Closed) == 1, "one page plays, the others are told");
 
             Assert.Single(registry.Holding(s => s.BrowserId == browser));
             Assert.All(pages.Where(p => p.Closed), p => Assert.Equal(PlaySession.TakenOver, p.CloseStatus));
@@ -114,12 +114,12 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
         string tab = BrowserId.NewId();
         await using var owner = await GameClient.ConnectAsync(factory, BrowserId.NewId(), tab: tab);
         await owner.WaitForAsync(c => c.Messages > 0, "the owner's game");
-        var session = ReconnectTests.SessionOf(factory, owner.BrowserId);
+        var session = HostSessions.SessionOf(factory, owner.BrowserId);
 
         await using var stranger = await GameClient.ConnectAsync(factory, BrowserId.NewId(), tab: tab);
         await stranger.WaitForAsync(c => c.Messages > 0, "the stranger's own game");
 
-        Assert.NotSame(session, ReconnectTests.SessionOf(factory, stranger.BrowserId));
+        Assert.NotSame(session, HostSessions.SessionOf(factory, stranger.BrowserId));
         Assert.True(session.IsPlaying);
         Assert.False(owner.Closed);
     }
@@ -137,7 +137,7 @@ public sealed class TakeOverTests(LudoFactory factory) : IClassFixture<LudoFacto
 
         // A page whose close the host had not read yet may have started a game beside it; that one ends as soon as
         // the newer one waits, so the browser is left with one game and nothing sits out the grace period.
-        await ReconnectTests.WaitUntil(() => ReconnectTests.Registry(factory).Live.Where(s => s.BrowserId == browser && !s.IsEnded).ToList() is [{ IsParked: true }],
+        await HostSessions.WaitUntil(() => HostSessions.Registry(factory).Live.Where(s => s.BrowserId == browser && !s.IsEnded).ToList() is [{ IsParked: true }],
             "one waiting game of the browser");
     }
 }

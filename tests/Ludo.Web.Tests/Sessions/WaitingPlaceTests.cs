@@ -29,9 +29,9 @@ public sealed class WaitingPlaceTests
         await using var staying = await GameClient.ConnectAsync(host, tab: BrowserId.NewId(), from: From(1));
         await leaving.WaitForAsync(c => c.Messages > 0, "the first game");
         await staying.WaitForAsync(c => c.Messages > 0, "the second game");
-        var match = ReconnectTests.SessionOf(host, browser);
+        var match = HostSessions.SessionOf(host, browser);
         leaving.Abort();
-        await ReconnectTests.WaitUntil(() => match.IsParked, "the match waits for its page");
+        await HostSessions.WaitUntil(() => match.IsParked, "the match waits for its page");
         await leaving.DisposeAsync();
 
         time.Advance(TimeSpan.FromSeconds(waitedSeconds));

@@ -59,6 +59,9 @@ public sealed class GameClient : IAsyncDisposable
 
     public bool Closed { get; private set; }
 
+    /// <summary>Raised on the receiving loop after each message is applied: a test sees every picture, not only the latest it polls.</summary>
+    public event Action<GameClient>? Applied;
+
     /// <summary>The last advert state: [banner, bannerHeight, card, closeX, closeY, closeRadius] in the engine's pixels.</summary>
     public JsonElement? Advert { get; private set; }
 
@@ -225,6 +228,7 @@ public sealed class GameClient : IAsyncDisposable
                 }
                 while (!result.EndOfMessage);
                 Apply(JsonDocument.Parse(message.ToArray()).RootElement.Clone());
+                Applied?.Invoke(this);
             }
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException or ObjectDisposedException)

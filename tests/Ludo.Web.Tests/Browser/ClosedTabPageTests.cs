@@ -9,10 +9,6 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>A player who closes a match's tab and opens the game again in a new tab of the same browser gets the match back.</summary>
 public sealed class ClosedTabPageTests(BrowserFixture fixture) : IClassFixture<BrowserFixture>
 {
-    private const string Board =
-        "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name) || s.name === 'die')" +
-        ".map(s => s.name + '@' + s.x.toFixed(2) + ',' + s.y.toFixed(2)).sort()";
-
     [BrowserTheory]
     [InlineData(412, 915)]
     [InlineData(360, 640)]
@@ -31,8 +27,8 @@ public sealed class ClosedTabPageTests(BrowserFixture fixture) : IClassFixture<B
         await PageActions.RollDieAsync(page);
         for (var deadline = DateTime.UtcNow.AddSeconds(30); !die.Enabled; await Task.Delay(20))
             Assert.True(DateTime.UtcNow < deadline, "the roll was not played out");
-        await PageActions.WaitForStillAsync(page, Board);
-        var before = await page.EvaluateAsync<string[]>(Board);
+        await PageActions.WaitForStillAsync(page, PageActions.FourColourBoard);
+        var before = await page.EvaluateAsync<string[]>(PageActions.FourColourBoard);
 
         var context = page.Context;
         await page.CloseAsync();
@@ -49,7 +45,7 @@ public sealed class ClosedTabPageTests(BrowserFixture fixture) : IClassFixture<B
         Assert.NotEqual(tab, newTab);
         Assert.Equal((2, newTab), (session.Connections, session.Tab));
         Assert.Equal("ludo", await opened.EvaluateAsync<string>("() => window.ludo.state.scene"));
-        Assert.Equal(before, await opened.EvaluateAsync<string[]>(Board));
+        Assert.Equal(before, await opened.EvaluateAsync<string[]>(PageActions.FourColourBoard));
         Directory.CreateDirectory(PageTests.ArtifactFolder);
         await opened.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(PageTests.ArtifactFolder, $"closed-tab-back-{width}x{height}.png") });
         Assert.Empty(errors);

@@ -78,6 +78,11 @@ public static class PageActions
     public const string Pawns =
         "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[a-z]$/.test(s.name)).map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))";
 
+    /// <summary>A picture of a four-colour board's pawns and die, in name order, to tell one match from another.</summary>
+    public const string FourColourBoard =
+        "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name) || s.name === 'die')" +
+        ".map(s => s.name + '@' + s.x.toFixed(2) + ',' + s.y.toFixed(2)).sort()";
+
     /// <summary>Tokens are lit for a tap: some sprite matches <paramref name="ring"/>.</summary>
     public static string Lit(string ring = OfferedOnBoard) => $"[...window.ludo.state.sprites.values()].some({ring})";
 

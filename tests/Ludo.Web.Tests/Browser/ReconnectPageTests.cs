@@ -10,10 +10,6 @@ namespace Ludo.Web.Tests.Browser;
 /// <summary>The page keeps its game when its connection drops.</summary>
 public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<BrowserFixture>
 {
-    private const string Board =
-        "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name) || s.name === 'die')" +
-        ".map(s => s.name + '@' + s.x.toFixed(2) + ',' + s.y.toFixed(2)).sort()";
-
     [BrowserFact]
     public async Task MidMatchADroppedConnectionAndAReloadComeBackToTheSameBoard()
     {
@@ -32,8 +28,8 @@ public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<B
         // the next colour's spot, or on blue's after a six), which may already be so on a page that lags.
         for (var deadline = DateTime.UtcNow.AddSeconds(30); !die.Enabled; await Task.Delay(20))
             Assert.True(DateTime.UtcNow < deadline, "the roll was not played out");
-        await PageActions.WaitForStillAsync(page, Board);
-        var before = await page.EvaluateAsync<string[]>(Board);
+        await PageActions.WaitForStillAsync(page, PageActions.FourColourBoard);
+        var before = await page.EvaluateAsync<string[]>(PageActions.FourColourBoard);
 
         session.DropConnection();
 
@@ -42,13 +38,13 @@ public sealed class ReconnectPageTests(BrowserFixture fixture) : IClassFixture<B
         await page.WaitForFunctionAsync("() => window.ludo.connected && !window.ludo.reconnecting");
         Assert.Equal(2, session.Connections);
         Assert.Same(session, fixture.Host.Services.GetRequiredService<SessionRegistry>().Live.Single());
-        Assert.Equal(before, await page.EvaluateAsync<string[]>(Board));
+        Assert.Equal(before, await page.EvaluateAsync<string[]>(PageActions.FourColourBoard));
 
         // A reload is a page of the same tab: it takes the same match back too.
         await page.ReloadAsync();
         await page.WaitForFunctionAsync("() => window.ludo && window.ludo.connected && window.ludo.state.frames > 0");
         Assert.Equal(3, session.Connections);
-        Assert.Equal(before, await page.EvaluateAsync<string[]>(Board));
+        Assert.Equal(before, await page.EvaluateAsync<string[]>(PageActions.FourColourBoard));
         Assert.Empty(errors);
         await page.Context.CloseAsync();
     }

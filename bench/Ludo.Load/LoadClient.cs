@@ -59,7 +59,8 @@ public sealed class LoadClient
             await SendAsync($$"""{"t":"view","w":{{ViewWidth}},"h":{{ViewHeight}}}""", stop);
             await ReceiveAsync(stop);
         }
-        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        // Stopping cancels what is under way, which aborts the socket: the tap's second send then finds it aborted.
+        catch (Exception e) when (stop.IsCancellationRequested && e is OperationCanceledException or WebSocketException or IOException)
         {
         }
         catch (Exception e) when (e is WebSocketException or IOException or InvalidOperationException)

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Ludo.Web.Devices;
+using Ludo.Web.Sessions;
 using Ludo.Web.Tests.Support;
 
 namespace Ludo.Web.Tests.Sessions;
@@ -13,12 +14,8 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
     [Fact]
     public async Task AMatchWhoseTabWasClosedComesBackInANewTabOfTheSameBrowser()
     {
-        string browser = BrowserId.NewId(), closed = BrowserId.NewId(), opened = BrowserId.NewId();
-        var first = await GameClient.ConnectAsync(factory, browser, tab: closed);
-        await first.WaitForAsync(c => c.Messages > 0, "the match");
-        var session = HostSessions.SessionOf(factory, browser);
-        await first.DisposeAsync();
-        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
+        string browser = BrowserId.NewId(), opened = BrowserId.NewId();
+        var session = await MatchWhosePageWentAsync(browser);
 
         await using var again = await GameClient.ConnectAsync(factory, browser, tab: opened);
         await again.WaitForAsync(c => c.Messages > 0, "the new tab's game");
@@ -36,11 +33,7 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
     public async Task TwoNewTabsAtOnceTakeTheWaitingMatchOnce()
     {
         string browser = BrowserId.NewId();
-        var first = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
-        await first.WaitForAsync(c => c.Messages > 0, "the match");
-        var session = HostSessions.SessionOf(factory, browser);
-        await first.DisposeAsync();
-        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
+        var session = await MatchWhosePageWentAsync(browser);
 
         var pages = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId())));
         foreach (var page in pages) await page.WaitForAsync(c => c.Messages > 0, "a game on each new tab");
@@ -80,5 +73,16 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         await back.WaitForAsync(c => c.Messages > 0, "the match on its own tab");
         Assert.True(back.FirstWasFull);
         Assert.Equal((2, playing), (session.Connections, session.Tab));
+    }
+
+    // A match on a tab of its own whose page has gone: it waits for a page to take it back.
+    private async Task<PlaySession> MatchWhosePageWentAsync(string browser)
+    {
+        var first = await GameClient.ConnectAsync(factory, browser, tab: BrowserId.NewId());
+        await first.WaitForAsync(c => c.Messages > 0, "the match");
+        var session = HostSessions.SessionOf(factory, browser);
+        await first.DisposeAsync();
+        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
+        return session;
     }
 }

@@ -11,6 +11,7 @@ namespace Ludo.Game.Tests.classic;
 /// Random start crowds the safe squares: four people, 20 seeds, before the first roll and once it has been played
 /// out. Every token on the board is drawn inside its own square, and every pawn shows at least half of itself
 /// whatever is drawn after it. A tap where an offered token is drawn reaches that token or one of its colour on its square.
+/// On a square of three or more, the colour on turn's unparked tokens stand as far apart as the square's spots allow.
 /// </summary>
 public class RandomStartCrowdTests
 {
@@ -37,6 +38,56 @@ public class RandomStartCrowdTests
         faults.AddRange(MissedTaps(match));
 
         Assert.True(faults.Count == 0, $"seed {seed}:\n" + string.Join("\n", faults));
+    }
+
+    // Offered tokens swell: the nearest two of the colour on turn are as far apart as any of that many spots, so lit they still show.
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_colour_on_turn_stands_on_the_spots_of_a_crowded_square_farthest_apart(ulong seed)
+    {
+        var match = new RealBoardMatch(players: 4, randomStart: true, seed: seed);
+        match.World.StepFrames(3);
+        char turn = match.Turn;
+        var faults = new List<string>();
+        var onSquares = match.AllMovers.Where(m => m.Object.ActiveInHierarchy && m.sixPadgoNi && m.cwaypt < BoardDefinitions.Classic.Home)
+            .GroupBy(m => match.Square(m.Colour.Letter, m.cwaypt));
+        foreach (var on in onSquares.Where(g => g.Count() >= 3))
+        {
+            var standing = on.Where(m => m.Object.Parent == null && m.Colour.Letter == turn).Select(Body).ToList();
+            if (standing.Count < 2) continue;
+            float apart = NearestTwo(standing);
+            float allowed = Combinations(on.Select(Body).ToList(), standing.Count).Max(NearestTwo);
+            if (apart < allowed - 1e-4f)
+                faults.Add($"on {on.Key.Name} {turn}'s {standing.Count} of {on.Count()} stand {apart:0.000} from the nearest, the spots allow {allowed:0.000}");
+        }
+        Assert.True(faults.Count == 0, $"seed {seed}:\n" + string.Join("\n", faults));
+    }
+
+    static Vector2 Body(TokenMover m)
+    {
+        var body = m.Object.GetChild(0).Position;
+        return new Vector2(body.X, body.Y);
+    }
+
+    static float NearestTwo(IReadOnlyList<Vector2> points)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 0; i < points.Count; i++)
+            for (int j = i + 1; j < points.Count; j++)
+                nearest = MathF.Min(nearest, Vector2.Distance(points[i], points[j]));
+        return nearest;
+    }
+
+    static IEnumerable<List<Vector2>> Combinations(List<Vector2> points, int size)
+    {
+        if (size == 0)
+        {
+            yield return [];
+            yield break;
+        }
+        for (int first = 0; first <= points.Count - size; first++)
+            foreach (var rest in Combinations(points[(first + 1)..], size - 1))
+                yield return [points[first], .. rest];
     }
 
     static List<string> Faults(RealBoardMatch match, string when)

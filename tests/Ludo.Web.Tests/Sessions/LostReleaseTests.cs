@@ -28,12 +28,7 @@ public sealed class LostReleaseTests(LudoFactory factory) : IClassFixture<LudoFa
     [Fact]
     public async Task ThePressOfANewPointerOnTheAdvertCardReachesItAfterTheHeldOneEnds()
     {
-        await using var client = await GameClient.ConnectAsync(factory);
-        await client.WaitForAsync(c => c.HasText("advert"), "the advert button");
-        var advert = client.ViewPointOfText("advert")!.Value;
-        await client.DownAsync(advert);
-        await client.UpAsync(advert);
-        await client.WaitForAsync(c => c.CardShown, "the card is up");
+        await using var client = await WithTheCardUpAsync();
 
         // A press on the card away from its close button, whose release is lost; then a tap of the close button.
         await client.DownAsync(client.ViewPointOfSprite("square")!.Value, pointer: 2);
@@ -42,5 +37,31 @@ public sealed class LostReleaseTests(LudoFactory factory) : IClassFixture<LudoFa
         await client.UpAsync(close, pointer: 3);
 
         await client.WaitForAsync(c => !c.CardShown, "the card is closed");
+    }
+
+    [Fact]
+    public async Task APressOfTheCardsCloseButtonWhoseReleaseWasLostClosesTheCardWhenANewPointerPresses()
+    {
+        await using var client = await WithTheCardUpAsync();
+
+        // The close button is pressed and its release lost; a tap elsewhere on the card ends that press where it was.
+        await client.DownAsync(client.CloseButton(), pointer: 2);
+        var away = client.ViewPointOfSprite("square")!.Value;
+        await client.DownAsync(away, pointer: 3);
+        await client.UpAsync(away, pointer: 3);
+
+        await client.WaitForAsync(c => !c.CardShown, "the card is closed");
+    }
+
+    // The probe scene on a page that has tapped its advert button, which puts up the full-screen card.
+    private async Task<GameClient> WithTheCardUpAsync()
+    {
+        var client = await GameClient.ConnectAsync(factory);
+        await client.WaitForAsync(c => c.HasText("advert"), "the advert button");
+        var advert = client.ViewPointOfText("advert")!.Value;
+        await client.DownAsync(advert);
+        await client.UpAsync(advert);
+        await client.WaitForAsync(c => c.CardShown, "the card is up");
+        return client;
     }
 }

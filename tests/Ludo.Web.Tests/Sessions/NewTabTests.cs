@@ -54,12 +54,7 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         await match.WaitForAsync(c => c.Messages > 0, "the match");
         var session = HostSessions.SessionOf(factory, browser);
         await using var other = await GameClient.ConnectAsync(factory, browser, tab: quitting);
-        await other.WaitForAsync(c => c.ViewPointOfText("quit") is not null, "the other tab's game");
-        var quit = other.ViewPointOfText("quit")!.Value;
-        await other.DownAsync(quit);
-        await other.UpAsync(quit);
-        await other.WaitForAsync(c => c.Closed, "the other tab's game has quit");
-        Assert.Equal(WebSocketCloseStatus.NormalClosure, other.CloseStatus);
+        await QuitAsync(other);
         await match.DisposeAsync();
         await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
 
@@ -73,6 +68,71 @@ public sealed class NewTabTests(LudoFactory factory) : IClassFixture<LudoFactory
         await back.WaitForAsync(c => c.Messages > 0, "the match on its own tab");
         Assert.True(back.FirstWasFull);
         Assert.Equal((2, playing), (session.Connections, session.Tab));
+    }
+
+    [Fact]
+    public async Task ANewTabTakesTheNewestOfTheBrowsersWaitingMatches()
+    {
+        string browser = BrowserId.NewId(), older = BrowserId.NewId(), newer = BrowserId.NewId(), opened = BrowserId.NewId();
+        var olderPage = await GameClient.ConnectAsync(factory, browser, tab: older);
+        var newerPage = await GameClient.ConnectAsync(factory, browser, tab: newer);
+        await olderPage.WaitForAsync(c => c.Messages > 0, "the older tab's match");
+        await newerPage.WaitForAsync(c => c.Messages > 0, "the newer tab's match");
+        var olderMatch = MatchOfTab(browser, older);
+        var newerMatch = MatchOfTab(browser, newer);
+        // The older tab's page goes first, so its match has waited longer.
+        await olderPage.DisposeAsync();
+        await HostSessions.WaitUntil(() => olderMatch.IsParked, "the older tab's match waits");
+        await newerPage.DisposeAsync();
+        await HostSessions.WaitUntil(() => newerMatch.IsParked, "the newer tab's match waits");
+
+        await using var again = await GameClient.ConnectAsync(factory, browser, tab: opened);
+        await again.WaitForAsync(c => c.Messages > 0, "the new tab's game");
+
+        Assert.Equal((2, opened), (newerMatch.Connections, newerMatch.Tab));
+        Assert.Equal((1, older), (olderMatch.Connections, olderMatch.Tab));
+        Assert.True(olderMatch.IsParked);
+    }
+
+    [Fact]
+    public async Task EachOfManyKnownTabsWhoseGameEndedStartsAGameOfItsOwn()
+    {
+        string browser = BrowserId.NewId(), waiting = BrowserId.NewId();
+        var tabs = Enumerable.Range(0, 4).Select(_ => BrowserId.NewId()).ToList();
+        var match = await GameClient.ConnectAsync(factory, browser, tab: waiting);
+        await match.WaitForAsync(c => c.Messages > 0, "the match");
+        var session = HostSessions.SessionOf(factory, browser);
+        var pages = new List<GameClient>();
+        foreach (var tab in tabs) pages.Add(await GameClient.ConnectAsync(factory, browser, tab: tab));
+        foreach (var page in pages) await page.WaitForAsync(c => c.Messages > 0, "a game on each further tab");
+        await match.DisposeAsync();
+        await HostSessions.WaitUntil(() => session.IsParked, "the match waits for its page");
+
+        // The tab seen first is as known as the last: a quit and a new page on each, the match still waits.
+        foreach (var (tab, page) in tabs.Zip(pages))
+        {
+            await QuitAsync(page);
+            await using var again = await GameClient.ConnectAsync(factory, browser, tab: tab);
+            await again.WaitForAsync(c => c.Messages > 0, "a new game on the known tab");
+            Assert.NotSame(session, MatchOfTab(browser, tab));
+            Assert.Equal((1, waiting), (session.Connections, session.Tab));
+            Assert.True(session.IsParked);
+            await page.DisposeAsync();
+        }
+    }
+
+    private PlaySession MatchOfTab(string browser, string tab) =>
+        HostSessions.Registry(factory).Live.Single(s => s.BrowserId == browser && s.Tab == tab && !s.IsEnded);
+
+    // Taps the game's quit button: the game ends, and the host closes its page normally.
+    private static async Task QuitAsync(GameClient page)
+    {
+        await page.WaitForAsync(c => c.ViewPointOfText("quit") is not null, "the game's quit button");
+        var quit = page.ViewPointOfText("quit")!.Value;
+        await page.DownAsync(quit);
+        await page.UpAsync(quit);
+        await page.WaitForAsync(c => c.Closed, "the game has quit");
+        Assert.Equal(WebSocketCloseStatus.NormalClosure, page.CloseStatus);
     }
 
     // A match on a tab of its own whose page has gone: it waits for a page to take it back.

@@ -63,6 +63,9 @@ public sealed record BoardDefinition
     /// <summary>The token movers' values: the pace and look of a walk, parking, the walk-back and the go-back move.</summary>
     public required TokenBoardValues Movers { get; init; }
 
+    /// <summary>What the pawns wear on their top; the tokens and the token-look icon are built from it alike.</summary>
+    public required TokenMark TokenMark { get; init; }
+
     /// <summary>How the die controller shows each colour's share of <see cref="AllHomeSum"/>.</summary>
     public required ProgressDisplay Progress { get; init; }
 

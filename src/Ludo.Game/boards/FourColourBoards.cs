@@ -8,19 +8,19 @@ internal static class FourColourBoards
     /// <summary>
     /// A four-colour board: the turn order, die-controller order, die spots, player counts, sit-outs and die of
     /// them all; the second six stands, the exact-home bias reverses once blue has finished, progress shows as
-    /// texts and bars and the runner takes the menu's counts unless the board says otherwise.
+    /// texts and bars, the pawns wear the shine and the runner takes the menu's counts unless the board says otherwise.
     /// </summary>
     public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
         IReadOnlyList<int> katta, HelpRedraw help, TokenBoardValues movers, DieBoardValues? die = null, SixLimit sixLimit = SixLimit.SecondSixStands,
         ExactHomeBias bias = ExactHomeBias.ReversedOnceBlueFinished, IReadOnlyList<int>? runnerCounts = null,
-        ProgressDisplay progress = ProgressDisplay.TextsAndBars) => new()
+        ProgressDisplay progress = ProgressDisplay.TextsAndBars, TokenMark mark = TokenMark.Shine) => new()
     {
         Scene = scene, MenuName = menuName, MenuBlurb = menuBlurb,
         TurnOrder = BoardDefinition.FourColourTurnOrder, Letters = Letters, DieSpots = DieSpots,
         Home = home, SafeSquares = safe, KattaSquares = katta,
         PlayerCounts = PlayerCounts, RunnerPlayerCounts = runnerCounts, SitsOutWhen = SitOuts,
         HelpRedraw = help, SixLimit = sixLimit, ExactHomeBias = bias,
-        Die = die ?? Die, Movers = movers, Progress = progress,
+        Die = die ?? Die, Movers = movers, Progress = progress, TokenMark = mark,
     };
 
     /// <summary>The die spots: the four corners below and above the board.</summary>

@@ -5,7 +5,7 @@ namespace Ludo.Game.boards;
 /// <summary>What the two six-colour boards' definitions share.</summary>
 internal static class SixColourBoards
 {
-    /// <summary>A six-colour board: the turn order, die-controller order, player counts, sit-outs and die rules of both.</summary>
+    /// <summary>A six-colour board: the turn order, die-controller order, player counts, sit-outs, die rules and the pawns' shine of both.</summary>
     public static BoardDefinition Define(string scene, string menuName, string menuBlurb, byte home, IReadOnlyList<int> safe,
         IReadOnlyDictionary<char, Vector3> dieSpots, DieBoardValues die, TokenBoardValues movers, ProgressDisplay progress) => new()
     {
@@ -16,7 +16,7 @@ internal static class SixColourBoards
         PlayerCounts = PlayerCounts, SitsOutWhen = SitOuts,
         HelpRedraw = new HelpRedraw(Threshold: 77, Odds: 2), SixLimit = SixLimit.SecondSixStands,
         ExactHomeBias = ExactHomeBias.ReversedOnceBlueFinished,
-        Die = die, Movers = movers, Progress = progress,
+        Die = die, Movers = movers, Progress = progress, TokenMark = TokenMark.Shine,
     };
 
     /// <summary>The order the die controller takes the colours in.</summary>

@@ -40,6 +40,9 @@ public static class SpriteNames
     public const string PawnShine = "pawn-shine";
     public const string PawnCrown = "pawn-crown";
 
+    /// <summary>The mark on a pawn's top.</summary>
+    public static string PawnMark(TokenMark mark) => mark == TokenMark.Crown ? PawnCrown : PawnShine;
+
     public static string PawnBase(char colour) => "pawn-" + colour;
     public static string PawnTop(char colour) => "pawn-top-" + colour;
     public static string PawnFlat(char colour) => "pawn-flat-" + colour;
@@ -53,6 +56,9 @@ public static class SpriteNames
     public const string TokenLookPawn = "token-look-pawn";
     public const string TokenLookCrown = "token-look-crown";
     public const string TokenLookShine = "token-look-shine";
+
+    /// <summary>The token-look indicator's mark over its pawn, the same as the pawns'.</summary>
+    public static string TokenLookMark(TokenMark mark) => mark == TokenMark.Crown ? TokenLookCrown : TokenLookShine;
 
     // Tutorial: a plain die face with its pips as separate sprites, and the pointing hand.
     public const string DieFace = "die-face";

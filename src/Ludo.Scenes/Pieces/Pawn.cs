@@ -9,8 +9,8 @@ namespace Ludo.Scenes.Pieces;
 ///     0 ring    offer highlight, hidden
 ///     1 base    pawn base
 ///       0 trail trail renderer, off until the token is first captured
-///       1 top   pawn top (the look with a shine)
-///         0 shine
+///       1 top   pawn top
+///         0 mark  what the board's pawns wear on the top: the shine, or the crown (hidden: a look of its own)
 ///       2 flat  the other look, hidden
 ///     2 label   (ring boards) holder of
 ///       0 steps the remaining-steps label, an interface text that follows the token
@@ -33,18 +33,19 @@ public static class Pawn
     const int BodyOrder = 5;
     const int RingOrder = -15;
 
-    /// <summary>A token of the classic board.</summary>
+    /// <summary>A token at the classic board's scales, wearing the shine (the tutorial's pawns).</summary>
     /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
     public static SceneObject Make(World world, string name, char colour, Vector3 position, bool round = false) =>
-        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale, round);
+        Make(world, name, colour, position, RestScale, unit: 1f, YardBodyScale, TokenMark.Shine, round);
 
     /// <summary>
     /// A token whose own scale at rest is <paramref name="rootScale"/>; <paramref name="unit"/> scales its art
-    /// (1 on the classic board, where one token at rest is one 0.3 cell wide).
+    /// (1 on the classic board, where one token at rest is one 0.3 cell wide) and <paramref name="mark"/> is what
+    /// its board's pawns wear on the top.
     /// </summary>
     /// <param name="round">A 2D circle collider (the six-colour boards) in place of the box.</param>
     public static SceneObject Make(World world, string name, char colour, Vector3 position, float rootScale, float unit, float bodyScale,
-        bool round = false)
+        TokenMark mark, bool round = false)
     {
         var root = world.CreateObject(name);
         root.Position = position;
@@ -72,7 +73,8 @@ public static class Pawn
         var top = Sprite(world, "top", pawnBase, SpriteNames.PawnTop(colour), PawnSize * unit, BodyOrder + 2);
         var flat = Sprite(world, "flat", pawnBase, SpriteNames.PawnFlat(colour), PawnSize * unit, BodyOrder + 2);
         flat.SetActive(false);
-        Sprite(world, "shine", top, SpriteNames.PawnShine, PawnSize * unit, BodyOrder + 3);
+        // The shine shows with the top; the crown waits for the look switch to step to it.
+        Sprite(world, "mark", top, SpriteNames.PawnMark(mark), PawnSize * unit, BodyOrder + 3).SetActive(mark == TokenMark.Shine);
         return root;
     }
 

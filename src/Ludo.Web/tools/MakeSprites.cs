@@ -319,7 +319,7 @@ Save("icon-goback", 100, 100, """
   <path d="M 40 18 L 18 38 L 40 58 Z" fill="#ffffff" stroke="#ffffff" stroke-width="6" stroke-linejoin="round"/>
 """);
 // The token-look button shows the look on the board: the button itself the flat disc (small enough that the
-// indicator's plate hides it), the indicator over it the pawn, the indicator's child the crown.
+// indicator's plate hides it), the indicator over it the pawn, the indicator's child the mark on its top (shine or crown).
 Save("token-look", 100, 100, $"""
   <circle cx="50" cy="53" r="45" fill="#000000" fill-opacity="0.25"/>
   <circle cx="50" cy="50" r="45" fill="#fbf7ee" stroke="{Ink}" stroke-opacity="0.4" stroke-width="3"/>

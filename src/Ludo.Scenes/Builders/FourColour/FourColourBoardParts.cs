@@ -15,9 +15,6 @@ public sealed record FourColourBoardParts(
     /// <summary>The drawn side of a square against the cell.</summary>
     public float SquareCells { get; init; } = 1f;
 
-    /// <summary>The crowned pawn is the tokens' third look (after the plain pawn and the flat disc); without, they keep the shine.</summary>
-    public bool CrownLook { get; init; } = true;
-
     /// <summary>
     /// The side of a disc marking each finished token's place at home, for a board that shrinks the finished body
     /// to a speck (see <see cref="HomeTokenMarks"/>); null: no discs.

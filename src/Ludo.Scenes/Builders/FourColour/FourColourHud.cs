@@ -34,7 +34,7 @@ public static class FourColourHud
             c => MatchTexts.AutoRollHandler(die, c),
             // The computer's colours roll by themselves from the start; the switch shows it.
             c => vsComputer && c != 'b',
-            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), SwitchFixed = c => vsComputer && c != 'b', CrownLook = true };
+            match.changeToken) { AutoRollFlag = c => AutoRollFlag(die, c), SwitchFixed = c => vsComputer && c != 'b' };
     }
 
     static bool AutoRollFlag(ClassicDieController die, char c) => c switch
@@ -96,7 +96,10 @@ public static class FourColourHud
             toggle.Interactable = bindings.SwitchesWork && !bindings.SwitchFixed(c);
             own.Add(toggle);
         }
-        BuildTokenLook(world, hud, match, bindings, dieSpots['b'].Y);
+        // Between the lower dice; the match state steps the indicator where the button is its look switch.
+        float y = dieSpots['b'].Y;
+        match.token2 = TokenLookIcon.Build(world, hud, BoardView.AtWorld(0f, y, 120f, 120f), BoardView.AtWorld(0f, y, 72f, 72f),
+            bindings.TokenLook, bindings.Die.Board.TokenMark);
         return hud;
     }
 
@@ -157,18 +160,6 @@ public static class FourColourHud
         icon.Color = Palette.Of(c);
         icon.Layer = 1;
         return Ui.Text(world, $"{c}backT", holder, BoardView.AtWorld(x, y, 60f, 60f, 26f, 0f), "1", fontSize: 40f, bold: true);
-    }
-
-    // The icon shows the look on the board: the button itself the flat disc, the indicator over it the pawn, and
-    // the indicator's child 0 the shine or, where the tokens start plain, the crown (then hidden at first).
-    static void BuildTokenLook(World world, SceneObject hud, ludomanager match, HudBindings bindings, float y)
-    {
-        var rect = BoardView.AtWorld(0f, y, 120f, 120f);
-        Ui.Button(world, "token-look", hud, rect, "", bindings.TokenLook, SpriteNames.TokenLookButton, layer: 3);
-        var indicator = Ui.Image(world, "token2", hud, BoardView.AtWorld(0f, y, 72f, 72f), SpriteNames.TokenLookPawn, layer: 4);
-        Ui.Image(world, "token2-shine", indicator.Object, BoardView.AtWorld(0f, y, 72f, 72f),
-            bindings.CrownLook ? SpriteNames.TokenLookCrown : SpriteNames.TokenLookShine, layer: 5).Object.SetActive(!bindings.CrownLook);
-        match.token2 = indicator.Object;
     }
 
     static void SetGoBackText(ludomanager match, char c, UiText text)

@@ -40,17 +40,10 @@ public static class FourColourTokens
             {
                 string name = $"{c}{k + 1}";
                 var token = onSquare0
-                    ? Pawn.Make(world, name, c, path[0].Position, rest, parts.PawnArtScale, bodyScale: 1f)
-                    : Pawn.Make(world, name, c, slots[k], rest, parts.PawnArtScale, Pawn.YardBodyScale);
+                    ? Pawn.Make(world, name, c, path[0].Position, rest, parts.PawnArtScale, bodyScale: 1f, board.TokenMark)
+                    : Pawn.Make(world, name, c, slots[k], rest, parts.PawnArtScale, Pawn.YardBodyScale, board.TokenMark);
                 // The body's local position is in the token's units, and a resting token is scaled down.
                 if (onSquare0) token.GetChild(0).LocalPosition = WorldCornerLayout.Corners[k] / rest;
-                if (parts.CrownLook)
-                {
-                    // The plain pawn first; the token-look button steps to the flat disc, then the crowned pawn.
-                    var crown = token.Find("body/base/top/shine")!;
-                    crown.GetComponent<SpriteRenderer>()!.Sprite = SpriteNames.PawnCrown;
-                    crown.SetActive(false);
-                }
                 if (board.Movers.StepsLabelBlankSquares != null) Pawn.AddStepsLabel(world, token, parts.PawnArtScale);
                 var home = QuarterTurn.Clockwise(parts.BlueHomeOffsets[k], (int)colour);
                 parts.AddMover(token, colour, home / rest);

@@ -20,7 +20,4 @@ public sealed record HudBindings(
 
     /// <summary>A colour whose switch a press cannot change (where the others' work), drawn as such.</summary>
     public Func<char, bool> SwitchFixed { get; init; } = _ => false;
-
-    /// <summary>The board's tokens start with the plain pawn and crown as their third look (else with the shine).</summary>
-    public bool CrownLook { get; init; }
 }

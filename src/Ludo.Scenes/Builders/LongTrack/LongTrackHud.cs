@@ -61,8 +61,7 @@ public static class LongTrackHud
         var dieRow = new CardPlace(camera, 0f, LongTrackGeometry.DieRowY);
         // Left of blue's spot, clear of the view's edge; the pawn on it says what it changes.
         float lookX = (LongTrackGeometry.DieSpot('b').X - 0.74f - camera.X) * BoardView.CanvasPerWorld;
-        Ui.Button(world, "token-look", hud, dieRow.Rect(100f, 100f, lookX, 0f), "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
-        Ui.Image(world, "token-look-pawn", hud, dieRow.Rect(60f, 60f, lookX, 0f), SpriteNames.TokenLookPawn, layer: 4);
+        TokenLookIcon.Build(world, hud, dieRow.Rect(100f, 100f, lookX, 0f), dieRow.Rect(60f, 60f, lookX, 0f), die.changeToken, die.Board.TokenMark);
         // This board has no go-back move; the match state still writes its counters, so they exist, never shown.
         MatchTexts.BuildHiddenGoBackCounters(world, hud, match);
     }

@@ -48,7 +48,6 @@ public static class RingBoardScenes
         {
             PawnArtScale = 0.4f,
             SquareCells = 0.9f,
-            CrownLook = false,
             HomeDiscSize = 0.95f * across,
         };
     }

@@ -43,9 +43,8 @@ public static class SixArmHud
         }
         // The board's go-back move is not counted; the match state still writes its counters, so they exist, never shown.
         MatchTexts.BuildHiddenGoBackCounters(world, hud, match);
-        var look = BoardView.AtWorld(TokenLookAt.X, TokenLookAt.Y, 110f, 110f);
-        Ui.Button(world, "token-look", hud, look, "", die.changeToken, SpriteNames.TokenLookButton, layer: 3);
-        Ui.Image(world, "token-look-pawn", hud, BoardView.AtWorld(TokenLookAt.X, TokenLookAt.Y, 66f, 66f), SpriteNames.TokenLookPawn, layer: 4);
+        TokenLookIcon.Build(world, hud, BoardView.AtWorld(TokenLookAt.X, TokenLookAt.Y, 110f, 110f),
+            BoardView.AtWorld(TokenLookAt.X, TokenLookAt.Y, 66f, 66f), die.changeToken, die.Board.TokenMark);
         return pieces;
     }
 

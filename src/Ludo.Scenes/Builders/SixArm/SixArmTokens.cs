@@ -24,7 +24,8 @@ public static class SixArmTokens
             var list = new List<SceneObject>(4);
             for (int k = 0; k < slots.Count; k++)
             {
-                var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, unit: 1f, Pawn.YardBodyScale, round: true);
+                var token = Pawn.Make(world, $"{c}{k + 1}", c, slots[k], Pawn.RestScale, unit: 1f, Pawn.YardBodyScale,
+                    BoardDefinitions.SixArm.TokenMark, round: true);
                 var mover = AddMover(token, c);
                 // The body's local position is in the token's units; a landed token has the landing scale 0.3.
                 mover.mylastpos = (HomeSpot(seat, k) - home) / BoardDefinitions.SixArm.Movers.LandingScale;

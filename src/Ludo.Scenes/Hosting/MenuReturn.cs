@@ -12,9 +12,9 @@ public sealed class MenuReturn : Behaviour
     /// <summary>What a page on the menu of <paramref name="world"/> would find again: the allowance it shows.</summary>
     public static int Shown(World world) => world.Settings.GetInt(SettingKeys.BackCount);
 
-    /// <summary>The game's build list with a launch scene that goes back to the menu with <paramref name="allowance"/>.</summary>
-    public static IReadOnlyList<SceneEntry> BuildList(int allowance) =>
-        Ludo.Scenes.BuildList.Scenes
+    /// <summary>The game's <paramref name="scenes"/> with a launch scene that goes back to the menu with <paramref name="allowance"/>.</summary>
+    public static IReadOnlyList<SceneEntry> BuildList(IReadOnlyList<SceneEntry> scenes, int allowance) =>
+        scenes
             .Select(e => e.Name == SceneNames.Launch ? new SceneEntry(e.Name, world => Build(world, allowance)) : e)
             .ToArray();
 

@@ -52,11 +52,11 @@ public sealed class GameServer(
     /// Plays through <paramref name="socket"/> until the game is done with it. <paramref name="returning"/>: the page
     /// comes back after it lost its connection (a reload or a new page does not).
     /// </summary>
-    public async Task PlayAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping,
-        bool returning = false)
+    public async Task PlayAsync(WebSocket socket, string browserId, string? tab, bool returning, string address, ConnectionBudget? budget,
+        CancellationToken stopping)
     {
         Task? playing;
-        if (tab is null) playing = await ClaimAsync(socket, browserId, tab, address, budget, returning, stopping);
+        if (tab is null) playing = await ClaimAsync(socket, browserId, tab, returning, address, budget, stopping);
         else
         {
             // Pages of one tab take their turns: each decides with the game where the one before left it.
@@ -69,7 +69,7 @@ public sealed class GameServer(
             {
                 return;
             }
-            using (turn) playing = await ClaimAsync(socket, browserId, tab, address, budget, returning, stopping);
+            using (turn) playing = await ClaimAsync(socket, browserId, tab, returning, address, budget, stopping);
         }
         if (playing is not null) await playing;
     }
@@ -78,7 +78,7 @@ public sealed class GameServer(
     /// Gives the page its game; the task completes once the game is done with the socket, null when the page
     /// was refused. Returns once a newer page of the tab would find the game played here.
     /// </summary>
-    private async Task<Task?> ClaimAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, bool returning,
+    private async Task<Task?> ClaimAsync(WebSocket socket, string browserId, string? tab, bool returning, string address, ConnectionBudget? budget,
         CancellationToken stopping)
     {
         bool newTab = tab is not null && !registry.SeeTab(browserId, tab);
@@ -151,7 +151,7 @@ public sealed class GameServer(
     {
         if (tab is null || !content.MenuReturns) return content.BuildList;
         int? allowance = registry.TakeMenuLeft(browserId, tab, at => time.GetElapsedTime(at) <= options.Value.ReconnectGrace);
-        return returning && allowance is { } shown ? MenuReturn.BuildList(shown) : content.BuildList;
+        return returning && allowance is { } shown ? MenuReturn.BuildList(content.BuildList, shown) : content.BuildList;
     }
 
     private void RememberMenuLeft(string browserId, string? tab, World world)

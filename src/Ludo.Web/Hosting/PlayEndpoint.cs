@@ -31,8 +31,8 @@ public static class PlayEndpoint
             string browserId = BrowserId.Ensure(context);
             string address = RemoteAddress.Of(context.Connection.RemoteIpAddress);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await server.PlayAsync(socket, browserId, TabOf(context.Request), address, context.Features.Get<ConnectionBudget>(), lifetime.ApplicationStopping,
-                IsReturning(context.Request));
+            await server.PlayAsync(socket, browserId, TabOf(context.Request), IsReturning(context.Request), address, context.Features.Get<ConnectionBudget>(),
+                lifetime.ApplicationStopping);
         });
     }
 

@@ -37,7 +37,7 @@ public class selectlvl : Behaviour
         World.Settings.SetInt(SettingKeys.Winner3, 0);
     }
 
-    // Another tab of the same browser may change the shared allowance: the menu follows.
+    // A store shared with another run of the game may change the allowance under the menu: the menu follows it.
     protected override void OnFrame()
     {
         if (World.Scenes.ActiveName == SceneNames.Menu && World.Settings.GetInt(SettingKeys.BackCount) != shownBackCount) ShowStoredAllowance();

@@ -15,10 +15,21 @@ public sealed class GameContent(IReadOnlyList<SceneEntry> buildList)
     /// <summary>The settings the game sets on its own; a browser whose settings hold only these gets no file.</summary>
     public IReadOnlyDictionary<string, int> SettingsDefaults { get; init; } = new Dictionary<string, int>();
 
+    /// <summary>
+    /// Whether a page that was on the game's menu when its connection was lost (its game ended, having nothing to
+    /// keep) and comes back gets the menu again at once, as it was (see <see cref="MenuReturn"/>): the game's own
+    /// scenes do; other build lists start every game at index 0.
+    /// </summary>
+    public bool MenuReturns { get; init; }
+
     /// <summary>The game's own build list.</summary>
-    public static GameContent Game() => new(Ludo.Scenes.BuildList.Scenes)
+    public static GameContent Game() => Game(Ludo.Scenes.BuildList.Scenes);
+
+    /// <summary>The game's scenes as <paramref name="buildList"/> builds them, with what the host knows of the game's own.</summary>
+    public static GameContent Game(IReadOnlyList<SceneEntry> buildList) => new(buildList)
     {
         NothingToLose = new HashSet<string>(StringComparer.Ordinal) { SceneNames.Launch, SceneNames.Menu },
         SettingsDefaults = LaunchSettings.Defaults,
+        MenuReturns = true,
     };
 }

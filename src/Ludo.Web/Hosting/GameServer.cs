@@ -1,8 +1,11 @@
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using Ludo.Engine;
+using Ludo.Engine.Scenes;
 using Ludo.Engine.Settings;
+using Ludo.Game.names;
 using Ludo.Game.screens;
+using Ludo.Scenes.Hosting;
 using Ludo.Web.Devices;
 using Ludo.Web.Sessions;
 using Ludo.Web.Sounds;
@@ -12,8 +15,8 @@ namespace Ludo.Web.Hosting;
 
 /// <summary>
 /// Gives each accepted connection its game: the game of its tab that it takes over or back (a new tab: its
-/// browser's newest waiting game), or a new session with its own engine instance and its browser's shared
-/// settings store. Every wait runs on the host's clock.
+/// browser's newest waiting game), or a new session with its own engine instance and its own settings over its
+/// browser's shared store (<see cref="MatchSettings"/>). Every wait runs on the host's clock.
 /// </summary>
 public sealed class GameServer(
     GameContent content,
@@ -45,11 +48,15 @@ public sealed class GameServer(
     private readonly ILogger sessionLog = logs.CreateLogger("Ludo.Web.Session");
     private readonly ILogger gameLog = logs.CreateLogger("Ludo.Game");
 
-    /// <summary>Plays through <paramref name="socket"/> until the game is done with it.</summary>
-    public async Task PlayAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping)
+    /// <summary>
+    /// Plays through <paramref name="socket"/> until the game is done with it. <paramref name="returning"/>: the page
+    /// comes back after it lost its connection (a reload or a new page does not).
+    /// </summary>
+    public async Task PlayAsync(WebSocket socket, string browserId, string? tab, bool returning, string address, ConnectionBudget? budget,
+        CancellationToken stopping)
     {
         Task? playing;
-        if (tab is null) playing = await ClaimAsync(socket, browserId, tab, address, budget, stopping);
+        if (tab is null) playing = await ClaimAsync(socket, browserId, tab, returning, address, budget, stopping);
         else
         {
             // Pages of one tab take their turns: each decides with the game where the one before left it.
@@ -62,7 +69,7 @@ public sealed class GameServer(
             {
                 return;
             }
-            using (turn) playing = await ClaimAsync(socket, browserId, tab, address, budget, stopping);
+            using (turn) playing = await ClaimAsync(socket, browserId, tab, returning, address, budget, stopping);
         }
         if (playing is not null) await playing;
     }
@@ -71,7 +78,8 @@ public sealed class GameServer(
     /// Gives the page its game; the task completes once the game is done with the socket, null when the page
     /// was refused. Returns once a newer page of the tab would find the game played here.
     /// </summary>
-    private async Task<Task?> ClaimAsync(WebSocket socket, string browserId, string? tab, string address, ConnectionBudget? budget, CancellationToken stopping)
+    private async Task<Task?> ClaimAsync(WebSocket socket, string browserId, string? tab, bool returning, string address, ConnectionBudget? budget,
+        CancellationToken stopping)
     {
         bool newTab = tab is not null && !registry.SeeTab(browserId, tab);
         // The newer page of a tab wins: the connection that holds the tab's game (which may have gone silent
@@ -90,15 +98,17 @@ public sealed class GameServer(
 
         var o = options.Value;
         int number = registry.NextNumber();
+        var buildList = BuildListFor(browserId, tab, returning);
         SettingsLease? settings = null;
         SessionSetup? setup = null;
         setup = new SessionSetup(o.MaxMessagesPerSecond, o.FirstViewWait, o.ReconnectGrace, (n, w, h) =>
         {
             settings ??= settingsFolder.Open(browserId);
-            return NewWorld(n, settings.Store, setup!.TermsAddress, w, h);
+            return NewWorld(n, buildList, settings.Store, setup!.TermsAddress, w, h);
         }, clock)
         {
             Parks = scene => !content.NothingToLose.Contains(scene),
+            LeftWithNothingToKeep = world => RememberMenuLeft(browserId, tab, world),
             Parked = registry.EndParkedBefore,
             SettingsFailing = () => settings?.Store.WriteFailing == true,
             TermsAddress = addresses.TermsAddress,
@@ -132,6 +142,24 @@ public sealed class GameServer(
         return session.FirstPageDone;
     }
 
+    /// <summary>
+    /// The scenes of a new game: those of a game that opens the menu its page left when the page comes back after
+    /// a lost connection within the grace period; else the game's own. Either way the tab's left menu is forgotten:
+    /// a reload starts afresh.
+    /// </summary>
+    private IReadOnlyList<SceneEntry> BuildListFor(string browserId, string? tab, bool returning)
+    {
+        if (tab is null || !content.MenuReturns) return content.BuildList;
+        int? allowance = registry.TakeMenuLeft(browserId, tab, at => time.GetElapsedTime(at) <= options.Value.ReconnectGrace);
+        return returning && allowance is { } shown ? MenuReturn.BuildList(content.BuildList, shown) : content.BuildList;
+    }
+
+    private void RememberMenuLeft(string browserId, string? tab, World world)
+    {
+        if (tab is null || !content.MenuReturns || world.Scenes.ActiveName != SceneNames.Menu) return;
+        registry.RememberMenuLeft(browserId, tab, MenuReturn.Shown(world), time.GetTimestamp());
+    }
+
     private async Task RefuseAsync(WebSocket socket, string reason)
     {
         try
@@ -145,15 +173,16 @@ public sealed class GameServer(
         }
     }
 
-    private World NewWorld(int session, ISettingsStore settings, string termsAddress, int width, int height)
+    private World NewWorld(int session, IReadOnlyList<SceneEntry> buildList, ISettingsStore browserSettings, string termsAddress, int width, int height)
     {
         var log = new EngineLog(gameLog, session);
         ulong seed = options.Value.Seed != 0 ? options.Value.Seed : BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)) | 1;
         var world = new World(new WorldOptions
         {
-            BuildList = content.BuildList,
+            BuildList = buildList,
             Seed = seed,
-            Settings = settings,
+            // The browser's store is shared by its tabs; what defines this game's match is its own.
+            Settings = MatchSettings.ForGame(browserSettings),
             Log = log,
             Audio = sounds.NewLibrary(),
             CaptureSnapshots = true,

@@ -31,7 +31,8 @@ public static class PlayEndpoint
             string browserId = BrowserId.Ensure(context);
             string address = RemoteAddress.Of(context.Connection.RemoteIpAddress);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await server.PlayAsync(socket, browserId, TabOf(context.Request), address, context.Features.Get<ConnectionBudget>(), lifetime.ApplicationStopping);
+            await server.PlayAsync(socket, browserId, TabOf(context.Request), IsReturning(context.Request), address, context.Features.Get<ConnectionBudget>(),
+                lifetime.ApplicationStopping);
         });
     }
 
@@ -43,6 +44,16 @@ public static class PlayEndpoint
     {
         var tabs = request.Query["tab"];
         return tabs.Count == 1 && BrowserId.IsValid(tabs[0]) ? tabs[0] : null;
+    }
+
+    /// <summary>
+    /// Whether the page comes back after it lost its connection ("back=1" in the query), rather than being loaded
+    /// anew: only its own tab's game can be affected by it.
+    /// </summary>
+    public static bool IsReturning(HttpRequest request)
+    {
+        var back = request.Query["back"];
+        return back.Count == 1 && back[0] == "1";
     }
 
     /// <summary>

@@ -397,6 +397,7 @@ public sealed class PlaySession
     {
         if (setup.Parks(world.Scenes.ActiveName)) return true;
         log.LogInformation("session {Session}: the page has gone from scene '{Scene}', where there is nothing to keep; the game is ended", Number, world.Scenes.ActiveName);
+        setup.LeftWithNothingToKeep?.Invoke(world);
         return false;
     }
 

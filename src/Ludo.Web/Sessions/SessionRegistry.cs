@@ -11,8 +11,13 @@ public sealed class SessionRegistry
     // Tabs remembered per browser, the most recent last; a page past them counts as a new tab.
     private const int TabsRemembered = 64;
 
+    // Menus left by their page kept for it at most; past them the oldest is forgotten.
+    private const int MenusRemembered = 4096;
+
     private readonly Dictionary<int, PlaySession> sessions = new();
     private readonly Dictionary<string, List<string>> seenTabs = new();
+    // The tabs whose game ended when their page went from the menu: the allowance it showed, and when.
+    private readonly Dictionary<(string Browser, string Tab), (int Allowance, long At)> menusLeft = new();
     private int lastNumber;
 
     public int NextNumber() => Interlocked.Increment(ref lastNumber);
@@ -107,6 +112,34 @@ public sealed class SessionRegistry
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The game of this tab has ended because its page went while it showed the menu (a menu has nothing to keep),
+    /// with this go-back allowance, at timestamp <paramref name="at"/>: a page of the tab that comes back after a
+    /// lost connection opens the menu as it was.
+    /// </summary>
+    internal void RememberMenuLeft(string browserId, string tab, int allowance, long at)
+    {
+        lock (menusLeft)
+        {
+            if (menusLeft.Count >= MenusRemembered && !menusLeft.ContainsKey((browserId, tab)))
+                menusLeft.Remove(menusLeft.MinBy(m => m.Value.At).Key);
+            menusLeft[(browserId, tab)] = (allowance, at);
+        }
+    }
+
+    /// <summary>
+    /// Forgets the menu this tab's page left, and gives its allowance when <paramref name="stillKept"/> says its time
+    /// (the timestamp it was left at) is not over; null when there is none.
+    /// </summary>
+    internal int? TakeMenuLeft(string browserId, string tab, Func<long, bool> stillKept)
+    {
+        lock (menusLeft)
+        {
+            if (!menusLeft.Remove((browserId, tab), out var left)) return null;
+            return stillKept(left.At) ? left.Allowance : null;
+        }
     }
 
     /// <summary>A session that a page of this tab is playing now.</summary>

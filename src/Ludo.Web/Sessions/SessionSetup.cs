@@ -21,6 +21,9 @@ public sealed class SessionSetup(int maxMessagesPerSecond, TimeSpan firstViewWai
     /// <summary>Whether a game whose page has gone in the named scene is kept for it; the others end with their page.</summary>
     public Func<string, bool> Parks { get; init; } = _ => true;
 
+    /// <summary>Told, with the game, when the game ends because its page went from a scene with nothing to keep.</summary>
+    public Action<World>? LeftWithNothingToKeep { get; init; }
+
     /// <summary>Told when the session has parked.</summary>
     public Action<PlaySession>? Parked { get; init; }
 

@@ -39,8 +39,9 @@ public sealed class GameHandOverTests(LudoFactory factory) : IClassFixture<LudoF
         Assert.Equal(2, sessions.Count);
         Assert.NotSame(sessions[0].World, sessions[1].World);
         Assert.All(sessions, s => Assert.True(s.IsPlaying));
-        // The tabs share their browser's one settings store.
-        Assert.Same(sessions[0].World!.Settings, sessions[1].World!.Settings);
+        // The tabs share their browser's one settings store, each game with its own settings over it.
+        Assert.NotSame(sessions[0].World!.Settings, sessions[1].World!.Settings);
+        Assert.Same(HostSessions.BrowserSettings(sessions[0]), HostSessions.BrowserSettings(sessions[1]));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Ludo.Web.Tests.Support;
 
 namespace Ludo.Web.Tests.Sessions;
 
-/// <summary>The tabs of one browser play with one settings store: each sees the others' changes and none undoes them.</summary>
+/// <summary>The tabs of one browser play with one settings store: each sees the others' changes to the shared settings and none undoes them.</summary>
 public sealed class SharedSettingsTests(LudoFactory factory) : IClassFixture<LudoFactory>
 {
     [Fact]
@@ -33,7 +33,8 @@ public sealed class SharedSettingsTests(LudoFactory factory) : IClassFixture<Lud
             await Task.WhenAll(tabs.Select(Tap));
             await HostSessions.WaitUntil(() => sessions.All(s => s.World!.Settings.GetInt(TouchProbe.ReleasesKey) > 11), "the taps");
 
-            Assert.All(sessions, s => Assert.Same(sessions[0].World!.Settings, s.World!.Settings));
+            // Each game has its own settings over the one store of its browser.
+            Assert.All(sessions, s => Assert.Same(HostSessions.BrowserSettings(sessions[0]), HostSessions.BrowserSettings(s)));
             await HostSessions.WaitUntil(() => Stored(file, TouchProbe.ReleasesKey) == sessions[0].World!.Settings.GetInt(TouchProbe.ReleasesKey), "the file is written");
             Assert.Equal(1, Stored(file, "night"));
             // Nothing was moved aside; a write still in flight may show its temp file for a moment.

@@ -19,7 +19,8 @@ public sealed class FastMatchFactory : LudoFactory
     {
     }
 
-    static IReadOnlyList<SceneEntry> FastBuildList() =>
+    /// <summary>The game's scenes, on a clock <see cref="TimeScale"/> times as fast from the launch on.</summary>
+    internal static IReadOnlyList<SceneEntry> FastBuildList() =>
         Ludo.Scenes.BuildList.Scenes.Select(e => e.Name == SceneNames.Launch ? new SceneEntry(e.Name, w => Fast(e, w)) : e).ToArray();
 
     static void Fast(SceneEntry launch, World world)

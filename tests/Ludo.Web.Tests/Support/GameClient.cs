@@ -29,6 +29,7 @@ public sealed class GameClient : IAsyncDisposable
     private readonly Dictionary<int, JsonElement> sprites = new();
     private readonly Dictionary<int, JsonElement> ui = new();
     private readonly List<string> sounds = new();
+    private readonly Dictionary<string, int> messagesByScene = new();
     private float camX, camY, camSize = 5f;
     private int screenWidth = ViewWidth, screenHeight = ViewHeight;
 
@@ -98,11 +99,12 @@ public sealed class GameClient : IAsyncDisposable
     /// Connects from this host's page (the Origin the browser would send) with the given browser id, or with no
     /// cookie at all; <paramref name="from"/> is the remote address the host sees (none by default). With
     /// <paramref name="answersClose"/> it answers the host's close at once, as a browser does; by default it
-    /// answers none, as a page whose network has gone.
+    /// answers none, as a page whose network has gone. With <paramref name="returning"/> it says, as the page does, that
+    /// it comes back after its connection was lost.
     /// </summary>
     public static async Task<GameClient> ConnectAsync(WebApplicationFactory<GameServer> factory, string? browserId = null,
         string? origin = "http://localhost", bool sendView = true, string? tab = null, IPAddress? from = null, bool cookie = true,
-        bool answersClose = false)
+        bool answersClose = false, bool returning = false)
     {
         string id = browserId ?? Devices.BrowserId.NewId();
         var client = factory.Server.CreateWebSocketClient();
@@ -112,7 +114,8 @@ public sealed class GameClient : IAsyncDisposable
             if (cookie) request.Headers.Cookie = $"{Devices.BrowserId.CookieName}={id}";
             if (from is not null) request.HttpContext.Connection.RemoteIpAddress = from;
         };
-        var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, tab is null ? "play" : $"play?tab={tab}"), CancellationToken.None);
+        string query = tab is null ? "play" : $"play?tab={tab}{(returning ? "&back=1" : "")}";
+        var socket = await client.ConnectAsync(new Uri(factory.Server.BaseAddress, query), CancellationToken.None);
         var game = new GameClient(socket, id, answersClose);
         if (sendView) await game.SendAsync(ViewMessage);
         return game;
@@ -182,6 +185,23 @@ public sealed class GameClient : IAsyncDisposable
         }
     }
 
+    /// <summary>The view points of the interface elements whose text is <paramref name="text"/>, from the top of the view down.</summary>
+    public IReadOnlyList<Vector2> ViewPointsOfText(string text)
+    {
+        lock (gate)
+        {
+            return ui.Values.Where(u => u[6].GetString() == text)
+                .Select(u => new Vector2(u[2].GetSingle() * ViewWidth / screenWidth, u[3].GetSingle() * ViewHeight / screenHeight))
+                .OrderBy(p => p.Y).ToList();
+        }
+    }
+
+    /// <summary>The messages that came while the game showed <paramref name="scene"/>.</summary>
+    public int MessagesIn(string scene)
+    {
+        lock (gate) return messagesByScene.GetValueOrDefault(scene);
+    }
+
     public IReadOnlyList<string> Sounds()
     {
         lock (gate) return sounds.ToList();
@@ -249,6 +269,7 @@ public sealed class GameClient : IAsyncDisposable
             if (Messages == 0) FirstWasFull = m.TryGetProperty("full", out _);
             Messages++;
             if (m.TryGetProperty("scene", out var scene)) Scene = scene.GetString() ?? "";
+            messagesByScene[Scene] = messagesByScene.GetValueOrDefault(Scene) + 1;
             if (m.TryGetProperty("ad", out var ad)) Advert = ad;
             if (m.TryGetProperty("open", out var open))
                 foreach (var address in open.EnumerateArray()) Opened.Add(address.GetString() ?? "");

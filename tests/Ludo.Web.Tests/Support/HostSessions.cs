@@ -1,3 +1,4 @@
+using Ludo.Engine.Settings;
 using Ludo.Web.Sessions;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -7,6 +8,9 @@ namespace Ludo.Web.Tests.Support;
 internal static class HostSessions
 {
     public static PlaySession SessionOf(LudoFactory host, string browser) => Registry(host).Live.Single(s => s.BrowserId == browser);
+
+    /// <summary>The store of the session's browser, under the game's own settings.</summary>
+    public static ISettingsStore BrowserSettings(PlaySession session) => Assert.IsType<GameSettingsStore>(session.World!.Settings).Shared;
 
     public static SessionRegistry Registry(LudoFactory host) => host.Services.GetRequiredService<SessionRegistry>();
 

@@ -70,10 +70,13 @@ public class LudoFactory : WebApplicationFactory<GameServer>
         foreach (var (key, value) in Settings) builder.UseSetting(key, value);
         builder.ConfigureServices(services =>
         {
-            if (BuildList is not null) services.AddSingleton(new GameContent(BuildList));
+            if (BuildList is not null) services.AddSingleton(Content(BuildList));
             if (Time is not null) services.AddSingleton(Time);
         });
     }
+
+    /// <summary>What the host is told of the scenes of <see cref="BuildList"/>: by default nothing but the scenes.</summary>
+    protected virtual GameContent Content(IReadOnlyList<SceneEntry> buildList) => new(buildList);
 
     protected override void Dispose(bool disposing)
     {

@@ -101,13 +101,15 @@ function start() {
 }
 
 // The picture of the last connection stays up until the server's first message, which holds a whole one.
-function connect() {
+// A page that comes back after it lost its connection says so: if its game was on the menu, which the
+// server does not keep, the new one opens the menu as it was instead of starting afresh.
+function connect(back = false) {
   clearTimeout(retryTimer);
   retryTimer = 0;
   ended = false;
   hideNotice();
   const scheme = location.protocol === "https:" ? "wss:" : "ws:";
-  const query = tabId ? `?tab=${tabId}` : "";
+  const query = tabId ? `?tab=${tabId}${back ? "&back=1" : ""}` : "";
   const ws = new WebSocket(`${scheme}//${location.host}/play${query}`);
   socket = ws;
   ws.onopen = () => {
@@ -142,7 +144,7 @@ function connect() {
       reconnecting.hidden = true;
       // The game is the other page's now.
       rememberKept(false);
-      showNotice("This game is open in another tab.", "Play here", connect);
+      showNotice("This game is open in another tab.", "Play here", () => connect());
     } else if (ev.code === SERVER_FULL) {
       reconnecting.hidden = true;
       // The reason says which limit the new game met: the whole server's, this browser's or this address's.
@@ -161,12 +163,12 @@ function connectLater() {
   retryMs = retryMs ? Math.min(retryMs * 2, LONGEST_RETRY_MS) : FIRST_RETRY_MS;
   reconnecting.hidden = false;
   clearTimeout(retryTimer);
-  retryTimer = setTimeout(connect, retryMs);
+  retryTimer = setTimeout(() => connect(true), retryMs);
 }
 
 // Back on the network, or shown again: no need to sit out the rest of the pause.
 function connectNowIfWaiting() {
-  if (retryTimer && !ended) connect();
+  if (retryTimer && !ended) connect(true);
 }
 window.addEventListener("online", connectNowIfWaiting);
 

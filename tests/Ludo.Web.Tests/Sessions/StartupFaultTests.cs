@@ -9,33 +9,22 @@ public sealed class StartupFaultTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("ludo-start-").FullName;
 
-    [Fact]
-    public async Task AnAddressInUseStopsTheProgramWithOneLineNamingItAndHowToPickAnother()
+    // The ports asked for beside the taken one, counted from it; the example is the first port past it outside them all.
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 1 }, 2)] // the taken address is bound first, so it fails whatever the next port is doing
+    public async Task AnAddressInUseStopsTheProgramWithOneLineNamingItAndAnotherOutsideTheOnesAskedFor(int[] alsoAsked, int example)
     {
         using var taken = new TcpListener(IPAddress.Loopback, 0);
         taken.Start();
         int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        string urls = string.Join(';', alsoAsked.Prepend(0).Select(p => $"http://127.0.0.1:{port + p}"));
 
-        var (exit, error) = await HostProcess.RunAsync("--urls", $"http://127.0.0.1:{port}", $"--Ludo:DataFolder={scratch}");
-
-        Assert.Equal(2, exit);
-        Assert.Equal($"ludo: http://127.0.0.1:{port} is already in use by another program; pick another address with --urls, " +
-            $"for example --urls http://127.0.0.1:{port + 1}{Environment.NewLine}", error);
-    }
-
-    [Fact]
-    public async Task AnAddressInUseAmongSeveralIsNamedWithAnExampleOutsideTheAddressesAskedFor()
-    {
-        using var taken = new TcpListener(IPAddress.Loopback, 0);
-        taken.Start();
-        int port = ((IPEndPoint)taken.LocalEndpoint).Port;
-
-        // The taken address is bound first, so it is the one that fails whatever the next port is doing.
-        var (exit, error) = await HostProcess.RunAsync("--urls", $"http://127.0.0.1:{port};http://127.0.0.1:{port + 1}", $"--Ludo:DataFolder={scratch}");
+        var (exit, error) = await HostProcess.RunAsync("--urls", urls, $"--Ludo:DataFolder={scratch}");
 
         Assert.Equal(2, exit);
         Assert.Equal($"ludo: http://127.0.0.1:{port} is already in use by another program; pick another address with --urls, " +
-            $"for example --urls http://127.0.0.1:{port + 2}{Environment.NewLine}", error);
+            $"for example --urls http://127.0.0.1:{port + example}{Environment.NewLine}", error);
     }
 
     // Settings of the server's own parts: each part quotes the value it could not take, and the line names its setting.

@@ -98,6 +98,10 @@ public sealed class StartupFaultTests : IDisposable
     [InlineData("""{ "Ludo": { "MaxSessions": null } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
     [InlineData("""{ "Ludo": { "MaxSessions": { "Most": 5 } } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
     [InlineData("""{ "Ludo": { "TermsAddress": [ "https://example.org/terms" ] } }""", "Ludo:TermsAddress holds no value (null, an object or a list); it must be empty or an absolute http or https address")]
+    [InlineData("""{ "Ludo": { "MaxSessions": [] } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
+    [InlineData("""{ "Ludo": { "MaxSessions": "" } }""", "Ludo:MaxSessions= is not allowed; it must be a whole number from 1 to 100000")]
+    [InlineData("""{ "Ludo": null }""", "Ludo holds no value (null or a list); it must hold the settings by name, as Ludo:Name=value")]
+    [InlineData("""{ "ludo": [] }""", "Ludo holds no value (null or a list); it must hold the settings by name, as Ludo:Name=value")]
     [InlineData("""{ "Logging": { "LogLevel": { "Default": "Loud" } } }""", "Logging:LogLevel:Default=Loud cannot be used: Configuration value 'Loud' is not supported.")]
     [InlineData("""{ "Kestrel": { "Endpoints": { "Http": { "Url": "notaurl" } } } }""", "Kestrel:Endpoints:Http:Url=notaurl cannot be used: Invalid url: 'notaurl'")]
     public async Task ASettingsFileTheHostCannotTakeStopsTheProgramWithOneLineNamingWhatIsWrong(string contents, string line)

@@ -16,8 +16,11 @@ public sealed class FrameClock : IDisposable
     /// <summary>Frames a session steps at most in one turn after its round was late.</summary>
     public const int MaxCatchUp = 4;
 
-    /// <summary>How long a stall the host has come out of counts in full (<see cref="RecentStall"/>); after it, a second less each second.</summary>
+    /// <summary>How long a stall the host has come out of counts in full (<see cref="RecentStall"/>).</summary>
     public static readonly TimeSpan StallHeld = TimeSpan.FromMinutes(1);
+
+    /// <summary>How long a stall then takes to count for nothing, evenly, whatever its length.</summary>
+    public static readonly TimeSpan StallFades = TimeSpan.FromSeconds(30);
 
     // Sessions a worker takes at a time from the round.
     internal const int Chunk = 8;
@@ -64,7 +67,7 @@ public sealed class FrameClock : IDisposable
     /// <summary>
     /// How long the host has stalled of late, the stall going on now included: a while in which no round began (the
     /// process stopped, or a machine with no core to spare for the frame workers). A stall counts in full for
-    /// <see cref="StallHeld"/> after it ended, then a second less each second, so a stall long over counts for nothing.
+    /// <see cref="StallHeld"/> after it ended, then less and less, for nothing once <see cref="StallFades"/> more has passed.
     /// </summary>
     public TimeSpan RecentStall
     {
@@ -190,8 +193,8 @@ public sealed class FrameClock : IDisposable
     private static long Held(long kept, long now)
     {
         long ended = kept >> StallBits, frames = kept & ((1L << StallBits) - 1);
-        long over = now - ended - (long)(StallHeld.TotalSeconds * FramesPerSecond);
-        return Math.Max(0, over > 0 ? frames - over : frames);
+        long fading = now - ended - (long)(StallHeld.TotalSeconds * FramesPerSecond), fades = (long)(StallFades.TotalSeconds * FramesPerSecond);
+        return fading <= 0 ? frames : fading >= fades ? 0 : frames * (fades - fading) / fades;
     }
 
     private long ToFrame(long timestamp)

@@ -90,24 +90,24 @@ public sealed class SendingBudgetTests
 
     [Theory]
     [MemberData(nameof(Budgets))]
-    public void AFloodTwoMinutesAfterAStallOfTheHostIsCutAsSoonAsOnAHostThatNeverStalled(string budget, int perSecond)
+    public void AFloodTwoMinutesAfterAStallOfTheHostBeganIsCutAsSoonAsOnAHostThatNeverStalled(string budget, int perSecond)
     {
         // On each host the page sends once at the start and once at 30 s, then floods at twice the budget from
-        // 150 s on; one host stops from the start to 30 s, the other never does.
+        // 120 s on; one host stops from the start to 30 s (the flood comes 90 s after it), the other never does.
         TimeSpan? FloodCut(bool stalls)
         {
             var time = new SteppedTime();
             using var clock = new FrameClock(1, time, NullLogger.Instance, runWorkers: false);
             var page = new Page(budget, time, clock);
             Assert.True(page.SendNow());
-            for (long frame = stalls ? 30 * 60 : 0; frame <= 150 * 60; frame++)
+            for (long frame = stalls ? 30 * 60 : 0; frame <= 120 * 60; frame++)
             {
                 time.MoveTo(TimeSpan.FromSeconds(frame / 60.0));
                 clock.Pass();
                 // Right after the stall: what the page could have sent meanwhile is owed to it, and not used.
                 if (frame == 30 * 60) Assert.True(page.SendNow());
             }
-            var flood = TimeSpan.FromSeconds(150);
+            var flood = TimeSpan.FromSeconds(120);
             return page.SendEvenly(perSecond * 2, TimeSpan.FromSeconds(60), from: flood, afterEachSend: clock.Pass) - flood;
         }
 

@@ -16,7 +16,8 @@ try
 }
 catch (Exception e) when (ownProgram)
 {
-    // A settings file that is no JSON object (broken, empty): one line naming it and what is wrong in it.
+    // A settings file that is no JSON object (broken, empty): one line naming it and what is wrong in it; any
+    // other fault here (a content folder that is not there) in one line too.
     return Stop(e is InvalidDataException file ? StartFailure.OfSettingsFile(file) : StartFailure.Describe(e, "", null));
 }
 

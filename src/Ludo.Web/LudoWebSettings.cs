@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Extensions.Options;
 
 namespace Ludo.Web;
@@ -38,14 +39,16 @@ public sealed class LudoWebSettings(IConfiguration configuration) : IConfigureOp
     {
         const string Section = LudoWebOptions.Section;
         var section = configuration.GetSection(Section);
+        const string ByName = $"it must hold the settings by name, as {Section}:Name=value";
         // A test host's command line gives the section itself an empty value; that holds nothing either.
-        if (section.Value is { Length: > 0 } whole) options.Refused.Add($"{Section}={whole} is not allowed; it must hold the settings by name, as {Section}:Name=value");
+        if (section.Value is { Length: > 0 } whole) options.Refused.Add($"{Section}={whole} is not allowed; {ByName}");
+        else if (HoldsNoValue(section)) options.Refused.Add($"{Section} holds no value (null or a list); {ByName}");
         foreach (var setting in section.GetChildren())
         {
             var rule = Array.Find(Rules, r => string.Equals(r.Key, setting.Key, StringComparison.OrdinalIgnoreCase));
             if (rule is null)
                 options.Refused.Add($"{Section}:{setting.Key} is not a setting of this server; its settings are {string.Join(", ", Rules.Select(r => r.Key))}");
-            else if (setting.Value is not { } raw)
+            else if (setting.Value is not { } raw || raw.Length == 0 && HoldsNoValue(setting))
                 options.Refused.Add($"{Section}:{rule.Key} holds no value (null, an object or a list); it must be {rule.Range}");
             else if (!rule.TrySet(raw.Trim(), options))
                 options.Refused.Add($"{Section}:{rule.Key}={raw} is not allowed; it must be {rule.Range}");
@@ -53,6 +56,11 @@ public sealed class LudoWebSettings(IConfiguration configuration) : IConfigureOp
         // Worked out only when none is given: a user with no usable home still starts on a folder named for it.
         if (options.DataFolder.Length == 0) options.DataFolder = LudoWebOptions.DefaultDataFolder();
     }
+
+    // A null, or an empty list, that a settings file wrote: the configuration reads them as an empty object and an
+    // empty text, which would pass for no settings at all and for an empty value.
+    private bool HoldsNoValue(IConfigurationSection key) =>
+        WrittenSetting.KindOf(configuration, key.Path) is JsonValueKind.Null or JsonValueKind.Array;
 
     public ValidateOptionsResult Validate(string? name, LudoWebOptions options) =>
         options.Refused.Count == 0 ? ValidateOptionsResult.Success : ValidateOptionsResult.Fail(options.Refused);

@@ -14,10 +14,11 @@ try
 {
     builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = ContentFolder.Of(AppContext.BaseDirectory) });
 }
-catch (InvalidDataException e) when (ownProgram)
+catch (Exception e) when (ownProgram)
 {
-    // A settings file that is no JSON object (broken, empty): one line naming it and what is wrong in it.
-    return Stop(StartFailure.OfSettingsFile(e));
+    // A settings file that is no JSON object (broken, empty): one line naming it and what is wrong in it; any
+    // other fault here (a content folder that is not there) in one line too.
+    return Stop(e is InvalidDataException file ? StartFailure.OfSettingsFile(file) : StartFailure.Describe(e, "", null));
 }
 
 // Loopback unless the user names another address (--urls or ASPNETCORE_URLS):
@@ -52,15 +53,23 @@ builder.Services.AddSingleton<FrameClock>();
 builder.Services.AddSingleton<AdmissionPolicy>();
 builder.Services.AddSingleton<GameServer>();
 
-// A failed start is told once: in one line (the catches at the end) for the faults an operator can mend, by the
-// runtime for the others; not by the host's log as well.
+// A failed start is told once, in one line (the catches below), not by the host's log as well.
 bool started = false;
 if (ownProgram)
 {
     builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", level => level >= LogLevel.Information && (started || level < LogLevel.Error));
 }
 
-var app = builder.Build();
+WebApplication app;
+try
+{
+    app = builder.Build();
+}
+catch (Exception e) when (ownProgram)
+{
+    // A setting the server's own parts cannot take at all (a logging level): one line, as for a failed start below.
+    return Stop(StartFailure.Describe(e, listenUrls, builder.Configuration));
+}
 app.Lifetime.ApplicationStarted.Register(() => started = true);
 
 if (!string.IsNullOrWhiteSpace(chosenUrls) && !HostAddresses.AllLoopback(chosenUrls))
@@ -105,15 +114,12 @@ try
     }
     app.Run();
 }
-catch (OptionsValidationException e) when (ownProgram)
+catch (Exception e) when (ownProgram && !started)
 {
-    // A bad setting stops the start (the options are validated on start) with one line that names it and its range.
-    // A host run by another program (a test) passes the failure on to it instead.
-    return Stop(string.Join("; ", e.Failures));
-}
-catch (Exception e) when (ownProgram && StartFailure.Describe(e, listenUrls) is { } line)
-{
-    return Stop(line);
+    // Whatever stops the start (a setting of ours out of its range, an address in use, a setting of the server's
+    // own parts it cannot take) is one line that says what is wrong. A host run by another program (a test)
+    // passes the failure on to it instead.
+    return Stop(StartFailure.Describe(e, listenUrls, builder.Configuration));
 }
 return 0;
 

@@ -16,8 +16,17 @@ public sealed class FrameClock : IDisposable
     /// <summary>Frames a session steps at most in one turn after its round was late.</summary>
     public const int MaxCatchUp = 4;
 
+    /// <summary>How long a stall the host has come out of counts in full (<see cref="RecentStall"/>).</summary>
+    public static readonly TimeSpan StallHeld = TimeSpan.FromMinutes(1);
+
+    /// <summary>How long a stall then takes to count for nothing, evenly, whatever its length.</summary>
+    public static readonly TimeSpan StallFades = TimeSpan.FromSeconds(30);
+
     // Sessions a worker takes at a time from the round.
     internal const int Chunk = 8;
+
+    // The recent stall in one word, so that budgets read it without a lock: the frame it ended on, and its frames.
+    private const int StallBits = 24;
 
     private readonly TimeProvider time;
     private readonly long start;
@@ -28,7 +37,7 @@ public sealed class FrameClock : IDisposable
     private readonly List<FrameEntry> joining = new();
     private FrameRound round = new([], 0, -1);
     private long dropped;
-    private long longestStall;
+    private long recentStall;
     private int behindLogged;
     private bool stopped;
 
@@ -56,14 +65,16 @@ public sealed class FrameClock : IDisposable
     public long DroppedFrames => Interlocked.Read(ref dropped);
 
     /// <summary>
-    /// The longest the host has stalled since the clock started, the stall going on now included: a while in which
-    /// no round began (the process stopped, or a machine with no core to spare for the frame workers).
+    /// How long the host has stalled of late, the stall going on now included: a while in which no round began (the
+    /// process stopped, or a machine with no core to spare for the frame workers). A stall counts in full for
+    /// <see cref="StallHeld"/> after it ended, then less and less, for nothing once <see cref="StallFades"/> more has passed.
     /// </summary>
-    public TimeSpan LongestStall
+    public TimeSpan RecentStall
     {
         get
         {
-            long frames = Math.Max(Interlocked.Read(ref longestStall), Frame - Volatile.Read(ref round).Frame - 1);
+            long now = Frame;
+            long frames = Math.Max(Held(Interlocked.Read(ref recentStall), now), now - Volatile.Read(ref round).Frame - 1);
             return frames > 0 ? TimeSpan.FromSeconds(frames / (double)FramesPerSecond) : TimeSpan.Zero;
         }
     }
@@ -139,7 +150,9 @@ public sealed class FrameClock : IDisposable
         lock (gate)
         {
             if (round != done || stopped) return;
-            if (frame - done.Frame - 1 > longestStall) Interlocked.Exchange(ref longestStall, frame - done.Frame - 1);
+            // The stall that ends now is kept when it counts for as much as the one kept, which then counts for no more.
+            long stall = Math.Min(frame - done.Frame - 1, (1L << StallBits) - 1);
+            if (stall > 0 && stall >= Held(recentStall, frame)) Interlocked.Exchange(ref recentStall, frame << StallBits | stall);
             var previous = done.Entries;
             // Each session's end is read once: a worker may end one while this runs.
             List<FrameEntry>? rebuilt = joining.Count > 0 ? new(previous.Length + joining.Count) : null;
@@ -174,6 +187,14 @@ public sealed class FrameClock : IDisposable
         Interlocked.Add(ref dropped, frames);
         if (Interlocked.Exchange(ref behindLogged, 1) == 0)
             log.LogWarning("the frame workers fall behind: sessions step late, and frames more than {MaxCatchUp} late are dropped, while the host is this busy", MaxCatchUp);
+    }
+
+    // The frames a kept stall counts for at frame now.
+    private static long Held(long kept, long now)
+    {
+        long ended = kept >> StallBits, frames = kept & ((1L << StallBits) - 1);
+        long fading = now - ended - (long)(StallHeld.TotalSeconds * FramesPerSecond), fades = (long)(StallFades.TotalSeconds * FramesPerSecond);
+        return fading <= 0 ? frames : fading >= fades ? 0 : frames * (fades - fading) / fades;
     }
 
     private long ToFrame(long timestamp)

@@ -3,39 +3,42 @@ namespace Ludo.Web.Sessions;
 /// <summary>
 /// A rate a page may send at, counted as a token bucket on the host's clock: what the page sends fills the bucket,
 /// which drains at the rate, and a send that would fill it past <see cref="Ahead"/> of the rate is over. The host
-/// counts a send when it reads it, so what a stalled network (or a host that stalled) held back arrives as one burst:
-/// the room covers several seconds of the rate, and as long again as the longest stall the host's frame clock has
-/// seen (up to <see cref="MostStall"/>). A page at the rate, evenly or in such bursts, is never over; one 50 % over
-/// it is over within 6 s (twice the room), and a flood at once.
+/// counts a send when it reads it, so what a stalled network held back arrives as one burst, which the room covers.
+/// What a page sent while the host itself stalled arrives so too, and may be far more: the time of a recent stall
+/// of the host (see <see cref="FrameClock.RecentStall"/>, at most <see cref="MostStall"/>) drains the bucket below
+/// empty, by as much as the page could have sent meanwhile, and once the stall is past that credit is gone again.
+/// A page at the rate, evenly or in such bursts, is never over; one 50 % over it is over within 6 s (twice the
+/// room), and a flood at once: after a stall as on a host that never stalled, once the stall no longer counts.
 /// </summary>
 internal sealed class RateBudget(long perSecond, TimeProvider time, FrameClock? clock = null)
 {
-    /// <summary>How far a page may run ahead of the rate while the host has not stalled.</summary>
+    /// <summary>How far a page may run ahead of the rate.</summary>
     public static readonly TimeSpan Ahead = TimeSpan.FromSeconds(3);
 
-    /// <summary>The most a stall of the host adds to <see cref="Ahead"/>.</summary>
+    /// <summary>The longest stall of the host that the bucket makes up for.</summary>
     public static readonly TimeSpan MostStall = TimeSpan.FromSeconds(30);
 
+    // Below 0 while a page has not yet sent what it could have sent during a recent stall of the host.
     private double level;
-    private long last;
-    private bool started;
+    private long last = time.GetTimestamp();
 
     /// <summary>Counts <paramref name="amount"/> sent now; false when the page is over the rate.</summary>
     public bool Take(long amount)
     {
         long now = time.GetTimestamp();
-        if (started) level = Math.Max(0, level - time.GetElapsedTime(last, now).TotalSeconds * perSecond);
-        started = true;
+        level = Math.Max(level - time.GetElapsedTime(last, now).TotalSeconds * perSecond, Floor());
         last = now;
         // One send larger than the room (a whole message in one read) fits while nothing else is owed.
-        bool within = level == 0 || level + amount <= Room();
+        bool within = level <= 0 || level + amount <= perSecond * Ahead.TotalSeconds;
         level += amount;
         return within;
     }
 
-    private double Room()
+    // Empty, or as far below it as the page could have sent during a recent stall of the host: credit the page
+    // has not used is taken back as the stall stops counting.
+    private double Floor()
     {
-        var stall = clock is null ? TimeSpan.Zero : clock.LongestStall < MostStall ? clock.LongestStall : MostStall;
-        return perSecond * (Ahead + stall).TotalSeconds;
+        var stall = clock is null ? TimeSpan.Zero : clock.RecentStall < MostStall ? clock.RecentStall : MostStall;
+        return -perSecond * stall.TotalSeconds;
     }
 }

@@ -70,20 +70,52 @@ public sealed class SendingBudgetTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ThePagesBacklogOfAStallOfTheHostItselfIsNotCut(bool clockSeesTheStall)
+    [InlineData(10, 70, true)]
+    [InlineData(10, 70, false)]
+    [InlineData(30, 180, true)] // the page goes on at the budget long after the stall stopped counting
+    public void ThePagesBacklogOfAStallOfTheHostItselfIsNotCut(int stallSeconds, int seconds, bool clockSeesTheStall)
     {
-        // The host stops for ten seconds (its frame clock makes no round meanwhile) while a page sends evenly at the
-        // budget; the ten seconds' messages are read at once, and the page goes on at the budget for a minute.
+        // The host stops (its frame clock makes no round meanwhile) while a page sends evenly at the budget; the
+        // stall's messages are read at once, and the page goes on at the budget.
         var time = new SteppedTime();
         using var clock = new FrameClock(1, time, NullLogger.Instance, runWorkers: false);
         var page = new Page("messages", time, clockSeesTheStall ? clock : null);
+        var stall = TimeSpan.FromSeconds(stallSeconds);
 
-        var cut = page.SendEvenly(120, TimeSpan.FromSeconds(70), heldFor: TimeSpan.FromSeconds(10), afterEachSend: clock.Pass);
+        var cut = page.SendEvenly(120, TimeSpan.FromSeconds(seconds), heldFor: stall, afterEachSend: clock.Pass);
 
         if (clockSeesTheStall) Assert.Null(cut);
-        else Assert.Equal(TimeSpan.FromSeconds(10), cut);
+        else Assert.Equal(stall, cut);
+    }
+
+    [Theory]
+    [MemberData(nameof(Budgets))]
+    public void AFloodTwoMinutesAfterAStallOfTheHostBeganIsCutAsSoonAsOnAHostThatNeverStalled(string budget, int perSecond)
+    {
+        // On each host the page sends once at the start and once at 30 s, then floods at twice the budget from
+        // 120 s on; one host stops from the start to 30 s (the flood comes 90 s after it), the other never does.
+        TimeSpan? FloodCut(bool stalls)
+        {
+            var time = new SteppedTime();
+            using var clock = new FrameClock(1, time, NullLogger.Instance, runWorkers: false);
+            var page = new Page(budget, time, clock);
+            Assert.True(page.SendNow());
+            for (long frame = stalls ? 30 * 60 : 0; frame <= 120 * 60; frame++)
+            {
+                time.MoveTo(TimeSpan.FromSeconds(frame / 60.0));
+                clock.Pass();
+                // Right after the stall: what the page could have sent meanwhile is owed to it, and not used.
+                if (frame == 30 * 60) Assert.True(page.SendNow());
+            }
+            var flood = TimeSpan.FromSeconds(120);
+            return page.SendEvenly(perSecond * 2, TimeSpan.FromSeconds(60), from: flood, afterEachSend: clock.Pass) - flood;
+        }
+
+        var cut = FloodCut(stalls: true);
+
+        Assert.Equal(FloodCut(stalls: false), cut);
+        Assert.NotNull(cut);
+        Assert.InRange(cut.Value.TotalSeconds, 2.5, 3.5);
     }
 
     /// <summary>
@@ -118,19 +150,20 @@ public sealed class SendingBudgetTests
         public bool SendNow() => send();
 
         /// <summary>
-        /// Sends at <paramref name="perSecond"/> (units of the budget) for <paramref name="span"/>, each send arriving up
+        /// Sends at <paramref name="perSecond"/> (units of the budget) for <paramref name="span"/> from <paramref name="from"/>, each send arriving up
         /// to <paramref name="lateBy"/> late (a fixed draw) and none before <paramref name="heldFor"/> has passed; when
         /// the host cut the page, or null.
         /// </summary>
-        public TimeSpan? SendEvenly(double perSecond, TimeSpan span, TimeSpan lateBy = default, TimeSpan heldFor = default, Action? afterEachSend = null)
+        public TimeSpan? SendEvenly(double perSecond, TimeSpan span, TimeSpan lateBy = default, TimeSpan heldFor = default, Action? afterEachSend = null,
+            TimeSpan from = default)
         {
             var draw = new Random(33);
             double sendsPerSecond = perSecond / Unit;
             var arrived = TimeSpan.Zero;
             for (long k = 0; ; k++)
             {
-                var sent = TimeSpan.FromTicks((long)(k * TimeSpan.TicksPerSecond / sendsPerSecond));
-                if (sent > span) return null;
+                var sent = from + TimeSpan.FromTicks((long)(k * TimeSpan.TicksPerSecond / sendsPerSecond));
+                if (sent > from + span) return null;
                 var late = TimeSpan.FromTicks((long)(draw.NextDouble() * lateBy.Ticks));
                 // A connection delivers in order: nothing arrives before what was sent ahead of it.
                 arrived = TimeSpan.FromTicks(Math.Max(Math.Max((sent + late).Ticks, arrived.Ticks), heldFor.Ticks));

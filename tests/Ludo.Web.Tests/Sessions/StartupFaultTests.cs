@@ -9,18 +9,37 @@ public sealed class StartupFaultTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("ludo-start-").FullName;
 
-    [Fact]
-    public async Task AnAddressInUseStopsTheProgramWithOneLineNamingItAndHowToPickAnother()
+    // The ports asked for beside the taken one, counted from it; the example is the first port past it outside them all.
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 1 }, 2)] // the taken address is bound first, so it fails whatever the next port is doing
+    public async Task AnAddressInUseStopsTheProgramWithOneLineNamingItAndAnotherOutsideTheOnesAskedFor(int[] alsoAsked, int example)
     {
         using var taken = new TcpListener(IPAddress.Loopback, 0);
         taken.Start();
         int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        string urls = string.Join(';', alsoAsked.Prepend(0).Select(p => $"http://127.0.0.1:{port + p}"));
 
-        var (exit, error) = await HostProcess.RunAsync("--urls", $"http://127.0.0.1:{port}", $"--Ludo:DataFolder={scratch}");
+        var (exit, error) = await HostProcess.RunAsync("--urls", urls, $"--Ludo:DataFolder={scratch}");
 
         Assert.Equal(2, exit);
         Assert.Equal($"ludo: http://127.0.0.1:{port} is already in use by another program; pick another address with --urls, " +
-            $"for example --urls http://127.0.0.1:{port + 1}{Environment.NewLine}", error);
+            $"for example --urls http://127.0.0.1:{port + example}{Environment.NewLine}", error);
+    }
+
+    // Settings of the server's own parts: each part quotes the value it could not take, and the line names its setting.
+    [Theory]
+    [InlineData("--Logging:LogLevel:Default=Loud", "Logging:LogLevel:Default=Loud cannot be used: Configuration value 'Loud' is not supported.")]
+    [InlineData("--Kestrel:Endpoints:Http:Url=notaurl", "Kestrel:Endpoints:Http:Url=notaurl cannot be used: Invalid url: 'notaurl'")]
+    [InlineData("--urls=notaurl", "urls=notaurl cannot be used: Invalid url: 'notaurl'")]
+    // A fault that quotes no value is told as it is.
+    [InlineData("--urls=http://127.0.0.1:99999", "the server cannot start (ArgumentOutOfRangeException): Specified argument was out of the range of valid values. (Parameter 'port')")]
+    public async Task ASettingTheServerCannotStartWithStopsTheProgramWithOneLineSayingWhatIsWrong(string setting, string line)
+    {
+        var (exit, error) = await HostProcess.RunAsync("--urls", "http://127.0.0.1:0", $"--Ludo:DataFolder={scratch}", setting);
+
+        Assert.Equal(2, exit);
+        Assert.Equal($"ludo: {line}{Environment.NewLine}", error);
     }
 
     [Theory]
@@ -79,6 +98,12 @@ public sealed class StartupFaultTests : IDisposable
     [InlineData("""{ "Ludo": { "MaxSessions": null } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
     [InlineData("""{ "Ludo": { "MaxSessions": { "Most": 5 } } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
     [InlineData("""{ "Ludo": { "TermsAddress": [ "https://example.org/terms" ] } }""", "Ludo:TermsAddress holds no value (null, an object or a list); it must be empty or an absolute http or https address")]
+    [InlineData("""{ "Ludo": { "MaxSessions": [] } }""", "Ludo:MaxSessions holds no value (null, an object or a list); it must be a whole number from 1 to 100000")]
+    [InlineData("""{ "Ludo": { "MaxSessions": "" } }""", "Ludo:MaxSessions= is not allowed; it must be a whole number from 1 to 100000")]
+    [InlineData("""{ "Ludo": null }""", "Ludo holds no value (null or a list); it must hold the settings by name, as Ludo:Name=value")]
+    [InlineData("""{ "ludo": [] }""", "Ludo holds no value (null or a list); it must hold the settings by name, as Ludo:Name=value")]
+    [InlineData("""{ "Logging": { "LogLevel": { "Default": "Loud" } } }""", "Logging:LogLevel:Default=Loud cannot be used: Configuration value 'Loud' is not supported.")]
+    [InlineData("""{ "Kestrel": { "Endpoints": { "Http": { "Url": "notaurl" } } } }""", "Kestrel:Endpoints:Http:Url=notaurl cannot be used: Invalid url: 'notaurl'")]
     public async Task ASettingsFileTheHostCannotTakeStopsTheProgramWithOneLineNamingWhatIsWrong(string contents, string line)
     {
         string program = CopyProgram();

@@ -72,10 +72,30 @@ public sealed class StartupSettingsTests
         Assert.Equal(taken, read is TimeSpan t ? t.ToString("c", CultureInfo.InvariantCulture) : Convert.ToString(read, CultureInfo.InvariantCulture));
     }
 
-    // The options as the host reads them from its configuration; a value that is refused fails the test.
-    private static LudoWebOptions Read(Dictionary<string, string?> settings)
+    [Fact]
+    public void AnEmptyLudoSectionInASettingsFileIsNoSettingsAtAll()
     {
-        var reader = new LudoWebSettings(new ConfigurationBuilder().AddInMemoryCollection(settings).Build());
+        string file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, """{ "Ludo": {} }""");
+
+            var options = ReadFrom(new ConfigurationBuilder().AddJsonFile(file).Build());
+
+            Assert.Equal(200, options.MaxSessions);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static LudoWebOptions Read(Dictionary<string, string?> settings) => ReadFrom(new ConfigurationBuilder().AddInMemoryCollection(settings).Build());
+
+    // The options as the host reads them from its configuration; a value that is refused fails the test.
+    private static LudoWebOptions ReadFrom(IConfiguration configuration)
+    {
+        var reader = new LudoWebSettings(configuration);
         var options = new LudoWebOptions();
         reader.Configure(options);
         var checkedOptions = reader.Validate(null, options);

@@ -7,8 +7,9 @@ namespace Ludo.Headless;
 
 /// <summary>
 /// Acts for every person in a match: taps the die when a person's colour waits for a roll, and after a
-/// short random pause taps one offered token at random, now and then holding one instead where the board
-/// has the go-back move. Its choices come from a random source of its own, so the same seed gives the same match.
+/// short random pause taps one offered token at random, at the middle of its drawn pawn as a person would (see
+/// <see cref="Driver.ScreenPointOf"/>), now and then holding one instead where the board has the go-back move.
+/// Its choices come from a random source of its own, so the same seed gives the same match.
 /// </summary>
 public sealed class Autopilot
 {

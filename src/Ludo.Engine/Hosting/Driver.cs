@@ -42,12 +42,13 @@ public sealed class Driver
         (nameOrPath.Contains('/') ? World.Objects.FindPath(nameOrPath) : World.Objects.Find(nameOrPath))
         ?? throw new ArgumentException($"no object '{nameOrPath}' in scene '{World.Scenes.ActiveName}'");
 
-    /// <summary>The screen point of an object: its collider's centre, else its position.</summary>
+    /// <summary>The screen point of an object, where a person would press it: the middle of where its collider says
+    /// it is drawn, else its collider's centre, else its position.</summary>
     public Vector2 ScreenPointOf(SceneObject o)
     {
         var camera = World.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         var col = o.GetComponent<Collider>();
-        var c = col != null ? col.Center : new Vector2(o.Position.X, o.Position.Y);
+        var c = col != null ? col.DrawnCenter : new Vector2(o.Position.X, o.Position.Y);
         return camera.WorldToScreen(new Vector3(c, 0f));
     }
 

@@ -9,8 +9,9 @@ namespace Ludo.Engine.Input;
 
 /// <summary>
 /// Turns pointer presses into touches. One pointer at a time. Interface elements are hit first; then the
-/// nearest enabled collider under the point (nearest the camera, then the higher drawing order, then
-/// the earlier created) gets the touch-begin. The touch-end goes to the same object, wherever the
+/// nearest enabled collider under the point (nearest the camera, then the higher drawing order, then, among
+/// colliders that say where their object is drawn, the one drawn under the point, then the earlier created)
+/// gets the touch-begin. The touch-end goes to the same object, wherever the
 /// pointer lifts and whatever happened to its collider meanwhile.
 /// </summary>
 public sealed class TouchRouter
@@ -104,11 +105,39 @@ public sealed class TouchRouter
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsTrigger || !c.IsLive || !c.Contains(p)) continue;
+            if (!Hit(c, p)) continue;
             float z = c.Object.Position.Z;
-            int order = c.Object.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue;
-            bool better = best == null || z < bestZ - 1e-6f || (MathF.Abs(z - bestZ) <= 1e-6f && order > bestOrder);
+            int order = OrderOf(c);
+            bool better = best == null || z < bestZ - DepthTolerance || (SameDepth(z, bestZ) && order > bestOrder);
             if (better) { best = c; bestZ = z; bestOrder = order; }
+        }
+        return best?.Drawn is null ? best : DrawnUnder(p, best, bestZ, bestOrder);
+    }
+
+    private const float DepthTolerance = 1e-6f;
+
+    private static bool SameDepth(float a, float b) => MathF.Abs(a - b) <= DepthTolerance;
+
+    private static bool Hit(Collider c, Vector2 p) => !c.IsTrigger && c.IsLive && c.Contains(p);
+
+    private static int OrderOf(Collider c) => c.Object.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue;
+
+    // Touch areas may be wider than what they stand for (a thumb is wider than a small pawn), so where areas of
+    // one depth and drawing order overlap, the one drawn under the finger is meant: the one whose drawn area holds
+    // the point, else (none or several) the one drawn nearest, else the earlier made.
+    private Collider DrawnUnder(Vector2 p, Collider first, float z, int order)
+    {
+        var best = first;
+        bool bestHolds = first.DrawnContains(p);
+        float bestDistance = Vector2.DistanceSquared(p, first.DrawnCenter);
+        var list = world.Lifecycle.Colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c == first || c.Drawn is null || !Hit(c, p) || !SameDepth(c.Object.Position.Z, z) || OrderOf(c) != order) continue;
+            bool holds = c.DrawnContains(p);
+            float distance = Vector2.DistanceSquared(p, c.DrawnCenter);
+            if ((holds && !bestHolds) || (holds == bestHolds && distance < bestDistance)) (best, bestHolds, bestDistance) = (c, holds, distance);
         }
         return best;
     }

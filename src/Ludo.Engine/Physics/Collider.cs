@@ -35,6 +35,32 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// Where the object is drawn inside or around its touch area, when a component sets it. Among overlapping
+    /// areas at one depth, the touch goes to the one drawn under the point (see <see cref="Input.TouchRouter"/>).
+    /// </summary>
+    public DrawnArea? Drawn { get; set; }
+
+    /// <summary>The world centre of the drawn area, or of the collider when none is set.</summary>
+    public Vector2 DrawnCenter => Drawn is { } drawn ? ToWorld(drawn.Offset) : Center;
+
+    /// <summary>Whether the drawn area holds the world point; false when none is set.</summary>
+    public bool DrawnContains(Vector2 point)
+    {
+        if (Drawn is not { } drawn) return false;
+        var scale = Object.LossyScale;
+        var half = Vector2.Abs(drawn.Size * new Vector2(scale.X, scale.Y)) * 0.5f;
+        var d = Vector2.Abs(point - ToWorld(drawn.Offset));
+        return d.X <= half.X && d.Y <= half.Y;
+    }
+
+    private Vector2 ToWorld(Vector2 offset)
+    {
+        var p = Object.Position;
+        var s = Object.LossyScale;
+        return new Vector2(p.X + offset.X * s.X, p.Y + offset.Y * s.Y);
+    }
+
     public bool Overlaps(Collider other)
     {
         var (a0, a1) = Bounds;

@@ -3,7 +3,9 @@ namespace Ludo.Scenes.Pieces;
 /// <summary>
 /// Keeps a token's touch area on its drawn body. The square layouts and the offer highlight move and scale the
 /// body (child 0) away from the token object that carries the collider, so a tap on the pawn where it is drawn
-/// would otherwise miss. The area is centred on the body, as wide as the pawn drawn there, and never less than one token.
+/// would otherwise miss. The area is centred on the body, as wide as the pawn drawn there, and never less than one token;
+/// the collider is told where the pawn is drawn, so that where the areas of lit tokens on neighbouring squares
+/// overlap, a tap goes to the pawn under the finger.
 /// </summary>
 public sealed class BodyTouchArea : Behaviour
 {
@@ -41,6 +43,8 @@ public sealed class BodyTouchArea : Behaviour
         if (collider is null) return;
         (applied, appliedPosition, appliedScale, appliedSize) = (true, position, scale, DrawnSize);
         var offset = new Vector2(position.X, position.Y);
+        var drawn = new DrawnArea(offset, DrawnSize * Vector2.Abs(new Vector2(scale.X, scale.Y)));
+        if (collider.Drawn != drawn) collider.Drawn = drawn;
         float side = MathF.Max(1f, DrawnSize * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         switch (collider)
         {

@@ -117,6 +117,39 @@ public class TouchTests
         Assert.Equal([expected + ".touch-begin", expected + ".touch-end"], journal.All.Where(e => e.Contains("touch")));
     }
 
+    // Areas 1 wide at x 0 ("a", made first) and 0.5 ("b") overlap from 0 to 0.5; each says it is drawn as a box of the
+    // given width (0: says nothing) about its middle.
+    [Theory]
+    [InlineData(0.15f, 0.4f, 0.4f, 0f, "a")]   // on a's drawing
+    [InlineData(0.35f, 0.4f, 0.4f, 0f, "b")]   // on b's drawing, though a was made first
+    [InlineData(0.24f, 0.4f, 0.4f, 0f, "a")]   // on neither: the one drawn nearer
+    [InlineData(0.26f, 0.4f, 0.4f, 0f, "b")]
+    [InlineData(0.3f, 0.8f, 0.8f, 0f, "b")]    // on both: the one drawn nearer
+    [InlineData(0.4f, 0.9f, 0.1f, 0f, "a")]    // on a's wide drawing only, though b's middle is nearer
+    [InlineData(0.35f, 0.4f, 0.4f, 0.5f, "a")] // nearer the camera, wherever each is drawn
+    [InlineData(0.35f, 0f, 0.4f, 0f, "a")]     // one that says nothing keeps the order of making
+    public void Where_areas_of_one_depth_overlap_the_one_drawn_under_the_point_gets_the_touch(float x, float drawnA, float drawnB, float zA, string expected)
+    {
+        var journal = new Journal();
+        var (world, driver) = TestScenes.Drive(w =>
+        {
+            TestScenes.AddCamera(w);
+            foreach (var (name, at, drawn) in new[] { ("a", new Vector3(0f, 0f, -zA), drawnA), ("b", new Vector3(0.5f, 0f, 0f), drawnB) })
+            {
+                var collider = Token(w, journal, name, at).Object.Require<Collider>();
+                if (drawn > 0f) collider.Drawn = new DrawnArea(Vector2.Zero, new Vector2(drawn));
+            }
+        });
+        var point = world.MainCamera!.WorldToScreen(new Vector3(x, 0.1f, 0f));
+
+        driver.Press(point);
+        world.Step();
+        driver.Release(point);
+        world.Step();
+
+        Assert.Equal([expected + ".touch-begin", expected + ".touch-end"], journal.All.Where(e => e.Contains("touch")));
+    }
+
     [Fact]
     public void A_second_finger_is_ignored_while_one_is_down_and_its_release_ends_nothing()
     {

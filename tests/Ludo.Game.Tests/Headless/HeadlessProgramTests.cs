@@ -175,12 +175,12 @@ public class HeadlessProgramTests
     public void TheLongestMatchSeenFinishesInTheDefaultTimeWithRoomToSpare()
     {
         // Six people on the six-arm board: the longest of the seeds measured (README, "Headless runner").
-        var (code, stdout, _) = Run("play --scene ludogol --players 6 --seed 287 --json");
+        var (code, stdout, _) = Run("play --scene ludogol --players 6 --seed 3464 --json");
 
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(stdout);
         double played = doc.RootElement.GetProperty("simulatedSeconds").GetDouble();
-        Assert.InRange(played, 4000, 14_400 / 3.0);
+        Assert.InRange(played, 3900, 14_400 / 3.0);
         Assert.Equal(14_400, new PlayOptions().MaxSeconds);
     }
 

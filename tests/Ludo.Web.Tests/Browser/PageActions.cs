@@ -83,6 +83,10 @@ public static class PageActions
         "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name) || s.name === 'die')" +
         ".map(s => s.name + '@' + s.x.toFixed(2) + ',' + s.y.toFixed(2)).sort()";
 
+    /// <summary>A picture (see <see cref="WaitForStillAsync"/>) of the lit rings that <paramref name="ring"/> matches where they are drawn.</summary>
+    public static string LitPlaces(string ring = OfferedOnBoard) =>
+        $"() => [...window.ludo.state.sprites.values()].filter({ring}).map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))";
+
     /// <summary>Tokens are lit for a tap: some sprite matches <paramref name="ring"/>.</summary>
     public static string Lit(string ring = OfferedOnBoard) => $"[...window.ludo.state.sprites.values()].some({ring})";
 
@@ -94,7 +98,7 @@ public static class PageActions
     /// </summary>
     public static async Task<bool> TapOfferedAsync(IPage page, string ring = OfferedOnBoard)
     {
-        await WaitForStillAsync(page, $"() => [...window.ludo.state.sprites.values()].filter({ring}).map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))");
+        await WaitForStillAsync(page, LitPlaces(ring));
         var p = await page.EvaluateAsync<JsonElement>($$"""
             () => {
               const st = window.ludo.state, cam = st.camera;

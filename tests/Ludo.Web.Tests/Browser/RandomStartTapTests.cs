@@ -30,8 +30,6 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
         }
         """;
 
-    const string LitPlaces = "() => [...window.ludo.state.sprites.values()].filter(" + PageActions.OfferedOnBoard + ").map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))";
-
     const string PawnPlaces = "() => [...window.ludo.state.sprites.values()].filter(s => /^pawn-[bgry]$/.test(s.name)).map(s => s.key + '@' + s.x.toFixed(3) + ',' + s.y.toFixed(3))";
 
     [BrowserTheory]
@@ -53,7 +51,7 @@ public sealed class RandomStartTapTests(BrowserFixture<FastMatchFactory> fixture
         {
             // Lit rings are tapped only once they stand still: a player taps what the page shows, and a ring lit in
             // this frame stands where its token steps clear of the others in the next.
-            await PageActions.WaitForStillAsync(page, LitPlaces);
+            await PageActions.WaitForStillAsync(page, PageActions.LitPlaces());
             var lit = await page.EvaluateAsync<JsonElement>(LitTokens);
             if (lit.GetArrayLength() == 0)
             {

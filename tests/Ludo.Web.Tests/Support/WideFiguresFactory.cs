@@ -14,11 +14,7 @@ public sealed class WideFiguresFactory() : LudoFactory(Ludo.Scenes.BuildList.Sce
 {
     static SceneEntry WithFigures(SceneEntry entry) =>
         BoardDefinitions.All.FirstOrDefault(b => b.Scene == entry.Name) is { } board
-            ? new SceneEntry(entry.Name, w =>
-            {
-                entry.Build(w);
-                w.CreateObject("wide-figures").AddComponent<WideFigures>().Letters = board.HasSixColours ? "brgyov" : "brgy";
-            })
+            ? entry.Then(w => w.CreateObject("wide-figures").AddComponent<WideFigures>().Letters = board.HasSixColours ? "brgyov" : "brgy")
             : entry;
 }
 
